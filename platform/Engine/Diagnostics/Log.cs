@@ -1,0 +1,80 @@
+namespace Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>One logged line as sinks receive it.</summary>
+public readonly record struct LogEntry(DateTime TimeUtc, LogLevel Level, string Message);
+
+/// <summary>
+/// The engine's log. Process-wide and thread-safe: the backend worker, socket threads and the main
+/// thread all write here. Sinks are called under the log's lock, so a sink never sees two lines at once.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static readonly List<Action<LogEntry>> Sinks = new();
+
+    /// <summary>Lines below this level are dropped before any sink sees them.</summary>
+    public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    static Log()
+    {
+        Sinks.Add(WriteToStandardError);
+    }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception exception, string context) =>
+        Write(LogLevel.Error, $"{context}: {exception}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        if (level < MinimumLevel) return;
+        var entry = new LogEntry(DateTime.UtcNow, level, message);
+        lock (Gate)
+        {
+            foreach (var sink in Sinks)
+            {
+                try { sink(entry); }
+                catch { /* a broken sink must not break the caller */ }
+            }
+        }
+    }
+
+    /// <summary>Adds a sink; dispose the result to remove it.</summary>
+    public static IDisposable AddSink(Action<LogEntry> sink)
+    {
+        lock (Gate) Sinks.Add(sink);
+        return new SinkRegistration(sink);
+    }
+
+    /// <summary>Turns the standard-error sink off or on (tests and the desktop host keep it quiet).</summary>
+    public static void SetConsoleOutput(bool enabled)
+    {
+        lock (Gate)
+        {
+            Sinks.Remove(WriteToStandardError);
+            if (enabled) Sinks.Insert(0, WriteToStandardError);
+        }
+    }
+
+    private static void WriteToStandardError(LogEntry entry) =>
+        Console.Error.WriteLine($"{entry.TimeUtc:HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+
+    private sealed class SinkRegistration(Action<LogEntry> sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            lock (Gate) Sinks.Remove(sink);
+        }
+    }
+}
