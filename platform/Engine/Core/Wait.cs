@@ -1,0 +1,39 @@
+namespace Engine;
+
+/// <summary>Anything a routine can wait on: it resumes once <see cref="IsDone"/> reads true.</summary>
+public interface IWaitable
+{
+    bool IsDone { get; }
+}
+
+/// <summary>The waits a routine can yield. Yielding null waits for the next frame.</summary>
+public static class Wait
+{
+    public static readonly object NextFrame = new NextFrameWait();
+    public static readonly object EndOfFrame = new EndOfFrameWait();
+
+    /// <summary>Game time: stretches and shrinks with the clock's time scale.</summary>
+    public static object Seconds(float seconds) => new SecondsWait(seconds, scaled: true);
+
+    /// <summary>Unscaled time: ignores the time scale.</summary>
+    public static object RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
+
+    public static object Until(Func<bool> condition) => new ConditionWait(condition, expected: true);
+
+    public static object While(Func<bool> condition) => new ConditionWait(condition, expected: false);
+
+    internal sealed class NextFrameWait;
+
+    internal sealed class EndOfFrameWait;
+
+    internal sealed class SecondsWait(float seconds, bool scaled)
+    {
+        public float Seconds { get; } = seconds;
+        public bool Scaled { get; } = scaled;
+    }
+
+    internal sealed class ConditionWait(Func<bool> condition, bool expected)
+    {
+        public bool IsSatisfied() => condition() == expected;
+    }
+}

@@ -1,0 +1,163 @@
+using Engine.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// One running engine: its objects, scenes, clock, routines and services. A world belongs to the
+/// thread that made it current; all game logic runs there (the client on the host's thread, the
+/// room master on a thread of its own).
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic] private static World? _current;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly List<Behaviour> _behaviours = new();
+    private readonly List<Behaviour> _pendingStart = new();
+    private readonly List<(EngineObject Target, double DueTime)> _pendingDestroy = new();
+    private readonly Dictionary<Type, object> _services = new();
+
+    public World()
+    {
+        Clock = new FrameClock();
+        Routines = new RoutineScheduler(Clock);
+        SceneDirector = new SceneDirector(this);
+    }
+
+    /// <summary>The world of the calling thread.</summary>
+    public static World Current => _current ?? throw new InvalidOperationException("No engine world runs on this thread.");
+
+    public static World? CurrentOrNull => _current;
+
+    internal static World? OfObject(GameObject gameObject) => gameObject.World;
+
+    public FrameClock Clock { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneDirector SceneDirector { get; }
+
+    /// <summary>Raised after the behaviours' fixed step, once per owed step (physics runs here).</summary>
+    public event Action? FixedStepped;
+
+    /// <summary>Raised at the very end of a frame, after deferred destruction.</summary>
+    public event Action? FrameEnded;
+
+    public void MakeCurrent() => _current = this;
+
+    public void Dispose()
+    {
+        foreach (var root in _objects.Where(o => o.Transform.Parent is null).ToArray()) DestroyImmediate(root);
+        foreach (var service in _services.Values.OfType<IDisposable>()) service.Dispose();
+        _services.Clear();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+
+    /// <summary>A world-wide service (physics, input, audio…), made on first use.</summary>
+    public T GetService<T>(Func<World, T> create) where T : class
+    {
+        if (_services.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var service = create(this);
+        _services[typeof(T)] = service;
+        return service;
+    }
+
+    public T? FindService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    /// <summary>
+    /// One frame: pending scene load, clock, starts, owed fixed steps, frame hooks, routines, late
+    /// frame hooks, end-of-frame routines, deferred destruction.
+    /// </summary>
+    public void Step(float unscaledDeltaTime)
+    {
+        var previous = _current;
+        _current = this;
+        try
+        {
+            SceneDirector.Advance();
+            Clock.Advance(unscaledDeltaTime);
+            RunPendingStarts();
+            while (Clock.TakeFixedStep())
+            {
+                Clock.InFixedStep = true;
+                try
+                {
+                    ForEachRunning(HookMask.FixedStep, b => b.OnFixedStep(), "fixed step");
+                    Raise(FixedStepped, "fixed-step");
+                }
+                finally
+                {
+                    Clock.InFixedStep = false;
+                }
+                RunPendingStarts();
+            }
+            RunPendingStarts();
+            ForEachRunning(HookMask.Frame, b => b.OnFrame(), "frame");
+            Routines.ResumeFrame();
+            ForEachRunning(HookMask.LateFrame, b => b.OnLateFrame(), "late frame");
+            Routines.ResumeEndOfFrame();
+            RunDueDestroys();
+            _behaviours.RemoveAll(b => b.IsDestroyed);
+        }
+        finally
+        {
+            _current = previous ?? this;
+        }
+        Raise(FrameEnded, "frame-ended");
+    }
+
+    private void ForEachRunning(HookMask hook, Action<Behaviour> call, string what)
+    {
+        foreach (var behaviour in _behaviours.ToArray())
+        {
+            if (!behaviour.IsEnabledNow || !behaviour.IsStarted || behaviour.IsDestroyed) continue;
+            if (!HookTable.Overrides(behaviour.GetType(), hook)) continue;
+            Invoke(behaviour, call, what);
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        while (_pendingStart.Count > 0)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var behaviour in batch)
+            {
+                if (behaviour.IsStarted || !behaviour.IsEnabledNow || behaviour.IsDestroyed) continue;
+                behaviour.IsStarted = true;
+                Invoke(behaviour, b => b.OnStart(), "start");
+            }
+        }
+    }
+
+    internal static void Invoke(Behaviour behaviour, Action<Behaviour> call, string what)
+    {
+        try
+        {
+            call(behaviour);
+        }
+        catch (Exception ex)
+        {
+            Log.Exception(ex, $"{behaviour.GetType().Name}.{what} on '{SafeName(behaviour)}'");
+        }
+    }
+
+    private static string SafeName(Behaviour behaviour)
+    {
+        try { return behaviour.Name; }
+        catch { return "?"; }
+    }
+
+    private static void Raise(Action? handlers, string what)
+    {
+        if (handlers is null) return;
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try { ((Action)handler)(); }
+            catch (Exception ex) { Log.Exception(ex, $"A {what} handler"); }
+        }
+    }
+}
