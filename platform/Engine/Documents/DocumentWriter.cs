@@ -1,6 +1,5 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.Unicode;
 
 namespace Engine.Documents;
 
@@ -15,8 +14,8 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
     private static readonly JsonWriterOptions Options = new()
     {
         Indented = true,
-        // Names and texts are often Russian; keep them readable in the file.
-        Encoder = JavaScriptEncoder.Create(UnicodeRanges.All),
+        // Names and texts are often Russian; keep them readable. Documents are never embedded in HTML.
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     public string Write(string documentName, GameObject root) => Write(documentName, [root]);

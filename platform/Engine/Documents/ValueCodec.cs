@@ -73,12 +73,8 @@ internal static class ValueCodec
 
     private static Codec Floats(int count, Func<object, float[]> parts, Func<float[], object> make) =>
         new($"an array of {count} numbers",
-            (w, v) =>
-            {
-                w.WriteStartArray();
-                foreach (var f in parts(v)) WriteFloat(w, f);
-                w.WriteEndArray();
-            },
+            // One line per vector keeps indented documents readable.
+            (w, v) => w.WriteRawValue("[" + string.Join(", ", parts(v).Select(FloatText)) + "]"),
             e =>
             {
                 if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != count) return null;
@@ -91,6 +87,9 @@ internal static class ValueCodec
                 }
                 return make(values);
             });
+
+    private static string FloatText(float value) =>
+        float.IsFinite(value) ? value.ToString(CultureInfo.InvariantCulture) : $"\"{value.ToString(CultureInfo.InvariantCulture)}\"";
 
     private static void WriteFloat(Utf8JsonWriter writer, float value)
     {
