@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace Engine.Documents;
@@ -106,7 +107,7 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
             if (!types.TryGetType(name, out var type)) throw Error(typePath, $"unknown component type '{name}'");
             Component component;
             try { component = obj.AddComponent(type); }
-            catch (Exception ex) when (ex is MissingMethodException or ArgumentException) { throw Error(typePath, $"{type.Name} cannot be made: {ex.Message}", ex); }
+            catch (Exception ex) when (ex is MissingMethodException or TargetInvocationException) { throw Error(typePath, $"{type.Name} cannot be made: {(ex.InnerException ?? ex).Message}", ex); }
 
             var idPath = $"{path}.{DocumentKeys.Id}";
             if (!json.TryGetProperty(DocumentKeys.Id, out var id)) throw Error(idPath, "the component has no id");
@@ -172,7 +173,7 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
         {
             object record;
             try { record = type.NewInstance(); }
-            catch (MissingMethodException ex) { throw Error(path, $"{type.ClrType.Name} needs a constructor without parameters", ex); }
+            catch (Exception ex) when (ex is MissingMethodException or TargetInvocationException) { throw Error(path, $"{type.ClrType.Name} cannot be made: {(ex.InnerException ?? ex).Message}", ex); }
             foreach (var (key, value, at) in Properties(json, path))
             {
                 var field = FindField(type.Fields, key) ?? throw Error(at, $"unknown field '{key}' of {type.ClrType.Name}");

@@ -32,6 +32,7 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
     {
         private readonly Dictionary<EngineObject, int> _ids = new(ReferenceEqualityComparer.Instance);
         private readonly List<GameObject> _objects = new();
+        private int _lastId;
 
         public void WriteDocument(GameObject[] roots)
         {
@@ -53,11 +54,11 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
                 var obj = transform.GameObject;
                 if (obj.IsDestroyed) continue;
                 if (_ids.ContainsKey(obj)) throw Error(path, $"'{obj.Transform.HierarchyPath}' would be written twice");
-                var id = _ids.Count + 1;
+                var id = ++_lastId;
                 _ids[obj] = id;
                 _ids[transform] = id;
                 _objects.Add(obj);
-                foreach (var component in Stored(obj)) _ids[component] = _ids.Count + 1;
+                foreach (var component in Stored(obj)) _ids[component] = ++_lastId;
             }
         }
 

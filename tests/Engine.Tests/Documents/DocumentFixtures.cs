@@ -63,6 +63,7 @@ public sealed class Everything : Behaviour
     public Transform? ChildTransform;
     public Spawner? Spawner;
     public Component? AnyComponent;
+    public EngineObject? Anything;
     public Icon? Icon;
     public List<Icon> Icons = new();
     [Serialized] private int _secret;

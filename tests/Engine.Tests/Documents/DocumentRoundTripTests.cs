@@ -59,7 +59,8 @@ public sealed class DocumentRoundTripTests
         all.Child = child;
         all.ChildTransform = child.Transform;
         all.Spawner = spawner;
-        all.AnyComponent = spawner;
+        all.AnyComponent = child.Transform;
+        all.Anything = spawner;
         all.Icon = _flag;
         all.Icons = [_star, _flag];
         all.Secret = 42;
@@ -111,7 +112,8 @@ public sealed class DocumentRoundTripTests
         Assert.Same(child, all.Child);
         Assert.Same(child.Transform, all.ChildTransform);
         Assert.Same(spawner, all.Spawner);
-        Assert.Same(spawner, all.AnyComponent);
+        Assert.Same(child.Transform, all.AnyComponent);
+        Assert.Same(spawner, all.Anything);
         Assert.Same(spawner, all.Wave.Spawner);
         Assert.Same(all, spawner.Back);
         Assert.Equal(3, spawner.Count);
@@ -144,6 +146,7 @@ public sealed class DocumentRoundTripTests
         { "unregistered", "$.objects[0].components[0]: component type Engine.Tests.Documents.Unlisted is not registered" },
         { "unnamed asset", "$.objects[0].components[0].Icon: refers to a Icon asset without a name" },
         { "twice", "$.objects[1]: 'box' would be written twice" },
+        { "transform as object", "$.objects[0].components[0].Anything: a transform in a field of type EngineObject would read back as its object; declare the field as Transform or Component" },
     };
 
     [Theory]
@@ -158,6 +161,7 @@ public sealed class DocumentRoundTripTests
             case "unregistered": box.AddComponent<Unlisted>(); break;
             case "unnamed asset": box.AddComponent<Everything>().Icon = new Icon(); break;
             case "twice": roots.Add(box); break;
+            case "transform as object": box.AddComponent<Everything>().Anything = box.Transform; break;
         }
 
         var error = Assert.Throws<DocumentException>(() => new DocumentWriter(_types).Write("crate", roots));
