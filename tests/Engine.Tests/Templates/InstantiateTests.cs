@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Documents;
 using Engine.Hosting;
 using Engine.Numerics;
 
@@ -19,6 +20,17 @@ public sealed class InstantiateTests : IDisposable
         public string Label = "";
         public List<int> Counts = new();
         public GameObject? Slot;
+    }
+
+    [Serialized]
+    public sealed class Link
+    {
+        public Link? Next;
+    }
+
+    public sealed class Chain : Behaviour
+    {
+        public Link? Head;
     }
 
     public sealed class Turret : Behaviour
@@ -223,6 +235,21 @@ public sealed class InstantiateTests : IDisposable
         EngineObject.DestroyImmediate(live);
         Assert.Throws<ArgumentException>(() => Templates.Instantiate(live));
         Assert.Throws<ArgumentException>(() => Templates.Instantiate(GameObject.CreateTemplate("a"), GameObject.CreateTemplate("b").Transform));
+    }
+
+    [Fact]
+    public void A_record_that_contains_itself_fails_instead_of_overflowing()
+    {
+        var template = GameObject.CreateTemplate("loop");
+        var link = new Link();
+        link.Next = link;
+        template.AddComponent<Chain>().Head = link;
+        var liveBefore = _host.World.AllObjects.Count;
+
+        Assert.Throws<InvalidOperationException>(() => Templates.Instantiate(template));
+        Assert.Equal(liveBefore, _host.World.AllObjects.Count);
+        var types = new ComponentTypeRegistry().Register<Chain>();
+        Assert.Throws<DocumentException>(() => new DocumentWriter(types).Write("loop", template));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
