@@ -52,7 +52,6 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
             foreach (var transform in root.Transform.SelfAndDescendants())
             {
                 var obj = transform.GameObject;
-                if (obj.IsDestroyed) continue;
                 if (_ids.ContainsKey(obj)) throw Error(path, $"'{obj.Transform.HierarchyPath}' would be written twice");
                 var id = ++_lastId;
                 _ids[obj] = id;
@@ -62,7 +61,7 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
             }
         }
 
-        private static IEnumerable<Component> Stored(GameObject obj) => obj.Components.Where(c => c is not Transform && !c.IsDestroyed);
+        private static IEnumerable<Component> Stored(GameObject obj) => obj.Components.Where(c => c is not Transform);
 
         private void WriteObject(GameObject obj, string path)
         {

@@ -38,11 +38,10 @@ internal sealed class TreeCopier
         _copies[source] = copy.Transform;
         foreach (var component in obj.Components)
         {
-            if (component is Transform || component.IsDestroyed) continue;
+            if (component is Transform) continue;
             _copies[component] = copy.AddComponent(component.GetType());
         }
-        foreach (var child in source.Children)
-            if (!child.IsDestroyed) CopyObjects(child, copy.Transform);
+        foreach (var child in source.Children) CopyObjects(child, copy.Transform);
         return copy;
     }
 
