@@ -1,3 +1,5 @@
+using Engine.Documents;
+
 namespace Engine;
 
 /// <summary>Builds a scene's objects into the (already active) scene being loaded.</summary>
@@ -14,6 +16,10 @@ public sealed class SceneCatalog
     public void Register(string name, ISceneSource source) => _sources[name] = source;
 
     public void Register(string name, Action<Scene> build) => Register(name, new BuilderSource(build));
+
+    /// <summary>A scene read from a document each time it loads; errors name the document (the scene's name unless given).</summary>
+    public void RegisterDocument(string name, Func<string> readDocument, DocumentReader reader, string? documentName = null) =>
+        Register(name, new DocumentSceneSource(documentName ?? name, readDocument, reader));
 
     public bool Contains(string name) => _sources.ContainsKey(name);
 
