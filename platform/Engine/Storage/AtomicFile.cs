@@ -13,7 +13,11 @@ public static class AtomicFile
     public static string TempPathFor(string path) => path + TempMarker + Guid.NewGuid().ToString("N");
 
     /// <summary>Writes the whole content; <paramref name="beforeReplace"/> runs between flush and rename.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> content, bool ownerOnly, Action? beforeReplace = null)
+    public static void Write(string path, byte[] content, bool ownerOnly, Action? beforeReplace = null) =>
+        Write(path, ownerOnly, stream => stream.Write(content), beforeReplace);
+
+    /// <summary>Lets <paramref name="write"/> fill the new content, then replaces the file with it.</summary>
+    public static void Write(string path, bool ownerOnly, Action<Stream> write, Action? beforeReplace = null)
     {
         EnsureFolder(path);
         var temp = TempPathFor(path);
@@ -21,7 +25,7 @@ public static class AtomicFile
         {
             using (var stream = CreateNew(temp, ownerOnly))
             {
-                stream.Write(content);
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             beforeReplace?.Invoke();
