@@ -168,7 +168,8 @@ public sealed class UICamera : Behaviour
     {
         var events = Events;
         var controller = UseController && !events.IgnoreControllerInput;
-        if (controller || UseKeyboard)
+        // The navigation axes carry the arrow keys as well as sticks, so the switch stops both.
+        if (!events.IgnoreControllerInput)
         {
             var horizontal = ReadAxis(HorizontalAxisName);
             var vertical = ReadAxis(VerticalAxisName);
