@@ -3,7 +3,7 @@ using Engine.Numerics;
 
 namespace Engine.UI;
 
-/// <summary>A piece of text of one style: a colour from markup (none means the label's) and bold.</summary>
+/// <summary>A run of text of one style: a colour from markup (none means the label's) and bold.</summary>
 public readonly record struct TextSpan(string Text, Color? Color, bool Bold);
 
 /// <summary>
