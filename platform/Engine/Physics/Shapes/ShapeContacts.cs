@@ -6,8 +6,8 @@ namespace Engine.Physics.Shapes;
 /// <summary>
 /// Contacts between two shapes, built from sphere and point tests: round shapes test their
 /// spheres against the other shape; two angular shapes test each other's corners. Exact for a
-/// sphere against anything and for boxes resting on faces; edge-on-edge crossings of two angular
-/// shapes with no corner inside the other are not seen.
+/// sphere against anything, and two boxes go by separating axes; for a box or mesh against a mesh
+/// or the ground, edge-on-edge crossings with no corner inside the other are not seen.
 /// </summary>
 internal static class ShapeContacts
 {
@@ -17,6 +17,11 @@ internal static class ShapeContacts
     /// </summary>
     public static void Find(Shape a, Shape b, float margin, List<SurfaceContact> output)
     {
+        if (a is BoxShape boxA && b is BoxShape boxB)
+        {
+            BoxBoxContacts.Find(boxA, boxB, margin, output);
+            return;
+        }
         var spheres = new List<(Vector3 Centre, float Radius)>();
         a.CollectSpheres(spheres);
         if (spheres.Count > 0)
