@@ -79,6 +79,27 @@ public sealed class RigidbodyTests : IDisposable
         Assert.InRange(brickHeight, 0.5f, 0.6f); // its uphill lower corners on the slope
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(3f, 1.5f)] // a heavy body keeps more of its speed
+    public void Two_dynamic_bodies_meet_and_move_on_together_with_their_momentum(float moverMass, float expectedSpeed)
+    {
+        var mover = Body("sphere", new Vector3(-2, 0, 0));
+        var resting = Body("sphere", new Vector3(0, 0, 0));
+        foreach (var body in new[] { mover, resting }) body.UseGravity = false;
+        mover.Mass = moverMass;
+        mover.Velocity = new Vector3(2, 0, 0);
+        var log = resting.GameObject.AddComponent<PhysicsRecorder>();
+
+        _host.RunFrames(60);
+
+        Assert.Same(mover.GetComponent<Collider>(), Assert.Single(log.Contacts).Collider);
+        Assert.Equal(expectedSpeed, mover.Velocity.X, 3);
+        Assert.Equal(expectedSpeed, resting.Velocity.X, 3);
+        Assert.Equal(2 * moverMass, moverMass * mover.Velocity.X + resting.Velocity.X, 3);
+        Assert.InRange(resting.Transform.Position.X - mover.Transform.Position.X, 0.98f, 1.01f);
+    }
+
     [Fact]
     public void Ignored_pairs_pass_through_each_other()
     {
