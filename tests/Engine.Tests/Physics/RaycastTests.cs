@@ -5,6 +5,8 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
+using Physics = Engine.Physics.Physics;
+
 public sealed class RaycastTests : IDisposable
 {
     private const int TargetLayer = 8;
@@ -61,7 +63,7 @@ public sealed class RaycastTests : IDisposable
         var collider = Make(kind, new Vector3(0, 0, 10));
         var mask = maskHasLayer ? LayerMask.Of(0, TargetLayer) : LayerMask.Everything.Without(TargetLayer);
 
-        var hit = Engine.Physics.Physics.Raycast(new Vector3(0, rayHeight, 0), Vector3.UnitZ, out var found, 100, mask);
+        var hit = Physics.Raycast(new Vector3(0, rayHeight, 0), Vector3.UnitZ, out var found, 100, mask);
 
         Assert.Equal(maskHasLayer, hit);
         if (!maskHasLayer) return;
@@ -80,9 +82,9 @@ public sealed class RaycastTests : IDisposable
     {
         Make("box", new Vector3(0, 0, 5)).With(c => { c.IsTrigger = true; c.Name = "trigger"; });
         Make("box", new Vector3(0, 0, 10)).Name = "solid";
-        Engine.Physics.Physics.QueriesHitTriggers = globalHitsTriggers;
+        Physics.QueriesHitTriggers = globalHitsTriggers;
 
-        Assert.True(Engine.Physics.Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit, triggers: triggers));
+        Assert.True(Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitZ), out var hit, triggers: triggers));
         Assert.Equal(expected, hit.Collider.Name);
     }
 
@@ -98,11 +100,11 @@ public sealed class RaycastTests : IDisposable
         child.Transform.SetParent(Make("box", new Vector3(0, 0, 5)).Transform);
         child.Transform.Parent!.GameObject.SetActive(false);
 
-        var hits = Engine.Physics.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ));
+        var hits = Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ));
 
         Assert.Equal(new[] { "near", "middle", "far" }, hits.Select(h => h.Collider.Name));
         Assert.Equal(new[] { 9f, 19f, 29f }, hits.Select(h => h.Distance));
-        Assert.Empty(Engine.Physics.Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), maxDistance: 8.9f));
+        Assert.Empty(Physics.RaycastAll(new Ray(Vector3.Zero, Vector3.UnitZ), maxDistance: 8.9f));
     }
 
     [Fact]
@@ -112,15 +114,15 @@ public sealed class RaycastTests : IDisposable
         box.Transform.LocalScale = new Vector3(4, 1, 1);
         box.Transform.WorldRotation = Rotation.AngleAxis(90, Vector3.UnitY); // its long x axis now runs along z
 
-        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out var alongLength));
-        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, out var acrossWidth));
+        Assert.True(Physics.Raycast(new Vector3(0, 0, -10), Vector3.UnitZ, out var alongLength));
+        Assert.True(Physics.Raycast(new Vector3(-10, 0, 0), Vector3.UnitX, out var acrossWidth));
 
         Assert.Equal(8f, alongLength.Distance, 4);
         Assert.Equal(-Vector3.UnitZ, alongLength.Normal, new VectorComparer(1e-5f));
         Assert.Equal(9.5f, acrossWidth.Distance, 4);
         Assert.Equal(-Vector3.UnitX, acrossWidth.Normal, new VectorComparer(1e-5f));
-        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(-10, 0, 1.9f), Vector3.UnitX, out _), "the long side reaches z = 2");
-        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(-10, 0, 2.1f), Vector3.UnitX, out _), "and no further");
+        Assert.True(Physics.Raycast(new Vector3(-10, 0, 1.9f), Vector3.UnitX, out _), "the long side reaches z = 2");
+        Assert.False(Physics.Raycast(new Vector3(-10, 0, 2.1f), Vector3.UnitX, out _), "and no further");
         Assert.Equal(new Bounds(Vector3.Zero, new Vector3(1, 1, 4)).Size, box.Bounds.Size, new VectorComparer(1e-5f));
     }
 
@@ -130,7 +132,7 @@ public sealed class RaycastTests : IDisposable
         Make("sphere", Vector3.Zero);
         Make("box", new Vector3(0, 0, 10)).Name = "beyond";
 
-        Assert.True(Engine.Physics.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal("beyond", hit.Collider.Name);
     }
 
@@ -143,14 +145,14 @@ public sealed class RaycastTests : IDisposable
         field.SetHeights(3, 3, [0, 0, 0, 0, 1, 0, 0, 0, 0]); // one peak of 4 in the middle
 
         // Local (4, 6) lies in cell (0, 1), below its diagonal: corners (0,0,5), (5,4,5), (5,0,10).
-        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(104, 50, 206), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.Raycast(new Vector3(104, 50, 206), -Vector3.UnitY, out var hit));
 
         Assert.Equal(new Vector3(104, 1 + 2.4f, 206), hit.Point, new VectorComparer(1e-4f));
         Assert.Equal(50 - 3.4f, hit.Distance, 4);
         var expectedNormal = Vector3.Normalize(Vector3.Cross(new Vector3(5, 0, 5), new Vector3(5, 4, 0)));
         Assert.Equal(expectedNormal, hit.Normal, new VectorComparer(1e-5f));
         Assert.Equal(3.4f, field.GetHeight(104, 206), 4);
-        Assert.False(Engine.Physics.Physics.Raycast(new Vector3(111, 50, 206), -Vector3.UnitY, out _), "outside the grid");
+        Assert.False(Physics.Raycast(new Vector3(111, 50, 206), -Vector3.UnitY, out _), "outside the grid");
     }
 
     [Fact]
@@ -162,7 +164,7 @@ public sealed class RaycastTests : IDisposable
         for (var z = 0; z <= 100; z++) heights[z * 101 + 60] = heights[z * 101 + 80] = 1; // two ridges along z
         field.SetHeights(101, 101, heights);
 
-        Assert.True(Engine.Physics.Physics.Raycast(new Vector3(-5, 5, 50.5f), Vector3.Normalize(new Vector3(1, 0, 0.01f)), out var hit));
+        Assert.True(Physics.Raycast(new Vector3(-5, 5, 50.5f), Vector3.Normalize(new Vector3(1, 0, 0.01f)), out var hit));
 
         Assert.InRange(hit.Point.X, 59.4f, 59.6f); // the first ridge's near slope rises 10 in one unit
     }
@@ -174,11 +176,11 @@ public sealed class RaycastTests : IDisposable
     {
         Make("box", new Vector3(0, 0, 10));
 
-        Assert.True(Engine.Physics.Physics.SphereCast(new Ray(new Vector3(x, 0, 0), Vector3.UnitZ), 0.5f, out var hit));
+        Assert.True(Physics.SphereCast(new Ray(new Vector3(x, 0, 0), Vector3.UnitZ), 0.5f, out var hit));
 
         Assert.Equal(expectedDistance, hit.Distance, 4);
         Assert.Equal(expectedPointZ, hit.Point.Z, 4);
-        Assert.False(Engine.Physics.Physics.SphereCast(new Ray(new Vector3(1.6f, 0, 0), Vector3.UnitZ), 0.5f, out _), "passes beside the box");
+        Assert.False(Physics.SphereCast(new Ray(new Vector3(1.6f, 0, 0), Vector3.UnitZ), 0.5f, out _), "passes beside the box");
     }
 
     [Fact]
@@ -191,9 +193,9 @@ public sealed class RaycastTests : IDisposable
         ground.Size = new Vector3(100, 1, 100);
         ground.SetHeights(2, 2, new float[4]);
 
-        var all = Engine.Physics.Physics.SphereCastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 0.5f, 30);
+        var all = Physics.SphereCastAll(new Ray(Vector3.Zero, Vector3.UnitZ), 0.5f, 30);
         Assert.Equal(new[] { 8.5f, 18.5f }, all.Select(h => MathF.Round(h.Distance, 4)));
-        Assert.True(Engine.Physics.Physics.SphereCast(new Ray(new Vector3(3, 0, 0), -Vector3.UnitY), 1, out var down));
+        Assert.True(Physics.SphereCast(new Ray(new Vector3(3, 0, 0), -Vector3.UnitY), 1, out var down));
         Assert.Equal(2f, down.Distance, 4);
         Assert.Equal(new Vector3(3, -3, 0), down.Point, new VectorComparer(1e-4f));
     }
@@ -205,16 +207,16 @@ public sealed class RaycastTests : IDisposable
         Make("box", new Vector3(5, 0, 10)).Name = "crate";
         Make("capsule", new Vector3(-5, 0, 10)).With(c => c.IsTrigger = true).Name = "zone";
 
-        Assert.Equal(new[] { "ball", "crate" }, Engine.Physics.Physics.OverlapSphere(new Vector3(2.5f, 0, 10), 1.6f).Select(c => c.Name));
-        Assert.Equal(new[] { "ball" }, Engine.Physics.Physics.OverlapSphere(new Vector3(0, 0, 10), 0.1f).Select(c => c.Name));
-        Assert.Equal(new[] { "ball", "crate", "zone" }, Engine.Physics.Physics.OverlapBox(new Vector3(0, 0, 10), new Vector3(6, 0.1f, 0.1f)).Select(c => c.Name));
+        Assert.Equal(new[] { "ball", "crate" }, Physics.OverlapSphere(new Vector3(2.5f, 0, 10), 1.6f).Select(c => c.Name));
+        Assert.Equal(new[] { "ball" }, Physics.OverlapSphere(new Vector3(0, 0, 10), 0.1f).Select(c => c.Name));
+        Assert.Equal(new[] { "ball", "crate", "zone" }, Physics.OverlapBox(new Vector3(0, 0, 10), new Vector3(6, 0.1f, 0.1f)).Select(c => c.Name));
         // Turned by 45°, the box's corner reaches into the crate; unturned it would stop short.
-        Assert.Equal(new[] { "crate" }, Engine.Physics.Physics.OverlapBox(new Vector3(5, 0, 12.2f), Vector3.One, Rotation.AngleAxis(45, Vector3.UnitY)).Select(c => c.Name));
-        Assert.Empty(Engine.Physics.Physics.OverlapBox(new Vector3(5, 0, 12.2f), Vector3.One));
-        Assert.Empty(Engine.Physics.Physics.OverlapSphere(new Vector3(-5, 0, 10), 1, triggers: TriggerInteraction.Ignore));
+        Assert.Equal(new[] { "crate" }, Physics.OverlapBox(new Vector3(5, 0, 12.2f), Vector3.One, Rotation.AngleAxis(45, Vector3.UnitY)).Select(c => c.Name));
+        Assert.Empty(Physics.OverlapBox(new Vector3(5, 0, 12.2f), Vector3.One));
+        Assert.Empty(Physics.OverlapSphere(new Vector3(-5, 0, 10), 1, triggers: TriggerInteraction.Ignore));
 
-        Assert.False(Engine.Physics.Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 8.9f), out _));
-        Assert.True(Engine.Physics.Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 9.1f), out var hit));
+        Assert.False(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 8.9f), out _));
+        Assert.True(Physics.Linecast(Vector3.Zero, new Vector3(0, 0, 9.1f), out var hit));
         Assert.Equal("ball", hit.Collider.Name);
     }
 }

@@ -5,6 +5,8 @@ using Engine.Physics;
 
 namespace Engine.Tests.Physics;
 
+using Physics = Engine.Physics.Physics;
+
 public sealed class RigidbodyTests : IDisposable
 {
     private const float Step = 0.02f;
@@ -105,7 +107,7 @@ public sealed class RigidbodyTests : IDisposable
     {
         var floor = Floor();
         var body = Body("sphere", new Vector3(0, 2, 0));
-        Engine.Physics.Physics.IgnoreCollision(body.GetComponent<Collider>()!, floor);
+        Physics.IgnoreCollision(body.GetComponent<Collider>()!, floor);
 
         _host.RunFrames(60);
 
@@ -208,8 +210,8 @@ public sealed class RigidbodyTests : IDisposable
     [Fact]
     public void Drag_slows_and_gravity_follows_the_world_setting()
     {
-        Assert.Equal(new Vector3(0, -9.81f, 0), Engine.Physics.Physics.Gravity);
-        Engine.Physics.Physics.Gravity = new Vector3(0, 0, 10);
+        Assert.Equal(new Vector3(0, -9.81f, 0), Physics.Gravity);
+        Physics.Gravity = new Vector3(0, 0, 10);
         var body = Body("sphere", Vector3.Zero);
         body.Drag = 5;
 

@@ -32,16 +32,18 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override Shape CreateShape()
+    internal override Shape CreateShape() => BuildShape(Transform, Center, Radius, Height, Axis);
+
+    internal static CapsuleShape BuildShape(Transform transform, Vector3 center, float radius, float height, CapsuleAxis capsuleAxis)
     {
-        var axis = (int)Axis;
-        var scale = Transform.LossyScale;
-        var radius = MathF.Abs(Radius) * LargestScale(scale, (axis + 1) % 3, (axis + 2) % 3);
-        var halfSegment = MathF.Max(0, MathF.Abs(Height * scale[axis]) / 2 - radius);
+        var axis = (int)capsuleAxis;
+        var scale = transform.LossyScale;
+        var scaledRadius = MathF.Abs(radius) * LargestScale(scale, (axis + 1) % 3, (axis + 2) % 3);
+        var halfSegment = MathF.Max(0, MathF.Abs(height * scale[axis]) / 2 - scaledRadius);
         var localAxis = Vector3.Zero;
         localAxis[axis] = 1;
-        var direction = Transform.TransformDirection(localAxis);
-        var centre = Transform.TransformPoint(Center);
-        return new CapsuleShape(centre - direction * halfSegment, centre + direction * halfSegment, radius);
+        var direction = transform.TransformDirection(localAxis);
+        var centre = transform.TransformPoint(center);
+        return new CapsuleShape(centre - direction * halfSegment, centre + direction * halfSegment, scaledRadius);
     }
 }

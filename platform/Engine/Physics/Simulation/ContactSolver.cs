@@ -75,18 +75,23 @@ internal static class ContactSolver
         }
     }
 
-    /// <summary>The smallest move that clears every contact, deepest first.</summary>
     private static void PushOut(Rigidbody body, List<(Vector3 Normal, float Depth)> pushes)
     {
         if (pushes.Count == 0) return;
+        var start = body.Transform.Position;
+        body.Transform.Position = BodyIntegrator.KeepFrozen(start + ClearingOffset(pushes), start, body.Constraints);
+    }
+
+    /// <summary>A move that clears every contact, taking the deepest first and counting what earlier pushes already cleared.</summary>
+    public static Vector3 ClearingOffset(IEnumerable<(Vector3 Normal, float Depth)> pushes)
+    {
         var offset = Vector3.Zero;
         foreach (var (normal, depth) in pushes.OrderByDescending(p => p.Depth))
         {
             var remaining = depth - Vector3.Dot(offset, normal);
             if (remaining > 0) offset += normal * remaining;
         }
-        var start = body.Transform.Position;
-        body.Transform.Position = BodyIntegrator.KeepFrozen(start + offset, start, body.Constraints);
+        return offset;
     }
 
     private static Vector3 Freeze(Rigidbody body, Vector3 velocity) =>
