@@ -127,6 +127,20 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
+    public void A_moved_mesh_is_hit_where_it_now_is()
+    {
+        var mesh = Make("mesh", new Vector3(0, 0, 10));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var before));
+
+        mesh.Transform.Position = new Vector3(0, 0, 20);
+        mesh.Transform.LocalScale = new Vector3(1, 1, 3);
+
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var after));
+        Assert.Equal(9f, before.Distance, 4);
+        Assert.Equal(17f, after.Distance, 4);
+    }
+
+    [Fact]
     public void A_ray_starting_inside_a_solid_does_not_hit_it()
     {
         Make("sphere", Vector3.Zero);

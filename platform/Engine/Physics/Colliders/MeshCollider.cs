@@ -12,6 +12,7 @@ public sealed class MeshCollider : Collider
 {
     private Vector3[] _vertices = [];
     private int[] _indices = [];
+    private (Matrix4x4 Pose, MeshShape Shape)? _lastShape;
 
     public IReadOnlyList<Vector3> Vertices => _vertices;
 
@@ -26,19 +27,24 @@ public sealed class MeshCollider : Collider
                 throw new ArgumentOutOfRangeException(nameof(indices), $"Index {index} is outside the {vertices.Count} vertices.");
         _vertices = vertices.ToArray();
         _indices = indices.ToArray();
+        _lastShape = null;
     }
 
     internal override Bounds LocalBounds => _vertices.Length == 0
         ? new Bounds(Vector3.Zero, Vector3.Zero)
         : Bounds.FromMinMax(_vertices.Aggregate(Vector3.Min), _vertices.Aggregate(Vector3.Max));
 
+    /// <summary>The world triangles are kept while the object does not move: map geometry is cast against every frame.</summary>
     internal override Shape CreateShape()
     {
         var toWorld = Transform.LocalToWorld;
+        if (_lastShape is { } last && last.Pose == toWorld) return last.Shape;
         var world = Array.ConvertAll(_vertices, v => Vector3.Transform(v, toWorld));
         var triangles = new Triangle[_indices.Length / 3];
         for (var i = 0; i < triangles.Length; i++)
             triangles[i] = new Triangle(world[_indices[3 * i]], world[_indices[3 * i + 1]], world[_indices[3 * i + 2]]);
-        return new MeshShape(world, triangles);
+        var shape = new MeshShape(world, triangles);
+        _lastShape = (toWorld, shape);
+        return shape;
     }
 }
