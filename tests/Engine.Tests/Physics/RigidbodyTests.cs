@@ -81,6 +81,26 @@ public sealed class RigidbodyTests : IDisposable
         Assert.InRange(brickHeight, 0.5f, 0.6f); // its uphill lower corners on the slope
     }
 
+    [Fact]
+    public void A_turned_box_lands_on_its_lowest_corner_and_stacks_hold()
+    {
+        Floor();
+        var tilted = Body("box", new Vector3(-3, 3, 0));
+        tilted.Transform.WorldRotation = Rotation.FromEuler(30, 0, 40);
+        tilted.AngularDrag = 0;
+        var lower = Body("box", new Vector3(3, 0.5f, 0));
+        var upper = Body("box", new Vector3(3.2f, 2, 0));
+
+        _host.RunFrames(150);
+
+        var corners = new[] { -0.5f, 0.5f }.SelectMany(x => new[] { -0.5f, 0.5f }.SelectMany(y => new[] { -0.5f, 0.5f }
+            .Select(z => tilted.Transform.TransformPoint(new Vector3(x, y, z))))).ToArray();
+        Assert.InRange(corners.Min(c => c.Y), -0.05f, 0.02f);
+        Assert.Equal(Vector3.Zero, tilted.AngularVelocity); // contacts turn no body
+        Assert.InRange(lower.Transform.Position.Y, 0.45f, 0.52f);
+        Assert.InRange(upper.Transform.Position.Y, 1.45f, 1.55f);
+    }
+
     [Theory]
     [InlineData(1f, 1f)]
     [InlineData(3f, 1.5f)] // a heavy body keeps more of its speed

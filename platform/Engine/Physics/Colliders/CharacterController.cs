@@ -80,7 +80,7 @@ public sealed class CharacterController : Collider
                 }
             }
             if (pushes.Count == 0) break;
-            Transform.Position += ContactSolver.ClearingOffset(pushes);
+            Transform.Position += ContactSolver.ClearingOffset(pushes, Vector3.Zero);
         }
         return flags;
     }

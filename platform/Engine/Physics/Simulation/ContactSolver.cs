@@ -20,7 +20,7 @@ internal static class ContactSolver
         var dynamic = bodies.Where(b => b.IsDynamic).ToArray();
         var order = new Dictionary<Rigidbody, int>(ReferenceEqualityComparer.Instance);
         for (var i = 0; i < dynamic.Length; i++) order[dynamic[i]] = i;
-        var pushes = new Dictionary<Rigidbody, List<(Vector3 Normal, float Depth)>>(ReferenceEqualityComparer.Instance);
+        var pushes = new Dictionary<Rigidbody, List<(Vector3 Normal, float Depth, bool Shared)>>(ReferenceEqualityComparer.Instance);
         foreach (var body in dynamic) pushes[body] = new();
         var found = new List<SurfaceContact>();
         var solids = scene.Colliders.Where(c => !c.IsTrigger).ToArray();
@@ -52,15 +52,15 @@ internal static class ContactSolver
         return records;
     }
 
-    private static void Respond(Rigidbody body, Rigidbody? other, SurfaceContact[] points, Dictionary<Rigidbody, List<(Vector3 Normal, float Depth)>> pushes)
+    private static void Respond(Rigidbody body, Rigidbody? other, SurfaceContact[] points, Dictionary<Rigidbody, List<(Vector3 Normal, float Depth, bool Shared)>> pushes)
     {
         var share = other is null ? 1f : other.EffectiveMass / (body.EffectiveMass + other.EffectiveMass);
         foreach (var point in points)
         {
             if (point.Depth > 0)
             {
-                pushes[body].Add((point.Normal, point.Depth * share));
-                if (other is not null) pushes[other].Add((-point.Normal, point.Depth * (1 - share)));
+                pushes[body].Add((point.Normal, point.Depth * share, other is not null));
+                if (other is not null) pushes[other].Add((-point.Normal, point.Depth * (1 - share), true));
             }
             var approach = Vector3.Dot(body.Velocity - (other?.Velocity ?? Vector3.Zero), point.Normal);
             if (approach >= 0) continue;
@@ -75,17 +75,19 @@ internal static class ContactSolver
         }
     }
 
-    private static void PushOut(Rigidbody body, List<(Vector3 Normal, float Depth)> pushes)
+    private static void PushOut(Rigidbody body, List<(Vector3 Normal, float Depth, bool Shared)> pushes)
     {
         if (pushes.Count == 0) return;
         var start = body.Transform.Position;
-        body.Transform.Position = BodyIntegrator.KeepFrozen(start + ClearingOffset(pushes), start, body.Constraints);
+        // Shares of pushes between two bodies go first, so that what does not give way has the last word.
+        var offset = ClearingOffset(pushes.Where(p => p.Shared).Select(p => (p.Normal, p.Depth)), Vector3.Zero);
+        offset = ClearingOffset(pushes.Where(p => !p.Shared).Select(p => (p.Normal, p.Depth)), offset);
+        body.Transform.Position = BodyIntegrator.KeepFrozen(start + offset, start, body.Constraints);
     }
 
-    /// <summary>A move that clears every contact, taking the deepest first and counting what earlier pushes already cleared.</summary>
-    public static Vector3 ClearingOffset(IEnumerable<(Vector3 Normal, float Depth)> pushes)
+    /// <summary>Grows offset until it clears every contact, deepest first, counting what the offset already clears.</summary>
+    public static Vector3 ClearingOffset(IEnumerable<(Vector3 Normal, float Depth)> pushes, Vector3 offset)
     {
-        var offset = Vector3.Zero;
         foreach (var (normal, depth) in pushes.OrderByDescending(p => p.Depth))
         {
             var remaining = depth - Vector3.Dot(offset, normal);
