@@ -18,46 +18,25 @@ public enum GridArrangement
 /// itself; <see cref="Reposition"/> lays out at once. With <see cref="Animate"/> children spring to
 /// their cells and <see cref="IsRepositionNow"/> stays on until the last one arrives.
 /// </summary>
-public sealed class UIGrid : Behaviour
+public sealed class UIGrid : UIArrangement
 {
     private readonly List<Transform> _moving = new();
-    private bool _repositionPending = true;
 
     public GridArrangement Arrangement = GridArrangement.Horizontal;
     public float CellWidth = 200f;
     public float CellHeight = 200f;
     public int MaxPerLine;
     public UIPivot Pivot = UIPivot.TopLeft;
-    public UISorting Sorting = UISorting.None;
-    public Comparison<Transform>? CustomSort;
-    public bool HideInactive = true;
     public bool Animate;
     public float AnimationStrength = 8f;
-
-    /// <summary>Run after each reposition; one handler, which a new one replaces.</summary>
-    public Action? OnReposition;
-
-    public bool RepositionNow
-    {
-        get => _repositionPending;
-        set
-        {
-            _repositionPending = value;
-            if (value) Enabled = true;
-        }
-    }
 
     /// <summary>On while children of the last animated reposition are still moving.</summary>
     public bool IsRepositionNow => _moving.Count > 0;
 
     public IReadOnlyList<Transform> MovingChildren => _moving;
 
-    public List<Transform> GetChildList() => UIChildren.Arranged(Transform, HideInactive, Sorting, CustomSort);
-
-    public void Reposition()
+    protected override void Arrange(List<Transform> children)
     {
-        _repositionPending = false;
-        var children = GetChildList();
         var perLine = MaxPerLine > 0 ? MaxPerLine : int.MaxValue;
         var cells = children.Select((_, i) => Arrangement == GridArrangement.Horizontal ? (Column: i % perLine, Row: i / perLine) : (Column: i / perLine, Row: i % perLine)).ToList();
         var columns = cells.Count == 0 ? 0 : cells.Max(c => c.Column);
@@ -81,18 +60,5 @@ public sealed class UIGrid : Behaviour
                 child.LocalPosition = target;
             }
         }
-        OnReposition?.Invoke();
-    }
-
-    protected internal override void OnStart()
-    {
-        Reposition();
-        Enabled = false;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (_repositionPending) Reposition();
-        Enabled = false;
     }
 }

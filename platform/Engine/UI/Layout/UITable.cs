@@ -13,9 +13,8 @@ public enum TableDirection
 /// each cell. Each child sits in its cell by <see cref="CellAlignment"/>, unless
 /// <see cref="PivotOf"/> gives it a pivot of its own. Repositions like <see cref="UIGrid"/>.
 /// </summary>
-public sealed class UITable : Behaviour
+public sealed class UITable : UIArrangement
 {
-    private bool _repositionPending = true;
 
     /// <summary>Children to a row; 0 puts all in one row.</summary>
     public int Columns;
@@ -23,29 +22,9 @@ public sealed class UITable : Behaviour
     public Vector2 Padding;
     public UIPivot CellAlignment = UIPivot.TopLeft;
     public Func<Transform, UIPivot?>? PivotOf;
-    public UISorting Sorting = UISorting.None;
-    public Comparison<Transform>? CustomSort;
-    public bool HideInactive = true;
 
-    /// <summary>Run after each reposition; one handler, which a new one replaces.</summary>
-    public Action? OnReposition;
-
-    public bool RepositionNow
+    protected override void Arrange(List<Transform> children)
     {
-        get => _repositionPending;
-        set
-        {
-            _repositionPending = value;
-            if (value) Enabled = true;
-        }
-    }
-
-    public List<Transform> GetChildList() => UIChildren.Arranged(Transform, HideInactive, Sorting, CustomSort);
-
-    public void Reposition()
-    {
-        _repositionPending = false;
-        var children = GetChildList();
         var perRow = Columns > 0 ? Columns : Math.Max(1, children.Count);
         var bounds = children.Select(c => UIBounds.OfWidgets(c, c, considerInactive: !HideInactive)).ToList();
         var columnCount = Math.Min(perRow, children.Count);
@@ -72,18 +51,5 @@ public sealed class UITable : Behaviour
                 : cellY + (heights[row] - b.Size.Y) * pivot.Y - b.Min.Y;
             children[i].LocalPosition = new Vector3(x, y, children[i].LocalPosition.Z);
         }
-        OnReposition?.Invoke();
-    }
-
-    protected internal override void OnStart()
-    {
-        Reposition();
-        Enabled = false;
-    }
-
-    protected internal override void OnFrame()
-    {
-        if (_repositionPending) Reposition();
-        Enabled = false;
     }
 }
