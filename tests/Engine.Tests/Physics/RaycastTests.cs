@@ -74,6 +74,21 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Theory]
+    [InlineData("mesh", 0f)]
+    [InlineData("heightfield", 2f)]
+    public void An_instantiated_copy_keeps_the_geometry_set_in_code(string kind, float rayHeight)
+    {
+        var original = Make(kind, new Vector3(0, 0, 10));
+        original.GameObject.SetActive(false);
+
+        var copy = global::Engine.Templates.Instantiate(original.GameObject);
+        copy.SetActive(true);
+
+        Assert.True(Physics.Raycast(new Vector3(0, rayHeight, 0), Vector3.UnitZ, out var found, 100));
+        Assert.Same(copy, found.Collider.GameObject);
+    }
+
+    [Theory]
     [InlineData(TriggerInteraction.Collide, true, "trigger")]
     [InlineData(TriggerInteraction.Ignore, true, "solid")]
     [InlineData(TriggerInteraction.UseGlobal, true, "trigger")]

@@ -11,15 +11,18 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class HeightFieldCollider : Collider
 {
-    private float[] _heights = new float[4];
-    private float _lowest;
-    private float _highest;
+    // Marked so that copies and documents carry the grid.
+    [Serialized] private float[] _heights = new float[4];
+    [Serialized] private int _samplesX = 2;
+    [Serialized] private int _samplesZ = 2;
+    [Serialized] private float _lowest;
+    [Serialized] private float _highest;
 
     public Vector3 Size = Vector3.One;
 
-    public int SamplesX { get; private set; } = 2;
+    public int SamplesX => _samplesX;
 
-    public int SamplesZ { get; private set; } = 2;
+    public int SamplesZ => _samplesZ;
 
     /// <summary>Row by row: sample (x, z) is at index z × SamplesX + x.</summary>
     public IReadOnlyList<float> Heights => _heights;
@@ -30,8 +33,8 @@ public sealed class HeightFieldCollider : Collider
         if (heights.Count != samplesX * samplesZ) throw new ArgumentException($"Expected {samplesX * samplesZ} heights, got {heights.Count}.", nameof(heights));
         if (heights.Any(h => !float.IsFinite(h))) throw new ArgumentException("Heights must be finite numbers.", nameof(heights));
         _heights = heights.ToArray();
-        SamplesX = samplesX;
-        SamplesZ = samplesZ;
+        _samplesX = samplesX;
+        _samplesZ = samplesZ;
         _lowest = _heights.Min();
         _highest = _heights.Max();
     }

@@ -10,8 +10,9 @@ namespace Engine.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
-    private Vector3[] _vertices = [];
-    private int[] _indices = [];
+    // Marked so that copies and documents carry the triangles.
+    [Serialized] private Vector3[] _vertices = [];
+    [Serialized] private int[] _indices = [];
     private (Matrix4x4 Pose, MeshShape Shape)? _lastShape;
 
     public IReadOnlyList<Vector3> Vertices => _vertices;
