@@ -157,6 +157,15 @@ public sealed partial class RealtimeClient : IDisposable
     /// <summary>Test hook: LiteNetLib's simulated loss on this client's next connection.</summary>
     internal void SimulatePacketLoss(int percent) => _simulatedLossPercent = percent;
 
+    /// <summary>Test hook: the connection dies silently, as when the network goes away.</summary>
+    internal void DropConnection()
+    {
+        _manager?.Stop(false);
+        _manager = null;
+        _peer = null;
+        Enqueue(_generation, () => FailConnection(new ConnectionFailure(DisconnectCause.Timeout)));
+    }
+
     /// <summary>Test hook: sends bytes as they are, bypassing every check.</summary>
     internal void SendRaw(ReadOnlySpan<byte> bytes, Delivery delivery = Delivery.ReliableOrdered, byte channel = 0) =>
         _peer?.Send(bytes, channel, TransportConstants.ToMethod(delivery));

@@ -49,7 +49,7 @@ public class RoomTests
         Assert.True(first.IsMasterClient);
 
         var masterNotes = loopback.Join(roomMaster, "battle-2");
-        Wait.Until(() => second.Room!.MasterActorNumber == roomMaster.LocalPlayer.Number, "the room master to take over", second, first);
+        Wait.Until(() => second.Room!.MasterActorNumber == roomMaster.LocalPlayer.Number && !first.IsMasterClient, "the room master to take over", second, first);
         Assert.True(roomMaster.IsMasterClient);
         Assert.False(first.IsMasterClient);
         Assert.DoesNotContain(masterNotes.Notes, n => n.StartsWith("master:"));
