@@ -74,11 +74,7 @@ public sealed partial class NetworkSession : IRealtimeReceiver, IDisposable
 
     internal void Register(NetworkView view)
     {
-        if (view.ViewId <= 0)
-        {
-            Log.Warning($"Network view on '{view.Name}' has no view id and stays off the network.");
-            return;
-        }
+        if (view.ViewId <= 0) return;
         if (!_views.TryAdd(view.ViewId, view)) Log.Error($"View id {view.ViewId} on '{view.Name}' is already used by '{_views[view.ViewId].Name}'.");
     }
 

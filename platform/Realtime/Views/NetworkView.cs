@@ -17,7 +17,21 @@ public enum CallTarget
 /// </summary>
 public sealed class NetworkView : Behaviour
 {
-    public int ViewId { get; set; }
+    private int _viewId;
+    private bool _live;
+
+    /// <summary>Set in the scene for scene views; changing it on a live view re-registers it.</summary>
+    public int ViewId
+    {
+        get => _viewId;
+        set
+        {
+            if (_viewId == value) return;
+            if (_live) Session.Unregister(this);
+            _viewId = value;
+            if (_live) Session.Register(this);
+        }
+    }
 
     /// <summary>The owning actor; 0 for a scene view, which the master client controls.</summary>
     public int OwnerActor { get; internal set; }
@@ -56,7 +70,15 @@ public sealed class NetworkView : Behaviour
     /// <summary>Removes this view's calls from the room's buffer.</summary>
     public void RemoveBufferedCalls() => Session.RemoveBufferedCalls(this);
 
-    protected override void OnCreate() => Session.Register(this);
+    protected override void OnCreate()
+    {
+        _live = true;
+        Session.Register(this);
+    }
 
-    protected override void OnDestroy() => Session.Unregister(this);
+    protected override void OnDestroy()
+    {
+        _live = false;
+        Session.Unregister(this);
+    }
 }
