@@ -110,11 +110,10 @@ public sealed class RemoteCallAndStreamTests : IDisposable
     [Fact]
     public void An_owner_that_writes_nothing_sends_no_stream()
     {
-        var id = SharedTank();
-        On(_master, id).WritesStream = false;
-        Frames.Run(10, All);
-        On(_one, id).Received.Clear();
-        On(_two, id).Received.Clear();
+        var tank = _master.Use().Session.Create("Tank", Vector3.Zero, Quaternion.Identity)!;
+        tank.GetComponent<TestUnit>()!.WritesStream = false;
+        var id = tank.GetComponent<NetworkView>()!.ViewId;
+        Frames.Until(() => All.All(p => p.Session.Find(id) is not null), "the tank everywhere", All);
 
         Frames.Run(60, All);
 
