@@ -1,0 +1,239 @@
+using Realtime.Protocol;
+using Realtime.Protocol.Messages;
+
+namespace Realtime.Client;
+
+public sealed partial class RealtimeClient
+{
+    private const int OfflineActorNumber = 1;
+
+    public RealtimeRoom? Room { get; private set; }
+
+    public bool InRoom => State == ConnectionState.Joined && Room is not null;
+
+    /// <summary>This client's actor: its nick name, user id and properties, kept between rooms.</summary>
+    public RoomActor LocalPlayer { get; } = new(0, "", "", isLocal: true);
+
+    public string NickName
+    {
+        get => LocalPlayer.NickName;
+        set => LocalPlayer.NickName = value ?? "";
+    }
+
+    public string UserId
+    {
+        get => LocalPlayer.UserId;
+        set => LocalPlayer.UserId = value ?? "";
+    }
+
+    public bool IsMasterClient => Room is { } room && room.MasterActorNumber == LocalPlayer.Number;
+
+    /// <summary>Raised once a join's cached events have all been dispatched.</summary>
+    internal event Action? CachedEventsDelivered;
+
+    /// <summary>Sets the local player's properties (null removes one); in a room every actor hears of it.</summary>
+    public void SetLocalProperties(IReadOnlyDictionary<string, object?> changes)
+    {
+        var copy = new Dictionary<string, object?>(changes);
+        LocalPlayer.Merge(copy);
+        if (!InRoom) return;
+        if (Room!.IsOffline)
+        {
+            Enqueue(_generation, () => Notify(r => r.OnActorPropertiesChanged(LocalPlayer, copy)));
+            return;
+        }
+        _writer.Reset();
+        new SetPropertiesRequest(copy).Write(_writer);
+        Send(_writer);
+    }
+
+    /// <summary>Room master only: opens a room; the answer comes as <see cref="IRealtimeReceiver.OnRoomCreated"/>.</summary>
+    public bool CreateRoom(string name, RoomOptions options)
+    {
+        if (State != ConnectionState.Connected || OfflineMode) return false;
+        _writer.Reset();
+        new CreateRoomRequest(name, options.MaxActors, options.CleanUpOnLeave, options.AllowedUserIds.ToArray()).Write(_writer);
+        Send(_writer);
+        return true;
+    }
+
+    public bool JoinRoom(string name)
+    {
+        if (State != ConnectionState.Connected) return false;
+        State = ConnectionState.Joining;
+        if (OfflineMode)
+        {
+            Enqueue(_generation, () => EnterOfflineRoom(name));
+            return true;
+        }
+        _writer.Reset();
+        new JoinRoomRequest(name, NickName, new Dictionary<string, object?>(LocalPlayer.Properties)).Write(_writer);
+        Send(_writer);
+        return true;
+    }
+
+    /// <summary>Leaves the room; by default the slot is kept (inactive) so the player may come back.</summary>
+    public bool LeaveRoom(bool becomeInactive = true)
+    {
+        if (State != ConnectionState.Joined) return false;
+        Room = null;
+        if (OfflineMode)
+        {
+            State = ConnectionState.Connected;
+            Enqueue(_generation, () => Notify(r => r.OnLeftRoom()));
+            return true;
+        }
+        State = ConnectionState.Leaving;
+        _writer.Reset();
+        new LeaveRoomRequest(becomeInactive).Write(_writer);
+        Send(_writer);
+        return true;
+    }
+
+    /// <summary>Sends an event with a byte code and one typed value to the room.</summary>
+    public bool RaiseEvent(byte code, object? content, EventOptions? options = null)
+    {
+        options ??= EventOptions.Default;
+        if (!InRoom) return false;
+        if (Room!.IsOffline)
+        {
+            if (ReachesLocal(options))
+            {
+                var bytes = ValueCodec.Encode(content, CustomTypes);
+                Enqueue(_generation, () => DeliverEvent(code, OfflineActorNumber, bytes));
+            }
+            return true;
+        }
+        _writer.Reset();
+        new RaiseEventHeader(code, options.Receivers, options.TargetActors, options.Cache, options.CacheKey, options.CacheOwner).Write(_writer);
+        ValueCodec.Write(_writer, content, CustomTypes);
+        Send(_writer, options.Delivery, options.Channel);
+        return true;
+    }
+
+    /// <summary>Removes cached events by code and/or key; only the master client removes other actors' events.</summary>
+    public void RemoveCachedEvents(byte? code, int? key)
+    {
+        if (!InRoom || Room!.IsOffline) return;
+        _writer.Reset();
+        new RemoveCachedEventsRequest(code, key).Write(_writer);
+        Send(_writer);
+    }
+
+    private static bool ReachesLocal(EventOptions options) => options.Receivers switch
+    {
+        EventReceivers.All or EventReceivers.MasterClient => true,
+        EventReceivers.Listed => options.TargetActors.Contains(OfflineActorNumber),
+        _ => false,
+    };
+
+    private void EnterOfflineRoom(string name)
+    {
+        var room = new RealtimeRoom(name, cleanUpOnLeave: true, isOffline: true) { MasterActorNumber = OfflineActorNumber };
+        LocalPlayer.Number = OfflineActorNumber;
+        LocalPlayer.IsInactive = false;
+        room.Put(LocalPlayer);
+        Room = room;
+        State = ConnectionState.Joined;
+        Notify(r => r.OnJoinedRoom());
+        CachedEventsDelivered?.Invoke();
+    }
+
+    private void HandleMessage(WireReader reader)
+    {
+        var kind = (MessageKind)reader.ReadByte();
+        switch (kind)
+        {
+            case MessageKind.RoomCreated:
+                var created = RoomCreated.Read(reader);
+                Notify(r => r.OnRoomCreated(created.Name, created.Code, created.Message));
+                break;
+            case MessageKind.Joined:
+                EnterRoom(JoinedRoom.Read(reader));
+                break;
+            case MessageKind.JoinFailed:
+                var failed = JoinFailed.Read(reader);
+                if (State == ConnectionState.Joining) State = ConnectionState.Connected;
+                Notify(r => r.OnJoinRoomFailed(failed.Code, failed.Message));
+                break;
+            case MessageKind.CachedEventsEnd:
+                if (Room is not null) CachedEventsDelivered?.Invoke();
+                break;
+            case MessageKind.LeftRoom:
+                Room = null;
+                if (State is ConnectionState.Leaving or ConnectionState.Joined) State = ConnectionState.Connected;
+                Notify(r => r.OnLeftRoom());
+                break;
+            case MessageKind.ActorJoined:
+                var joined = RoomActor.From(ActorInfo.Read(reader), isLocal: false);
+                if (Room is null) return;
+                Room.Put(joined);
+                Notify(r => r.OnActorJoined(joined));
+                break;
+            case MessageKind.ActorLeft:
+                var left = ActorLeft.Read(reader);
+                if (Room?.Find(left.Actor) is not { } leaver) return;
+                if (left.BecameInactive) leaver.IsInactive = true;
+                else Room.Remove(left.Actor);
+                Notify(r => r.OnActorLeft(leaver));
+                break;
+            case MessageKind.PropertiesChanged:
+                var changed = PropertiesChanged.Read(reader);
+                if (Room?.Find(changed.Actor) is not { } owner) return;
+                owner.Merge(changed.Changes);
+                Notify(r => r.OnActorPropertiesChanged(owner, changed.Changes));
+                break;
+            case MessageKind.MasterChanged:
+                var master = MasterChanged.Read(reader);
+                if (Room is null) return;
+                Room.MasterActorNumber = master.Actor;
+                if (Room.Find(master.Actor) is { } newMaster) Notify(r => r.OnMasterClientSwitched(newMaster));
+                break;
+            case MessageKind.Event:
+                var (code, sender) = EventMessage.ReadHeader(reader);
+                DeliverEvent(code, sender, reader.RemainingMemory);
+                break;
+            default:
+                throw new WireFormatException($"Unknown message kind {(byte)kind}.");
+        }
+    }
+
+    private void EnterRoom(JoinedRoom joined)
+    {
+        var room = new RealtimeRoom(joined.Name, joined.CleanUpOnLeave, isOffline: false) { MasterActorNumber = joined.MasterActor };
+        foreach (var info in joined.Actors)
+        {
+            if (info.Number != joined.LocalActor)
+            {
+                room.Put(RoomActor.From(info, isLocal: false));
+                continue;
+            }
+            LocalPlayer.Number = info.Number;
+            LocalPlayer.IsInactive = false;
+            LocalPlayer.IsRoomMaster = info.IsRoomMaster;
+            LocalPlayer.Merge(info.Properties);
+            room.Put(LocalPlayer);
+        }
+        Room = room;
+        State = ConnectionState.Joined;
+        Notify(r => r.OnJoinedRoom());
+    }
+
+    private void DeliverEvent(byte code, int sender, ReadOnlyMemory<byte> payload)
+    {
+        if (Room is null) return;
+        var content = ValueCodec.Decode(payload, CustomTypes);
+        var delivered = new RealtimeEvent(code, sender, content);
+        foreach (var handler in EventReceived?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action<RealtimeEvent>)handler)(delivered);
+            }
+            catch (Exception ex) when (ex is not WireFormatException)
+            {
+                Engine.Diagnostics.Log.Exception(ex, $"Realtime event {code} handler");
+            }
+        }
+    }
+}

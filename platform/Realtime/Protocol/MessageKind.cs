@@ -1,0 +1,27 @@
+namespace Realtime.Protocol;
+
+/// <summary>The first byte of every message.</summary>
+public enum MessageKind : byte
+{
+    // Peer to server.
+    CreateRoom = 1,
+    JoinRoom = 2,
+    LeaveRoom = 3,
+    SetProperties = 4,
+    RaiseEvent = 5,
+    RemoveCachedEvents = 6,
+    TimeRequest = 7,
+
+    // Server to peer.
+    RoomCreated = 64,
+    Joined = 65,
+    JoinFailed = 66,
+    LeftRoom = 67,
+    ActorJoined = 68,
+    ActorLeft = 69,
+    PropertiesChanged = 70,
+    MasterChanged = 71,
+    Event = 72,
+    TimeReply = 73,
+    CachedEventsEnd = 74,
+}

@@ -1,0 +1,39 @@
+namespace Realtime.Protocol;
+
+/// <summary>How a message travels; the server relays an event the way it came.</summary>
+public enum Delivery : byte
+{
+    ReliableOrdered = 0,
+    Unreliable = 1,
+    /// <summary>Unreliable, and an older message arriving after a newer one is dropped.</summary>
+    Sequenced = 2,
+}
+
+/// <summary>Constants both ends must agree on.</summary>
+public static class TransportConstants
+{
+    /// <summary>Bumped when the message layout changes; a peer with another one is refused.</summary>
+    public const byte ProtocolVersion = 1;
+
+    /// <summary>Numbered channels per delivery kind.</summary>
+    public const byte ChannelCount = 8;
+
+    /// <summary>Datagram size both ends use, safe on the open internet.</summary>
+    public const int Mtu = 1232;
+
+    public static LiteNetLib.DeliveryMethod ToMethod(Delivery delivery) => delivery switch
+    {
+        Delivery.ReliableOrdered => LiteNetLib.DeliveryMethod.ReliableOrdered,
+        Delivery.Unreliable => LiteNetLib.DeliveryMethod.Unreliable,
+        Delivery.Sequenced => LiteNetLib.DeliveryMethod.Sequenced,
+        _ => throw new ArgumentOutOfRangeException(nameof(delivery)),
+    };
+
+    public static Delivery? FromMethod(LiteNetLib.DeliveryMethod method) => method switch
+    {
+        LiteNetLib.DeliveryMethod.ReliableOrdered => Delivery.ReliableOrdered,
+        LiteNetLib.DeliveryMethod.Unreliable => Delivery.Unreliable,
+        LiteNetLib.DeliveryMethod.Sequenced => Delivery.Sequenced,
+        _ => null,
+    };
+}

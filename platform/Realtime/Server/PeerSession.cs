@@ -1,0 +1,39 @@
+using LiteNetLib;
+
+namespace Realtime.Server;
+
+/// <summary>One authenticated connection and where it is.</summary>
+internal sealed class PeerSession(NetPeer peer, string appVersion, string userId, bool isRoomMaster, RateLimiter limiter)
+{
+    public NetPeer Peer { get; } = peer;
+    public string AppVersion { get; } = appVersion;
+    public string UserId { get; } = userId;
+    public bool IsRoomMaster { get; } = isRoomMaster;
+    public RateLimiter Limiter { get; } = limiter;
+    public Room? Room { get; set; }
+    public ServerActor? Actor { get; set; }
+    public List<Room> CreatedRooms { get; } = [];
+}
+
+/// <summary>A numbered member of a room; inactive while it has no connection.</summary>
+internal sealed class ServerActor(int number, string userId, bool isRoomMaster)
+{
+    public int Number { get; } = number;
+    public string UserId { get; } = userId;
+    public bool IsRoomMaster { get; } = isRoomMaster;
+    public string NickName { get; set; } = "";
+    public Dictionary<string, object?> Properties { get; } = new();
+    public PeerSession? Session { get; set; }
+    public bool IsActive => Session is not null;
+
+    public Protocol.Messages.ActorInfo ToInfo() => new(Number, UserId, NickName, !IsActive, IsRoomMaster, new Dictionary<string, object?>(Properties));
+
+    public void Merge(Dictionary<string, object?> changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value is null) Properties.Remove(key);
+            else Properties[key] = value;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Text.Json;
+using Engine.Diagnostics;
+using Realtime.Server;
+
+// Runs the realtime server alone. Settings come from a JSON file (--settings FILE); the keys may
+// instead come from REALTIME_TICKET_KEY and REALTIME_SERVICE_KEY so they stay out of files.
+var settings = LoadSettings(args);
+using var server = new RealtimeServer(settings);
+server.Start();
+using var stop = new ManualResetEventSlim();
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop.Set();
+};
+AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+stop.Wait();
+Log.Info($"Realtime server stopping; dropped malformed {server.Statistics.MalformedMessages}, oversized {server.Statistics.OversizedMessages}, over rate {server.Statistics.RateLimitedMessages}.");
+return 0;
+
+static RealtimeServerSettings LoadSettings(string[] args)
+{
+    var settings = new RealtimeServerSettings();
+    for (var i = 0; i < args.Length - 1; i++)
+    {
+        if (args[i] == "--settings")
+            settings = JsonSerializer.Deserialize<RealtimeServerSettings>(File.ReadAllText(args[i + 1])) ?? settings;
+    }
+    for (var i = 0; i < args.Length - 1; i++)
+    {
+        if (args[i] == "--port") settings.Port = int.Parse(args[i + 1], System.Globalization.CultureInfo.InvariantCulture);
+    }
+    settings.TicketKey = Environment.GetEnvironmentVariable("REALTIME_TICKET_KEY") ?? settings.TicketKey;
+    settings.ServiceKey = Environment.GetEnvironmentVariable("REALTIME_SERVICE_KEY") ?? settings.ServiceKey;
+    return settings;
+}
