@@ -1,10 +1,13 @@
 using GameBackend.Accounts;
+using GameBackend.Battles;
 using GameBackend.Bootstrap;
 using GameBackend.Commands;
+using GameBackend.Monetisation;
 using GameBackend.Profiles;
 using GameBackend.Security;
 using GameBackend.Storage;
 using GameBackend.Storage.Sqlite;
+using GameBackend.Supplies;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -49,6 +52,7 @@ public sealed class BackendHost : IAsyncDisposable
         ContentRoutes.Map(app);
         AccountRoutes.Map(app);
         CommandRoutes.Map(app);
+        RoomMasterRoutes.Map(app);
 
         await app.StartAsync(cancellation);
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -57,6 +61,7 @@ public sealed class BackendHost : IAsyncDisposable
 
     private static void AddServices(IServiceCollection services, BackendSettings settings, TimeProvider time)
     {
+        services.ConfigureHttpJsonOptions(o => o.SerializerOptions.PropertyNamingPolicy = null);
         services.AddSingleton(settings);
         services.AddSingleton(settings.Rules);
         services.AddSingleton(settings.Secrets);
@@ -70,6 +75,12 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton<AccountService>();
         services.AddSingleton<NameRules>();
         services.AddSingleton<ICommandGroup, UserProfileCommands>();
+        services.AddSingleton<ICommandGroup, BattleLogCommands>();
+        services.AddSingleton<ICommandGroup, ManetizeCommands>();
+        services.AddSingleton<ICommandGroup, SupplyCommands>();
+        services.AddSingleton<MatchMaker>();
+        services.AddSingleton<BattleReports>();
+        services.AddHostedService<MatchMakerLoop>();
         services.AddSingleton<CommandRegistry>();
         services.AddSingleton<CommandPipeline>();
     }

@@ -36,6 +36,8 @@ public interface IProfileStore
     void SetPushUri(long userId, string uri);
     string? GetPushUri(long userId);
     void SetBattleState(long userId, int battleState);
+    /// <summary>The player is in the room's battle; the room becomes the last battle's room.</summary>
+    void EnterBattle(long userId, string roomId);
     void ExtendPremium(long userId, long seconds, long now);
     /// <summary>Raises the bonus by one up to <paramref name="maxBonus"/> and leaves a notice for the client.</summary>
     void CreditAdvert(long userId, int maxBonus);

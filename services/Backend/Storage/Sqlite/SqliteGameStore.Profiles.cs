@@ -38,6 +38,9 @@ public sealed partial class SqliteGameStore
     public void SetBattleState(long userId, int battleState) =>
         Write(db => db.Execute("UPDATE profiles SET battle_state = $s WHERE user_id = $u", ("$s", battleState), ("$u", userId)));
 
+    public void EnterBattle(long userId, string roomId) => Write(db => db.Execute(
+        "UPDATE profiles SET battle_state = 1, last_battle_room = $r WHERE user_id = $u", ("$r", roomId), ("$u", userId)));
+
     public void ExtendPremium(long userId, long seconds, long now) => Write(db => db.Execute(
         "UPDATE profiles SET premium_until = MAX(premium_until, $now) + $s WHERE user_id = $u",
         ("$now", now), ("$s", seconds), ("$u", userId)));
