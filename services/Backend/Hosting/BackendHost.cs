@@ -53,6 +53,8 @@ public sealed class BackendHost : IAsyncDisposable
         AccountRoutes.Map(app);
         CommandRoutes.Map(app);
         RoomMasterRoutes.Map(app);
+        PurchaseRoutes.Map(app);
+        NameChangeRoutes.Map(app);
 
         await app.StartAsync(cancellation);
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
@@ -78,6 +80,8 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton<ICommandGroup, BattleLogCommands>();
         services.AddSingleton<ICommandGroup, ManetizeCommands>();
         services.AddSingleton<ICommandGroup, SupplyCommands>();
+        services.AddSingleton<StoreReceipts>();
+        services.AddSingleton<AdvertRewards>();
         services.AddSingleton<MatchMaker>();
         services.AddSingleton<BattleReports>();
         services.AddHostedService<MatchMakerLoop>();
