@@ -19,12 +19,20 @@ public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys k
         var now = clock.UnixNow;
         if (token is null || sign is null || sessionTokens.Verify(token, now) is null)
             return Invalid;
-        var session = store.FindSession(Digests.Sha256Hex(token));
+        var tokenHash = Digests.Sha256Hex(token);
+        if (!definition.Writes)
+            return store.InSnapshot(view => Check(definition, fields, token, sign, view.FindSession(tokenHash), now, view));
+        return Check(definition, fields, token, sign, store.FindSession(tokenHash), now, store);
+    }
+
+    private MessageEngine.SecureResponse Check(CommandDefinition definition, IReadOnlyDictionary<string, string> fields, string token, string sign,
+        SessionRow? session, long now, IGameStore reads)
+    {
         if (session is null || session.ExpiresAt <= now)
             return Invalid;
 
         var fingerprint = Fingerprint(definition.Command, fields);
-        var context = new CommandContext(session.UserId, fields, now, store);
+        var context = new CommandContext(session.UserId, fields, now, reads);
         if (Digests.TextEquals(Digests.CommandSignature(session.UserId, token, keys.KeyFor(session.Id, session.Counter)), sign.ToUpperInvariant()))
             return Fresh(definition, context, session, fingerprint);
         if (session.RetryOpen && session.Counter > 0

@@ -5,6 +5,9 @@ public interface IGameStore : IAccountStore, ISessionStore, IProfileStore, IBatt
 {
     /// <summary>Runs <paramref name="work"/> against a view of the store in which every call belongs to one transaction.</summary>
     T InTransaction<T>(Func<IGameStore, T> work);
+
+    /// <summary>Runs reads against one consistent snapshot of the store; writes are not allowed in it.</summary>
+    T InSnapshot<T>(Func<IGameStore, T> work);
 }
 
 public interface IAccountStore

@@ -12,13 +12,15 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
     private readonly SqliteConnection writer;
     private readonly Lock writerGate;
     private readonly SqliteTransaction? transaction;
+    private readonly SqliteTransaction? snapshot;
 
-    private SqliteGameStore(string connectionString, SqliteConnection writer, Lock writerGate, SqliteTransaction? transaction)
+    private SqliteGameStore(string connectionString, SqliteConnection writer, Lock writerGate, SqliteTransaction? transaction, SqliteTransaction? snapshot = null)
     {
         this.connectionString = connectionString;
         this.writer = writer;
         this.writerGate = writerGate;
         this.transaction = transaction;
+        this.snapshot = snapshot;
     }
 
     /// <summary>Opens (or creates) the database file and migrates it to the current schema.</summary>
@@ -49,6 +51,8 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
 
     public T InTransaction<T>(Func<IGameStore, T> work)
     {
+        if (snapshot is not null)
+            throw new InvalidOperationException("A snapshot of the store is read-only.");
         if (transaction is not null)
             return work(this);
         lock (writerGate)
@@ -60,8 +64,20 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
         }
     }
 
+    public T InSnapshot<T>(Func<IGameStore, T> work)
+    {
+        if (transaction is not null || snapshot is not null)
+            return work(this);
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        using var tx = connection.BeginTransaction(deferred: true);
+        return work(new SqliteGameStore(connectionString, writer, writerGate, null, tx));
+    }
+
     private T Read<T>(Func<SqlRunner, T> body)
     {
+        if (snapshot is not null)
+            return body(new SqlRunner(snapshot.Connection!, snapshot));
         if (transaction is not null)
             return body(new SqlRunner(writer, transaction));
         using var connection = new SqliteConnection(connectionString);
@@ -71,6 +87,8 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
 
     private T Write<T>(Func<SqlRunner, T> body)
     {
+        if (snapshot is not null)
+            throw new InvalidOperationException("A snapshot of the store is read-only.");
         if (transaction is not null)
             return body(new SqlRunner(writer, transaction));
         lock (writerGate)
@@ -81,7 +99,7 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
 
     public void Dispose()
     {
-        if (transaction is not null)
+        if (transaction is not null || snapshot is not null)
             return;
         writer.Dispose();
         SqliteConnection.ClearAllPools();
