@@ -1,6 +1,7 @@
 using System.Net;
 using GameBackend.Battles;
 using GameBackend.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
 using VeltronaBackend;
 
 namespace GameBackend.Tests;
@@ -114,6 +115,52 @@ public sealed class BattleFlowTests
         await ClientSession.RunAsync(BattleLog.RemoveFromQueue.Start());
         await ClientSession.RunAsync(UserProfile.GetUserProfile.Start());
         Assert.Equal(RoomStates.PlayerFree, UserProfile.GetUserProfile.Result.CurrentBattleState);
+    }
+
+    [Fact]
+    public async Task A_room_the_room_master_never_reports_is_closed_and_its_players_freed()
+    {
+        await using var backend = await TestBackend.StartAsync(s => s.Matches.MatchMakerIntervalMilliseconds = 3_600_000);
+        var session = await ClientSession.LoginAsync(backend);
+        var matchMaker = backend.Host.Services.GetRequiredService<MatchMaker>();
+
+        await ClientSession.RunAsync(BattleLog.QueueInfo.Start());
+        var roomId = Assert.Single(matchMaker.RunOnce());
+        backend.Clock.Advance(TimeSpan.FromSeconds(backend.Settings.Matches.RoomStartTimeoutSeconds));
+        Assert.Empty(matchMaker.RunOnce());
+
+        await ClientSession.RunAsync(BattleLog.RoomInfo.Start().SetRoom(roomId));
+        Assert.Equal(RoomStates.Closed, BattleLog.RoomInfo.Result!.RoomState);
+        await ClientSession.RunAsync(UserProfile.GetUserProfile.Start());
+        Assert.Equal(RoomStates.PlayerFree, UserProfile.GetUserProfile.Result.CurrentBattleState);
+        using var late = await new TestRoomMaster(backend).PostAsync("roomcreated", new RoomIdRequest { RoomID = roomId });
+        Assert.Equal(HttpStatusCode.Conflict, late.StatusCode);
+    }
+
+    [Fact]
+    public async Task A_full_queue_forms_a_room_without_waiting_for_bots()
+    {
+        await using var backend = await TestBackend.StartAsync(s =>
+        {
+            s.Matches.TeamSize = 1;
+            s.Matches.BotFillWaitSeconds = 3600;
+            s.Matches.MatchMakerIntervalMilliseconds = 3_600_000;
+        });
+        var matchMaker = backend.Host.Services.GetRequiredService<MatchMaker>();
+        var first = await ClientSession.LoginAsync(backend);
+        await ClientSession.RunAsync(BattleLog.QueueInfo.Start());
+        Assert.Empty(matchMaker.RunOnce());
+
+        var second = await ClientSession.LoginAsync(backend);
+        var queued = await ClientSession.RunAsync(BattleLog.QueueInfo.Start());
+        Assert.Equal(2, queued.Result!.QueueLength);
+        Assert.Equal(2, queued.Result.PositionInQueue);
+
+        var roomId = Assert.Single(matchMaker.RunOnce());
+        await ClientSession.RunAsync(BattleLog.RoomInfo.Start().SetRoom(roomId));
+        Assert.Equal([first.GamerId, second.GamerId], BattleLog.RoomInfo.Result!.Users!.Select(u => u.UserID).Order());
+        Assert.DoesNotContain(BattleLog.RoomInfo.Result.Users!, u => u.IsBot);
+        Assert.Equal(2, BattleLog.RoomInfo.Result.Users!.Select(u => u.UserTeam).Distinct().Count());
     }
 
     private static async Task<T> PollUntil<T>(Func<T> start, Func<T, bool> done) where T : BackendTask<T>, new()

@@ -42,8 +42,9 @@ public sealed class AccountService(IGameStore store, GameClock clock, BackendSet
     {
         if (!HasRecentLogin(gamerId, deviceId))
             return new TokenReply();
-        var token = sessionTokens.Issue(gamerId.ToString(System.Globalization.CultureInfo.InvariantCulture), clock.UnixNow + settings.SessionLifetimeSeconds);
-        var sessionId = store.ReplaceSessions(gamerId, Digests.Sha256Hex(token), deviceId, clock.UnixNow + settings.SessionLifetimeSeconds);
+        var expiresAt = clock.UnixNow + settings.SessionLifetimeSeconds;
+        var token = sessionTokens.Issue(gamerId.ToString(System.Globalization.CultureInfo.InvariantCulture), expiresAt);
+        var sessionId = store.ReplaceSessions(gamerId, Digests.Sha256Hex(token), deviceId, expiresAt);
         return new TokenReply { Key = apiKeys.KeyFor(sessionId, 0), Token = token };
     }
 

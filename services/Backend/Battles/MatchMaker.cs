@@ -16,6 +16,8 @@ public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSetting
     {
         var now = clock.UnixNow;
         CloseAbandonedRooms(now);
+        if (store.QueueEntries().Count == 0)
+            return [];
         return store.InTransaction(tx =>
         {
             var formed = new List<string>();

@@ -38,13 +38,20 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
         }.ToString();
 
         var writer = new SqliteConnection(connectionString);
-        writer.Open();
-        var runner = new SqlRunner(writer, null);
-        runner.Scalar("PRAGMA journal_mode = WAL");
-        runner.Execute("PRAGMA synchronous = NORMAL");
-        runner.Execute("PRAGMA foreign_keys = ON");
-        SchemaMigrator.Migrate(writer);
-        return new SqliteGameStore(connectionString, writer, new Lock(), null);
+        try
+        {
+            writer.Open();
+            var runner = new SqlRunner(writer, null);
+            runner.Scalar("PRAGMA journal_mode = WAL");
+            runner.Execute("PRAGMA synchronous = NORMAL");
+            SchemaMigrator.Migrate(writer);
+            return new SqliteGameStore(connectionString, writer, new Lock(), null);
+        }
+        catch
+        {
+            writer.Dispose();
+            throw;
+        }
     }
 
     public int SchemaVersion => Convert.ToInt32(Read(db => db.Scalar("SELECT version FROM schema_version")));
