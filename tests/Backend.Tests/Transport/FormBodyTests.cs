@@ -54,4 +54,24 @@ public class FormBodyTests
 
         Assert.Equal("/v1/GetMainMenuButtonsAlertState.ashx", server.NextRequest().Path);
     }
+
+    [Theory]
+    [InlineData(true, "NewStatus=1")]
+    [InlineData(false, "NewStatus=0")]
+    public void A_flag_is_sent_as_one_or_zero(bool ready, string field)
+    {
+        using var server = new TestBackendServer();
+        Session.Start(server);
+
+        SocialPlatform.Team_Set_LobbyMembersStatus.Start().SetNewStatus(ready).Do();
+
+        Assert.StartsWith(field + "&Token=", server.NextRequest().Body);
+    }
+
+    [Fact]
+    public void A_new_name_must_be_given()
+    {
+        Assert.Throws<ArgumentNullException>(() => UserProfile.UpdateNickname.Start().SetNewNickName(null!));
+        Assert.Throws<ArgumentNullException>(() => SocialPlatform.Team_PlayerActions_Team_Rename.Start().SetNewTeamName(null!));
+    }
 }
