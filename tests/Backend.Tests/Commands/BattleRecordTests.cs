@@ -14,10 +14,11 @@ public class BattleRecordTests
 
         Assert.True(BattleLog.RoomInfo.Start().IsDeserialized(reply));
 
-        BattleLog.RoomInfo.RoomInfoItem room = BattleLog.RoomInfo.Result!;
+        BattleLog.RoomInfo.RoomInfoItem room = BattleLog.RoomInfo.Result;
         Assert.Equal(3, room.Users!.Count);
         Assert.Equal([7L, 8L], room.UsersDict.Keys.Order());
         Assert.Equal("later", room.UsersDict[7].UserName);
+        Assert.Same(room.UsersDict, BattleLog.RoomInfo.Result_UsersDict);
         Assert.True(room.UsersDict[8].IsBot);
     }
 
@@ -30,7 +31,7 @@ public class BattleRecordTests
 
         Assert.True(BattleLog.RoomInfo.Start().IsDeserialized(reply));
 
-        Assert.Empty(BattleLog.RoomInfo.Result!.UsersDict);
+        Assert.Empty(BattleLog.RoomInfo.Result.UsersDict);
     }
 
     [Fact]
@@ -38,7 +39,7 @@ public class BattleRecordTests
     {
         Assert.True(BattleLog.RoomInfo.Start().IsDeserialized("{\"RoomState\":1,\"UsersDict\":{\"5\":{\"UserID\":5}}}"));
 
-        Assert.Empty(BattleLog.RoomInfo.Result!.UsersDict);
+        Assert.Empty(BattleLog.RoomInfo.Result.UsersDict);
         Assert.DoesNotContain("UsersDict", System.Text.Json.JsonSerializer.Serialize(BattleLog.RoomInfo.Result, BackendJson.Options));
     }
 
@@ -50,7 +51,8 @@ public class BattleRecordTests
         Assert.True(command.IsDeserialized("{\"GameID\":\"g-1\",\"MapName\":\"Desert\",\"Team\":1,\"Extra\":true}"));
 
         Assert.Same(BattleLog.CurrentSessionState.Result, command.result);
-        Assert.Equal(("g-1", "Desert", (byte)1), (command.result!.GameID, command.result.MapName, command.result.Team));
+        Assert.Equal(1, BattleLog.CurrentSessionState.Result_Team);
+        Assert.Equal(("g-1", "Desert", (byte)1), (command.result.GameID, command.result.MapName, command.result.Team));
     }
 
     [Fact]
