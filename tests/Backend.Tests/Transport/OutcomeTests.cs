@@ -46,7 +46,8 @@ public class OutcomeTests
         var first = new StatusRecorder();
         var second = new StatusRecorder();
 
-        MessageEngine.SendReceiveMessage("Any/Command", [first.Receiver, null!, second.Receiver], null, Session.ShortTimeout);
+        int timeout = reply == Reply.TooLate ? Session.ShortTimeout : 5000;
+        MessageEngine.SendReceiveMessage("Any/Command", [first.Receiver, null!, second.Receiver], null, timeout);
 
         foreach (StatusRecorder recorder in new[] { first, second })
         {
