@@ -4,7 +4,7 @@ using System.Text.Json.Nodes;
 namespace VeltronaBackend;
 
 /// <summary>How the library reads and writes its records: public fields by their own names, enumerations as numbers.</summary>
-public static class BackendJson
+internal static class BackendJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {

@@ -11,9 +11,13 @@ public static partial class BattleLog
             public byte Team;
         }
 
-        public static SessionState? Result { get; private set; }
+        /// <summary>The last session; before the first reply an empty one, which reads as no battle yet.</summary>
+        public static SessionState Result { get; private set; } = new();
 
-        public SessionState? result => Result;
+        /// <summary>The team of the player's session.</summary>
+        public static byte Result_Team => Result.Team;
+
+        public SessionState result => Result;
 
         public override string Command => "BattleLogSystem/GetSessionState";
 

@@ -25,7 +25,11 @@ public static partial class BattleLog
             public Dictionary<long, UserItemInRoomInfoItem> UsersDict = [];
         }
 
-        public static RoomInfoItem? Result { get; private set; }
+        /// <summary>The last room; before the first reply an empty one in the waiting state 0.</summary>
+        public static RoomInfoItem Result { get; private set; } = new();
+
+        /// <summary>The current room's users by id.</summary>
+        public static Dictionary<long, UserItemInRoomInfoItem> Result_UsersDict => Result.UsersDict;
 
         public override string Command => "BattleLogSystem/GetRoomInfo";
 

@@ -58,6 +58,8 @@ public static partial class MessageEngine
         {
             throw new InvalidOperationException(NotInitializedMessage);
         }
+        // The worker walks this list; a missing one would fault the worker thread instead of the caller.
+        ArgumentNullException.ThrowIfNull(callback);
         if (WWWForm == null || WWWForm.Count == 0)
         {
             WWWForm = [];
