@@ -1,3 +1,4 @@
+using GameBackend.Hosting;
 using System.Collections.Specialized;
 using System.Globalization;
 using System.Text;
@@ -32,7 +33,7 @@ internal sealed class BenchClient(HttpClient http, long gamerId, string token, s
         form["Sign"] = MessageEngine.CreateMD5(gamerId.ToString(CultureInfo.InvariantCulture) + token + key);
         using var content = new StringContent(MessageEngine.ConstructQueryString(form), Encoding.UTF8, "application/x-www-form-urlencoded");
         using var reply = await http.PostAsync("v1/" + command + ".ashx", content);
-        var envelope = JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await reply.Content.ReadAsStringAsync(), BackendJson.Options);
+        var envelope = JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await reply.Content.ReadAsStringAsync(), WireJson.Options);
         if (!envelope.IsValid)
             return false;
         key = envelope.Key!;

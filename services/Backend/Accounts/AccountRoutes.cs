@@ -25,14 +25,14 @@ internal static class AccountRoutes
         {
             var form = await FormFields.ReadAsync(request);
             var profiles = TryGamerId(form.Get("GamerID")) is { } gamerId ? accounts.Profiles(gamerId, form.Get("DeviceID")) : [];
-            return Results.Json(profiles, BackendJson.Options);
+            return Results.Json(profiles, WireJson.Options);
         });
 
         app.MapPost("/v{api}/GetToken.ashx", async (HttpRequest request, AccountService accounts) =>
         {
             var form = await FormFields.ReadAsync(request);
             var reply = TryGamerId(form.Get("GamerID")) is { } gamerId ? accounts.Token(form.Get("DeviceID"), gamerId) : new TokenReply();
-            return Results.Json(reply, BackendJson.Options);
+            return Results.Json(reply, WireJson.Options);
         });
     }
 

@@ -18,14 +18,14 @@ internal static class BootstrapRoutes
             var rows = rules.PackageName.Length == 0 || string.Equals(rules.PackageName, package, StringComparison.Ordinal)
                 ? rules.SupportedVersions.Select(VersionControlItem.From).ToList()
                 : [];
-            return Results.Json(rows, BackendJson.Options);
+            return Results.Json(rows, WireJson.Options);
         });
 
         app.MapGet("/v{api}/Bootstrap/GetBundlesVersion.ashx", (BackendSettings settings) => Results.Json(new BundlesVersion
         {
             AssetsBundle2Version = settings.Rules.AssetsBundle2Version,
             LevelsBundle2Version = settings.Rules.LevelsBundle2Version,
-        }, BackendJson.Options));
+        }, WireJson.Options));
     }
 }
 

@@ -80,7 +80,7 @@ public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys k
 
     private static MessageEngine.SecureResponse Valid(string key, string response) => new() { Key = key, Response = response, IsValid = true };
 
-    private static string Serialize(object result) => JsonSerializer.Serialize(result, result.GetType(), BackendJson.Options);
+    private static string Serialize(object result) => JsonSerializer.Serialize(result, result.GetType(), WireJson.Options);
 
     /// <summary>What makes two requests the same: the command and its own fields, whatever their order.</summary>
     internal static string Fingerprint(string command, IReadOnlyDictionary<string, string> fields)

@@ -31,7 +31,7 @@ internal static class PurchaseRoutes
             ProductDescription = p.Description,
             ProductPhotoURL = p.PhotoURL,
             ProductPrice = p.VkPrice,
-        }).ToList(), BackendJson.Options));
+        }).ToList(), WireJson.Options));
 
         app.MapPost("/ads/reward.ashx", async (HttpRequest request, AdvertRewards rewards) =>
         {

@@ -1,3 +1,4 @@
+using GameBackend.Hosting;
 using System.Collections.Specialized;
 using System.Globalization;
 using VeltronaBackend;
@@ -60,6 +61,6 @@ public sealed class ClientSession
         using var content = new StringContent(MessageEngine.ConstructQueryString(form), System.Text.Encoding.UTF8, "application/x-www-form-urlencoded");
         using var reply = await Backend.Http.PostAsync("v1/" + command + ".ashx", content);
         reply.EnsureSuccessStatusCode();
-        return System.Text.Json.JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await reply.Content.ReadAsStringAsync(), BackendJson.Options);
+        return System.Text.Json.JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await reply.Content.ReadAsStringAsync(), WireJson.Options);
     }
 }
