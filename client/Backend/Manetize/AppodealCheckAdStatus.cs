@@ -1,0 +1,9 @@
+namespace VeltronaBackend;
+
+public static partial class Manetize
+{
+    public sealed class AppodealCheckAdStatus : StatusTask<AppodealCheckAdStatus>
+    {
+        public override string Command => "ManetizeSystem/AppodealCheckAdStatus";
+    }
+}

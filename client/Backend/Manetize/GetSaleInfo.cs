@@ -1,0 +1,19 @@
+namespace VeltronaBackend;
+
+public static partial class Manetize
+{
+    public sealed class GetSaleInfo : BackendTask<GetSaleInfo>
+    {
+        public sealed class SaleInfoItem
+        {
+            public string? Text;
+            public long SecondsLeft;
+        }
+
+        public static SaleInfoItem? Result { get; private set; }
+
+        public override string Command => "ManetizeSystem/GetSalesInfo";
+
+        protected override void Deserialize(string Text) => Result = BackendJson.Read<SaleInfoItem>(Text);
+    }
+}

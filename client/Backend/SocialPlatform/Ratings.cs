@@ -1,0 +1,66 @@
+namespace VeltronaBackend;
+
+public static partial class SocialPlatform
+{
+    public sealed class GetTeamsRankedListFiltered : BackendTask<GetTeamsRankedListFiltered>
+    {
+        public sealed class TeamsListRankeditem
+        {
+            public byte TeamStatus;
+            public long TeamID;
+            public string? TeamName;
+            public long TeamScores;
+            public long TeamMembersCount;
+            public long TeamRank;
+            public byte TeamBonus;
+        }
+
+        /// <summary>The last ranking; each reply brings a new list.</summary>
+        public static List<TeamsListRankeditem> Result { get; private set; } = [];
+
+        public override string Command => SystemPath + "GetTeamsRankedListFiltered";
+
+        public GetTeamsRankedListFiltered SetTeamNameFilter(string? Filter) => AddField("Filter", Filter);
+
+        protected override void Deserialize(string Text) => Result = BackendJson.Read<List<TeamsListRankeditem>>(Text);
+    }
+
+    public sealed class PlayersRatePlatform_GetPlayersRating : BackendTask<PlayersRatePlatform_GetPlayersRating>
+    {
+        public struct StatInfo
+        {
+            public string? REG;
+            public long XPs;
+            public string? UserName;
+            public long ranker;
+            public long Rank;
+            public long UserID;
+            public bool IsPremium;
+        }
+
+        public sealed class PlayersRating
+        {
+            public List<StatInfo> RankDayly = [];
+            public List<StatInfo> RankWeakly = [];
+            public List<StatInfo> RankMonthly = [];
+        }
+
+        /// <summary>The last ratings; each reply brings a new record with new lists.</summary>
+        public static PlayersRating Result { get; private set; } = new();
+
+        public override string Command => SystemPath + "PlayersRatePlatform_GetPlayersRate";
+
+        public PlayersRatePlatform_GetPlayersRating SetPlayerNameFilter(string? Filter) => AddField("Filter", Filter);
+
+        protected override void Deserialize(string Text)
+        {
+            PlayersRating reply = BackendJson.Read<PlayersRating>(Text);
+            Result = new PlayersRating
+            {
+                RankDayly = reply.RankDayly ?? [],
+                RankWeakly = reply.RankWeakly ?? [],
+                RankMonthly = reply.RankMonthly ?? [],
+            };
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System.Collections.Specialized;
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+using System.Text.Json;
+
+namespace VeltronaBackend;
+
+public static partial class MessageEngine
+{
+    private const int PauseMilliseconds = 100;
+
+    // One connection per server, and no redirects: a redirect would carry the token to another address.
+    private static readonly HttpClient Http = new(new SocketsHttpHandler
+    {
+        MaxConnectionsPerServer = 1,
+        AllowAutoRedirect = false,
+    })
+    {
+        Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+    };
+
+    private readonly record struct Outcome(WebResponseStatus Status, string? NextKey);
+
+    private static void WebStackProcessThreat(Queue<WebStackItem> queue)
+    {
+        MessageEngineLog("Start queue");
+        while (true)
+        {
+            WebStackItem item = default;
+            bool taken = false;
+            string token = "";
+            string sign = "";
+            lock (QueueLock)
+            {
+                if (!ReferenceEquals(WebStackItems, queue))
+                {
+                    return;
+                }
+                if (queue.Count > 0)
+                {
+                    item = queue.Dequeue();
+                    taken = true;
+                    token = _Token;
+                    sign = CreateMD5(_GamerID + _Token + _LastAPIKey);
+                }
+            }
+            if (taken)
+            {
+                Process(queue, item, token, sign);
+            }
+            Thread.Sleep(PauseMilliseconds);
+        }
+    }
+
+    private static void Process(Queue<WebStackItem> queue, WebStackItem item, string token, string sign)
+    {
+        if (_IsDebug)
+        {
+            MessageEngineLog("Dequeue: " + item.URL);
+        }
+        item.WWWForm.Set("Token", token);
+        item.WWWForm.Set("Sign", sign);
+        if (_IsDebug)
+        {
+            MessageEngineLog("ConstructQueryString for (" + item.URL + "): " + BodyWithoutToken(item.WWWForm));
+        }
+
+        Outcome outcome = Post(item);
+
+        if (!IsCurrent(queue))
+        {
+            return;
+        }
+        Deliver(item, outcome.Status);
+        if (outcome.NextKey != null)
+        {
+            lock (QueueLock)
+            {
+                if (ReferenceEquals(WebStackItems, queue))
+                {
+                    _LastAPIKey = outcome.NextKey;
+                }
+            }
+        }
+    }
+
+    private static Outcome Post(WebStackItem item)
+    {
+        try
+        {
+            byte[] body = Encoding.UTF8.GetBytes(ConstructQueryString(item.WWWForm));
+            using var request = new HttpRequestMessage(HttpMethod.Post, item.URL)
+            {
+                Content = new ByteArrayContent(body),
+            };
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
+            using var timeout = new CancellationTokenSource(item.Timeout);
+            if (_IsDebug)
+            {
+                MessageEngineLog("BeginGetResponse for (" + item.URL + ")");
+            }
+            using HttpResponseMessage response = Http.Send(request, timeout.Token);
+            if (response.StatusCode != HttpStatusCode.OK)
+            {
+                LogFailure(item, response.StatusCode.ToString());
+                return new Outcome(new WebResponseStatus("", 500, ResponseState.Error), null);
+            }
+            using var reader = new StreamReader(response.Content.ReadAsStream(timeout.Token), Encoding.UTF8);
+            var envelope = JsonSerializer.Deserialize<SecureResponse>(reader.ReadToEnd(), BackendJson.Options);
+            return envelope.IsValid
+                ? new Outcome(new WebResponseStatus(envelope.Response ?? "", 200, ResponseState.Ok), envelope.Key ?? "")
+                : new Outcome(new WebResponseStatus("", 200, ResponseState.NeedAuth), null);
+        }
+        catch (Exception e)
+        {
+            LogFailure(item, e.Message);
+            return new Outcome(new WebResponseStatus("", 400, ResponseState.Error), null);
+        }
+    }
+
+    private static void Deliver(WebStackItem item, WebResponseStatus status)
+    {
+        foreach (SendReceiveMessageCallback? receiver in item.mCallbackList.ToArray())
+        {
+            if (receiver == null)
+            {
+                continue;
+            }
+            try
+            {
+                receiver(status);
+            }
+            catch (Exception e)
+            {
+                if (_IsDebug)
+                {
+                    MessageEngineLog("Receiver exception for (" + item.URL + "): " + e.Message);
+                }
+            }
+        }
+    }
+
+    private static bool IsCurrent(Queue<WebStackItem> queue)
+    {
+        lock (QueueLock)
+        {
+            return ReferenceEquals(WebStackItems, queue);
+        }
+    }
+
+    private static string BodyWithoutToken(NameValueCollection form)
+    {
+        var shown = new NameValueCollection(form);
+        shown.Set("Token", null);
+        return ConstructQueryString(shown);
+    }
+
+    private static void LogFailure(WebStackItem item, string reason)
+    {
+        if (_IsDebug)
+        {
+            MessageEngineLog("BeginGetRequest Exception for (" + item.URL + "): " + reason);
+        }
+    }
+}

@@ -1,0 +1,65 @@
+namespace VeltronaBackend;
+
+public static partial class UserProfile
+{
+    public sealed class GetUserHangar : BackendTask<GetUserHangar>
+    {
+        public enum HangarUnitType
+        {
+            Heli = 0,
+            Support = 1,
+            Tank = 2,
+        }
+
+        public enum HangarUnitState
+        {
+            Available = 0,
+            Buyed = 1,
+            Damaged = 2,
+        }
+
+        public sealed class UnitConfigItem
+        {
+            public int Team;
+            public HangarUnitType UnitType;
+            public long ModelID;
+            public string? ModelName;
+            public long DepencModel;
+            public string? PrefabName;
+            public HangarUnitState GlobalState;
+            public long PriceInSilver;
+            public long PriceInGold;
+            public long UpPrice;
+            public long KillerBonus;
+            public HangarUnitState State;
+            public string? JsonSettings;
+        }
+
+        private static readonly object key = new();
+        private static Dictionary<long, UnitConfigItem>? _Result;
+
+        /// <summary>Unit configurations by model id; absent until the first reply was read.
+        /// Each reply brings a new dictionary, so one that a reader holds never changes.</summary>
+        public static Dictionary<long, UnitConfigItem>? Result
+        {
+            get
+            {
+                lock (key)
+                {
+                    return _Result;
+                }
+            }
+            private set
+            {
+                lock (key)
+                {
+                    _Result = value;
+                }
+            }
+        }
+
+        public override string Command => "UserProfileSystem/GetUserHangar";
+
+        protected override void Deserialize(string Text) => Result = BackendJson.Read<Dictionary<long, UnitConfigItem>>(Text);
+    }
+}

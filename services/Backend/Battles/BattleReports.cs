@@ -1,0 +1,46 @@
+using GameBackend.Hosting;
+using GameBackend.Profiles;
+using GameBackend.Storage;
+
+namespace GameBackend.Battles;
+
+/// <summary>Books the room master's report of a battle: results, experience, coins, supply boxes, the players' states.</summary>
+public sealed class BattleReports(IGameStore store, GameClock clock, GameRules rules, Progression progression)
+{
+    public enum Outcome { Booked, AlreadyBooked, UnknownRoom, NotRunning }
+
+    public Outcome Book(RoomReport report)
+    {
+        var now = clock.UnixNow;
+        return store.InTransaction(tx =>
+        {
+            if (tx.GetRoom(report.RoomID) is not { } room)
+                return Outcome.UnknownRoom;
+            if (room.State == RoomStates.Reported)
+                return Outcome.AlreadyBooked;
+            if (!tx.ChangeRoomState(room.Id, RoomStates.Ready, RoomStates.Reported, now))
+                return Outcome.NotRunning;
+
+            var lines = (report.Players ?? []).GroupBy(p => p.UserID).ToDictionary(g => g.Key, g => g.First());
+            foreach (var user in tx.GetRoomUsers(room.Id))
+                BookPlayer(tx, room.Id, user, lines.GetValueOrDefault(user.UserId) ?? new RoomReportPlayer { UserID = user.UserId }, user.Team == report.WinnerTeam, now);
+            return Outcome.Booked;
+        });
+    }
+
+    private void BookPlayer(IGameStore tx, string roomId, RoomUserRow user, RoomReportPlayer line, bool won, long now)
+    {
+        var profile = user.IsBot ? null : tx.GetProfile(user.UserId);
+        var premium = profile is not null && profile.PremiumUntil > now;
+        var (xpWithout, xpWith) = progression.BattleXp(line.Kills, line.Damages, line.Marks, line.Captures, won, profile?.Bonus ?? 0);
+        tx.SaveBattleResults(roomId,
+            new BattleResultRow(user.UserId, user.Team, user.UserName, line.Kills, line.Damages, line.Marks, line.Captures, line.Deaths,
+                line.Score, xpWithout, xpWith, won, premium, now),
+            (line.Units ?? []).Select(u => new UnitLineRow(u.UnitType, u.UnitName ?? "", u.KilledUserID, u.KilledUserName ?? "", u.Destroyed, u.Damaged, u.Marked)).ToList());
+        if (profile is null)
+            return;
+        var gained = premium ? xpWith : xpWithout;
+        var box = tx.GrantSupplyBox(user.UserId, won ? rules.WinBoxTypeId : rules.LossBoxTypeId, now);
+        tx.ApplyBattleToProfile(user.UserId, gained, gained, won, now, box, roomId);
+    }
+}

@@ -1,0 +1,27 @@
+using GameBackend.Hosting;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using VeltronaBackend;
+
+namespace GameBackend.Commands;
+
+/// <summary>Every signed command: the server address (with its API version) + command string + ".ashx".</summary>
+internal static class CommandRoutes
+{
+    private const string Suffix = ".ashx";
+
+    public static void Map(IEndpointRouteBuilder app)
+    {
+        app.MapPost("/v{api}/{**command}", async (string command, HttpRequest request, CommandRegistry registry, CommandPipeline pipeline) =>
+        {
+            if (!command.EndsWith(Suffix, StringComparison.OrdinalIgnoreCase)
+                || registry.Find(command[..^Suffix.Length]) is not { } definition)
+                return Results.NotFound();
+            var form = await FormFields.ReadAsync(request);
+            form.Remove("Token", out var token);
+            form.Remove("Sign", out var sign);
+            return Results.Json(pipeline.Run(definition, form, token, sign), WireJson.Options);
+        });
+    }
+}

@@ -1,0 +1,114 @@
+using GameBackend.Accounts;
+using GameBackend.Battles;
+using GameBackend.Bootstrap;
+using GameBackend.Commands;
+using GameBackend.Monetisation;
+using GameBackend.Profiles;
+using GameBackend.Security;
+using GameBackend.Storage;
+using GameBackend.Storage.Sqlite;
+using GameBackend.Supplies;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging;
+
+namespace GameBackend.Hosting;
+
+/// <summary>The running backend: Kestrel on the configured address, its store and its services.</summary>
+public sealed class BackendHost : IAsyncDisposable
+{
+    private readonly WebApplication app;
+
+    private BackendHost(WebApplication app, Uri address)
+    {
+        this.app = app;
+        Address = address;
+    }
+
+    /// <summary>The bound address (the real port when the settings asked for port 0), without a trailing slash.</summary>
+    public Uri Address { get; }
+
+    public BackendSettings Settings => app.Services.GetRequiredService<BackendSettings>();
+
+    public IServiceProvider Services => app.Services;
+
+    public static async Task<BackendHost> StartAsync(BackendSettings settings, TimeProvider? time = null, CancellationToken cancellation = default)
+    {
+        settings.Rules.ApplyDefaults();
+        SecretDefaults.FillMissing(settings.Secrets);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseUrls(settings.Url);
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 256 * 1024);
+        builder.Logging.ClearProviders();
+        builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+        AddServices(builder.Services, settings, time ?? TimeProvider.System);
+
+        var app = builder.Build();
+        BootstrapRoutes.Map(app);
+        ContentRoutes.Map(app);
+        AccountRoutes.Map(app);
+        CommandRoutes.Map(app);
+        RoomMasterRoutes.Map(app);
+        PurchaseRoutes.Map(app);
+        NameChangeRoutes.Map(app);
+
+        await app.StartAsync(cancellation);
+        var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        return new BackendHost(app, new Uri(bound.Replace("[::]", "127.0.0.1", StringComparison.Ordinal)));
+    }
+
+    private static void AddServices(IServiceCollection services, BackendSettings settings, TimeProvider time)
+    {
+        services.ConfigureHttpJsonOptions(o => o.SerializerOptions.PropertyNamingPolicy = null);
+        services.AddSingleton(settings);
+        services.AddSingleton(settings.Rules);
+        services.AddSingleton(settings.Secrets);
+        services.AddSingleton(new GameClock(time));
+        services.AddSingleton<IGameStore>(_ => SqliteGameStore.Open(settings.DatabasePath));
+        services.AddSingleton(new SignedToken(settings.Secrets.RealtimeTicketKey));
+        services.AddSingleton(new ApiKeys(settings.Secrets.ApiKeySecret));
+        services.AddSingleton<ProviderTokens>();
+        services.AddSingleton<Progression>();
+        services.AddSingleton<ProfileView>();
+        services.AddSingleton<AccountService>();
+        services.AddSingleton<NameRules>();
+        services.AddSingleton<ICommandGroup, UserProfileCommands>();
+        services.AddSingleton<ICommandGroup, BattleLogCommands>();
+        services.AddSingleton<ICommandGroup, ManetizeCommands>();
+        services.AddSingleton<ICommandGroup, SupplyCommands>();
+        services.AddSingleton<StoreReceipts>();
+        services.AddSingleton<AdvertRewards>();
+        services.AddSingleton<MatchMaker>();
+        services.AddSingleton<BattleReports>();
+        services.AddHostedService<MatchMakerLoop>();
+        services.AddSingleton<CommandRegistry>();
+        services.AddSingleton<CommandPipeline>();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+}
+
+internal static class SecretDefaults
+{
+    /// <summary>A key that nobody set is made random, so that no guessable key is ever in force.</summary>
+    public static void FillMissing(SecretSettings secrets)
+    {
+        secrets.RealtimeTicketKey = OrRandom(secrets.RealtimeTicketKey);
+        secrets.ApiKeySecret = OrRandom(secrets.ApiKeySecret);
+        secrets.ServiceKey = OrRandom(secrets.ServiceKey);
+        secrets.GooglePlayGamesKey = OrRandom(secrets.GooglePlayGamesKey);
+        secrets.FacebookKey = OrRandom(secrets.FacebookKey);
+        secrets.VkKey = OrRandom(secrets.VkKey);
+        secrets.AdCallbackKey = OrRandom(secrets.AdCallbackKey);
+    }
+
+    private static string OrRandom(string key) => key.Length > 0 ? key : Digests.RandomKey();
+}

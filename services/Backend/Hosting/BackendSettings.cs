@@ -1,0 +1,71 @@
+namespace GameBackend.Hosting;
+
+/// <summary>Everything the backend is told at start: addresses, folders, keys and timings.</summary>
+public sealed class BackendSettings
+{
+    /// <summary>Kestrel listen address; port 0 picks a free port.</summary>
+    public string Url { get; set; } = "http://127.0.0.1:5080";
+
+    /// <summary>Holds the database file and, unless <see cref="ContentFolder"/> says otherwise, the bundles.</summary>
+    public string DataFolder { get; set; } = "backend-data";
+
+    /// <summary>Bundles as ContentFolder/&lt;application version&gt;/&lt;file&gt;; empty means DataFolder/content.</summary>
+    public string ContentFolder { get; set; } = "";
+
+    public string DatabaseFileName { get; set; } = "backend.db";
+
+    public SecretSettings Secrets { get; set; } = new();
+
+    /// <summary>How long a session token lives.</summary>
+    public int SessionLifetimeSeconds { get; set; } = 24 * 3600;
+
+    /// <summary>How long after an account-service login the same device may ask for a token.</summary>
+    public int LoginProofSeconds { get; set; } = 600;
+
+    public MatchSettings Matches { get; set; } = new();
+
+    public GameRules Rules { get; set; } = new();
+
+    public string DatabasePath => Path.Combine(DataFolder, DatabaseFileName);
+
+    public string ContentRoot => string.IsNullOrEmpty(ContentFolder) ? Path.Combine(DataFolder, "content") : ContentFolder;
+}
+
+/// <summary>Keys of the backend and of the parties it trusts. Empty values are replaced by random ones at start.</summary>
+public sealed class SecretSettings
+{
+    /// <summary>Signs the session token that the realtime server checks offline.</summary>
+    public string RealtimeTicketKey { get; set; } = "";
+
+    /// <summary>Derives the rolling API keys of the signed commands.</summary>
+    public string ApiKeySecret { get; set; } = "";
+
+    /// <summary>Authenticates the room master on the internal routes.</summary>
+    public string ServiceKey { get; set; } = "";
+
+    /// <summary>Keys of the desktop stand-in sign-in providers.</summary>
+    public string GooglePlayGamesKey { get; set; } = "";
+    public string FacebookKey { get; set; } = "";
+    public string VkKey { get; set; } = "";
+
+    /// <summary>Signs the stand-in ad network's server callbacks.</summary>
+    public string AdCallbackKey { get; set; } = "";
+
+    /// <summary>The stand-in store's RSA public key (PEM); without it no receipt is accepted.</summary>
+    public string StorePublicKeyPem { get; set; } = "";
+}
+
+public sealed class MatchSettings
+{
+    /// <summary>Players per team; a room holds twice as many.</summary>
+    public int TeamSize { get; set; } = 4;
+
+    /// <summary>How long the oldest waiting player waits before bots fill the room.</summary>
+    public double BotFillWaitSeconds { get; set; } = 10;
+
+    /// <summary>Pause between two passes of the match maker.</summary>
+    public int MatchMakerIntervalMilliseconds { get; set; } = 500;
+
+    /// <summary>A room that the room master has not reported within this time is closed.</summary>
+    public int RoomStartTimeoutSeconds { get; set; } = 120;
+}

@@ -1,0 +1,77 @@
+using GameBackend.Commands;
+using GameBackend.Hosting;
+using GameBackend.Storage;
+using VeltronaBackend;
+
+namespace GameBackend.Profiles;
+
+/// <summary>Profile, hangar, name, push registration and the main menu's alert marks.</summary>
+public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, NameRules names) : ICommandGroup
+{
+    public const byte NameChanged = 1;
+    public const byte NameTaken = 2;
+    public const byte NameInvalid = 3;
+
+    private const int MaxPushUriLength = 4096;
+
+    public IEnumerable<CommandDefinition> Definitions() =>
+    [
+        new(new UserProfile.GetUserProfile().Command, false, OwnProfile),
+        new(new UserProfile.GetAtherUserProfile().Command, false, OtherProfile),
+        new(new UserProfile.GetUserHangar().Command, false, Hangar),
+        new(new UserProfile.GetMainMenuButtonsAlertState().Command, false, _ => new UserProfile.GetMainMenuButtonsAlertState.AlertState()),
+        new(new UserProfile.SavePushURI().Command, true, SavePushUri),
+        new(new UserProfile.UpdateNickname().Command, true, UpdateNickname),
+    ];
+
+    private object OwnProfile(CommandContext c) =>
+        c.Store.GetProfile(c.UserId) is { } row ? profiles.Build(c.Store, row, c.Now) : new UserProfile.UserProfileData();
+
+    private object OtherProfile(CommandContext c) =>
+        c.LongField("UserID") is { } id && c.Store.GetProfile(id) is { } row ? profiles.BuildPublic(c.Store, row, c.Now) : new UserProfile.UserProfileData();
+
+    private object Hangar(CommandContext c)
+    {
+        var models = rules.Units.ToDictionary(u => u.ModelID);
+        var hangar = new Dictionary<long, UserProfile.GetUserHangar.UnitConfigItem>();
+        foreach (var row in c.Store.GetHangar(c.UserId))
+        {
+            if (models.TryGetValue(row.ModelId, out var model))
+                hangar[row.ModelId] = ToItem(model, row);
+        }
+        return hangar;
+    }
+
+    private static UserProfile.GetUserHangar.UnitConfigItem ToItem(UnitModel model, HangarRow row) => new()
+    {
+        Team = model.Team,
+        UnitType = (UserProfile.GetUserHangar.HangarUnitType)model.UnitType,
+        ModelID = model.ModelID,
+        ModelName = model.ModelName,
+        DepencModel = model.DepencModel,
+        PrefabName = model.PrefabName,
+        GlobalState = (UserProfile.GetUserHangar.HangarUnitState)row.GlobalState,
+        PriceInSilver = model.PriceInSilver,
+        PriceInGold = model.PriceInGold,
+        UpPrice = model.UpPrice,
+        KillerBonus = model.KillerBonus,
+        State = (UserProfile.GetUserHangar.HangarUnitState)row.State,
+        JsonSettings = model.JsonSettings,
+    };
+
+    private static object SavePushUri(CommandContext c)
+    {
+        var uri = c.Field("URI");
+        if (uri.Length <= MaxPushUriLength)
+            c.Store.SetPushUri(c.UserId, uri);
+        return new EmptyReply();
+    }
+
+    private object UpdateNickname(CommandContext c)
+    {
+        var name = c.Field("NewNickName");
+        if (!names.IsValid(name))
+            return new StatusReply(NameInvalid);
+        return new StatusReply(c.Store.TrySetUserName(c.UserId, name) ? NameChanged : NameTaken);
+    }
+}

@@ -1,0 +1,19 @@
+using System.Text.Json;
+
+namespace Backend.Tests.Support;
+
+/// <summary>What the test server answers to one request; an answer may be held back until a gate opens.</summary>
+internal sealed record ServerReply(int Status, string Body, Task? Gate = null)
+{
+    public static ServerReply Valid(string key, string response) =>
+        new(200, JsonSerializer.Serialize(new { Key = key, Response = response, IsValid = true }));
+
+    public static ServerReply Invalid() =>
+        new(200, JsonSerializer.Serialize(new { Key = "unused", Response = "", IsValid = false }));
+
+    public static ServerReply HttpStatus(int status) => new(status, "");
+
+    public static ServerReply Raw(string body) => new(200, body);
+
+    public ServerReply HeldUntil(Task gate) => this with { Gate = gate };
+}

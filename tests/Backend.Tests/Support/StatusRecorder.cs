@@ -1,0 +1,23 @@
+using System.Collections.Concurrent;
+using VeltronaBackend;
+
+namespace Backend.Tests.Support;
+
+/// <summary>A receiver that keeps every status it is handed.</summary>
+internal sealed class StatusRecorder
+{
+    private readonly BlockingCollection<MessageEngine.WebResponseStatus> statuses = [];
+
+    public MessageEngine.SendReceiveMessageCallback Receiver => statuses.Add;
+
+    public int Count => statuses.Count;
+
+    public MessageEngine.WebResponseStatus Next(string awaited = "a status")
+    {
+        if (!statuses.TryTake(out MessageEngine.WebResponseStatus status, TimeSpan.FromSeconds(10)))
+        {
+            throw new TimeoutException($"No receiver call while waiting for {awaited}.");
+        }
+        return status;
+    }
+}

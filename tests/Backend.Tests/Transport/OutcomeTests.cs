@@ -1,0 +1,61 @@
+using Backend.Tests.Support;
+using VeltronaBackend;
+using static VeltronaBackend.MessageEngine;
+
+namespace Backend.Tests.Transport;
+
+public class OutcomeTests
+{
+    public enum Reply
+    {
+        ValidEnvelope,
+        InvalidEnvelope,
+        ServiceUnavailable,
+        NotJson,
+        NullEnvelope,
+        TooLate,
+        NothingListening,
+    }
+
+    [Theory]
+    [InlineData(Reply.ValidEnvelope, "{\"State\":2}", 200, ResponseState.Ok)]
+    [InlineData(Reply.InvalidEnvelope, "", 200, ResponseState.NeedAuth)]
+    [InlineData(Reply.ServiceUnavailable, "", 500, ResponseState.Error)]
+    [InlineData(Reply.NotJson, "", 400, ResponseState.Error)]
+    [InlineData(Reply.NullEnvelope, "", 400, ResponseState.Error)]
+    [InlineData(Reply.TooLate, "", 400, ResponseState.Error)]
+    [InlineData(Reply.NothingListening, "", 400, ResponseState.Error)]
+    public void Every_receiver_gets_the_same_outcome(Reply reply, string text, int httpStatus, ResponseState state)
+    {
+        var gate = new TaskCompletionSource();
+        using var server = new TestBackendServer();
+        server.Script(reply switch
+        {
+            Reply.ValidEnvelope => ServerReply.Valid("next", "{\"State\":2}"),
+            Reply.InvalidEnvelope => ServerReply.Invalid(),
+            Reply.ServiceUnavailable => ServerReply.HttpStatus(503),
+            Reply.NotJson => ServerReply.Raw("<html>busy</html>"),
+            Reply.NullEnvelope => ServerReply.Raw("null"),
+            _ => ServerReply.Valid("next", "{}").HeldUntil(gate.Task),
+        });
+        if (reply == Reply.NothingListening)
+        {
+            server.Dispose();
+        }
+        Session.Start(server);
+        var first = new StatusRecorder();
+        var second = new StatusRecorder();
+
+        int timeout = reply == Reply.TooLate ? Session.ShortTimeout : 5000;
+        MessageEngine.SendReceiveMessage("Any/Command", [first.Receiver, null!, second.Receiver], null, timeout);
+
+        foreach (StatusRecorder recorder in new[] { first, second })
+        {
+            WebResponseStatus status = recorder.Next();
+            Assert.Equal(text, status.Text);
+            Assert.Equal(httpStatus, status.HttpStatusCode);
+            Assert.Equal(state, status.ResponseState);
+        }
+        gate.SetResult();
+    }
+}
