@@ -1,0 +1,137 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Security.Cryptography;
+using System.Text;
+using Engine.Diagnostics;
+using Engine.Platform;
+using Engine.Storage;
+
+namespace Engine.Assets.Bundles;
+
+/// <summary>
+/// Bundles kept on disk by address and cache version. A version already held loads without a
+/// download; otherwise the bundle is downloaded over http(s) into a temporary file, checked
+/// (announced length, zip, manifest checksums) and only then renamed into the cache, so a
+/// corrupt or cut download never enters it.
+/// </summary>
+public sealed class BundleCache
+{
+    public const string FolderName = "bundles";
+
+    private const string BundleExtension = ".bundle";
+
+    private static readonly HttpClient SharedHttp = new();
+    private static BundleCache? _shared;
+
+    private readonly HttpClient _http;
+    private readonly Task _prepared;
+
+    public BundleCache(string folder, HttpClient? http = null)
+    {
+        Folder = Path.GetFullPath(folder);
+        _http = http ?? SharedHttp;
+        _prepared = Task.Run(Prepare);
+    }
+
+    /// <summary>The application's cache, in the persistent data folder; set another or null to go back to it.</summary>
+    [AllowNull]
+    public static BundleCache Shared
+    {
+        get => _shared ??= new BundleCache(Path.Combine(DataFolders.Persistent, FolderName));
+        set => _shared = value;
+    }
+
+    public string Folder { get; }
+
+    /// <summary>True once the cache folder is set up (made, leftovers of interrupted downloads removed).</summary>
+    public bool IsReady => _prepared.IsCompleted;
+
+    public bool IsCached(string address, int cacheVersion) => File.Exists(PathFor(address, cacheVersion));
+
+    public BundleDownload LoadFromCacheOrDownload(string address, int cacheVersion)
+    {
+        ArgumentNullException.ThrowIfNull(address);
+        return new BundleDownload(address, cacheVersion, (download, stop) => Fetch(download, stop));
+    }
+
+    private string PathFor(string address, int cacheVersion) =>
+        Path.Combine(Folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(address))), cacheVersion + BundleExtension);
+
+    private void Prepare()
+    {
+        AtomicFile.EnsureFolder(Path.Combine(Folder, "x"));
+        foreach (var cached in Directory.EnumerateFiles(Folder, "*" + BundleExtension, SearchOption.AllDirectories))
+            AtomicFile.RemoveLeftovers(cached);
+    }
+
+    private async Task<AssetBundle> Fetch(BundleDownload download, CancellationToken stop)
+    {
+        if (!Uri.TryCreate(download.Address, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+            throw new ArgumentException("Bundles are downloaded from absolute http or https addresses only.");
+        await _prepared.WaitAsync(stop);
+        var path = PathFor(download.Address, download.CacheVersion);
+        if (File.Exists(path))
+        {
+            try
+            {
+                return AssetBundle.Open(path);
+            }
+            catch (BundleFormatException exception)
+            {
+                Log.Warning($"The cached copy of {download.Address} is damaged ({exception.Message}); downloading it again.");
+                AtomicFile.TryDelete(path);
+            }
+        }
+        return await Download(address, path, download, stop);
+    }
+
+    private async Task<AssetBundle> Download(Uri address, string path, BundleDownload download, CancellationToken stop)
+    {
+        AtomicFile.EnsureFolder(path);
+        var temp = AtomicFile.TempPathFor(path);
+        try
+        {
+            using (var response = await _http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stop))
+            {
+                if (!response.IsSuccessStatusCode) throw new HttpRequestException($"The server answered {(int)response.StatusCode} {response.ReasonPhrase}.");
+                var announced = response.Content.Headers.ContentLength;
+                if (announced is { } total) download.ReportTotal(total);
+                var received = await Receive(response, temp, download, stop);
+                if (announced is { } expected && received != expected)
+                    throw new IOException($"The download was cut short: {received} of {expected} bytes.");
+            }
+            var bundle = AssetBundle.Open(temp);
+            try
+            {
+                File.Move(temp, path, overwrite: true);
+            }
+            catch
+            {
+                bundle.Unload(true);
+                throw;
+            }
+            return bundle;
+        }
+        finally
+        {
+            AtomicFile.TryDelete(temp);
+        }
+    }
+
+    private static async Task<long> Receive(HttpResponseMessage response, string temp, BundleDownload download, CancellationToken stop)
+    {
+        await using var body = await response.Content.ReadAsStreamAsync(stop);
+        await using var file = AtomicFile.CreateNew(temp, ownerOnly: false);
+        var buffer = new byte[81920];
+        long received = 0;
+        int read;
+        while ((read = await body.ReadAsync(buffer, stop)) > 0)
+        {
+            await file.WriteAsync(buffer.AsMemory(0, read), stop);
+            received += read;
+            download.ReportReceived(read);
+        }
+        await file.FlushAsync(stop);
+        file.Flush(flushToDisk: true);
+        return received;
+    }
+}

@@ -1,0 +1,134 @@
+using System.IO.Compression;
+using System.Text;
+using Engine.Assets;
+using Engine.Assets.Bundles;
+using Engine.Hosting;
+
+namespace Engine.Tests.Assets;
+
+public sealed class AssetBundleTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly TempFolder _folder = new();
+
+    public sealed class Shape(string name, int sides) : Asset
+    {
+        public int Sides { get; } = sides;
+        public string Source { get; } = name;
+    }
+
+    static AssetBundleTests() =>
+        BundleDecoders.Register(BundleFiles.ShapeKind, c => new Shape(c.Entry.Name, int.Parse(c.Text)));
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    private AssetBundle Open(byte[] bytes)
+    {
+        var path = _folder.File(Guid.NewGuid().ToString("N") + ".bundle");
+        File.WriteAllBytes(path, bytes);
+        return AssetBundle.LoadFromFile(path);
+    }
+
+    [Fact]
+    public void Assets_load_by_name_ignoring_case_and_a_missing_name_gives_null()
+    {
+        var bundle = Open(BundleFiles.Sample(version: 3));
+        Assert.Equal("tanksbundle2", bundle.Name);
+        Assert.Equal(3, bundle.Version);
+        Assert.Equal(["PopUpProgressBar", "Notes", "assets/tanksresources/heights.raw", "Cube"], bundle.AllAssetNames);
+
+        var notes = bundle.LoadAsset<TextAsset>("NOTES");
+        Assert.Equal("Ошибка BL00", notes?.Text);
+        Assert.Same(notes, bundle.LoadAsset("notes"));
+        Assert.Null(bundle.LoadAsset("Missing"));
+        Assert.Null(bundle.LoadAsset<TextAsset>("Missing"));
+        Assert.Equal(256, bundle.LoadAsset<BinaryAsset>("Assets/TanksResources/Heights.raw")?.Bytes.Length);
+    }
+
+    [Fact]
+    public void Decoders_by_kind_and_raw_views_pick_the_type_asked_for()
+    {
+        var bundle = Open(BundleFiles.Sample());
+
+        Assert.Equal(3, bundle.LoadAsset<Shape>("cube")?.Sides);
+        Assert.IsType<Shape>(bundle.LoadAsset("Cube"));
+        Assert.Equal("3", bundle.LoadAsset<TextAsset>("Cube")?.Text);
+        Assert.Null(bundle.LoadAsset<GameObject>("Cube"));
+        Assert.Null(bundle.LoadAsset<Shape>("Notes"));
+
+        // Documents stay readable as text until a document decoder is registered.
+        Assert.Equal("{\"root\":\"PopUpProgressBar\"}", bundle.LoadAsset<TextAsset>("popupprogressbar")?.Text);
+        Assert.Equal(Encoding.UTF8.GetBytes("{\"root\":\"PopUpProgressBar\"}"), bundle.ReadBytes("PopUpProgressBar"));
+    }
+
+    [Fact]
+    public void Unloading_with_assets_releases_what_was_loaded()
+    {
+        var bundle = Open(BundleFiles.Sample());
+        var kept = Open(BundleFiles.Sample());
+        var released = bundle.LoadAsset<Shape>("Cube");
+        var stays = kept.LoadAsset<Shape>("Cube");
+
+        bundle.Unload(true);
+        kept.Unload(false);
+
+        Assert.True(released == null);
+        Assert.True(stays != null);
+        Assert.Throws<ObjectDisposedException>(() => bundle.LoadAsset("Cube"));
+    }
+
+    public static TheoryData<string> Damages() => new() { "not a zip", "cut in half", "no manifest", "changed entry", "longer entry", "name twice", "missing file" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_bundle_does_not_open(string damage)
+    {
+        var bytes = Damage(BundleFiles.Sample(), damage);
+        Assert.Throws<BundleFormatException>(() => Open(bytes));
+    }
+
+    internal static byte[] Damage(byte[] bundle, string damage)
+    {
+        if (damage == "not a zip") return Encoding.UTF8.GetBytes("<html>502 Bad Gateway</html>");
+        if (damage == "cut in half") return bundle[..(bundle.Length / 2)];
+        using var memory = new MemoryStream();
+        memory.Write(bundle);
+        using (var zip = new ZipArchive(memory, ZipArchiveMode.Update, leaveOpen: true))
+        {
+            var manifestEntry = zip.GetEntry(BundleManifest.FileName)!;
+            string manifest;
+            using (var reader = new StreamReader(manifestEntry.Open())) manifest = reader.ReadToEnd();
+            var notesPath = "text/00001";
+            switch (damage)
+            {
+                case "no manifest":
+                    manifestEntry.Delete();
+                    break;
+                case "changed entry":
+                case "longer entry":
+                    zip.GetEntry(notesPath)!.Delete();
+                    using (var writer = new StreamWriter(zip.CreateEntry(notesPath).Open()))
+                        writer.Write(damage == "changed entry" ? "Ошибка BL01" : "Ошибка BL00 and more");
+                    break;
+                case "name twice":
+                    RewriteManifest(manifestEntry, manifest.Replace("\"name\":\"Notes\"", "\"name\":\"CUBE\""));
+                    break;
+                case "missing file":
+                    zip.GetEntry(notesPath)!.Delete();
+                    break;
+            }
+        }
+        return memory.ToArray();
+    }
+
+    private static void RewriteManifest(ZipArchiveEntry entry, string manifest)
+    {
+        using var stream = entry.Open();
+        stream.SetLength(0);
+        stream.Write(Encoding.UTF8.GetBytes(manifest));
+    }
+}
