@@ -1,8 +1,15 @@
 using Engine;
+using Engine.Rendering;
 
 /// <summary>The battle controller, one per battle scene.</summary>
 public partial class StartScript : Behaviour
 {
+    /// <summary>The battle controller of the current map scene.</summary>
+    public static StartScript? Instance;
+
+    /// <summary>The battle camera.</summary>
+    public Camera? MainCamera;
+
     /// <summary>The pool's entries, set in the scene; an entry's index is its instances' <see cref="PoolItemController.PrefabID"/>.</summary>
     public List<PoolManagerItem> PoolManagerItems = new();
 
