@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Hosting;
 using Engine.Input;
-using Keys = Engine.Input.Input;
+using GameInput = Engine.Input.Input;
 
 namespace Engine.Tests.Input;
 
@@ -25,7 +25,7 @@ public sealed class InputStateTests : IDisposable
     public void A_key_is_down_in_its_frame_held_until_released_and_up_in_the_release_frame()
     {
         var seen = new List<(bool Held, bool Down, bool Up)>();
-        void Record() => seen.Add((Keys.GetKey(KeyCode.Space), Keys.GetKeyDown(KeyCode.Space), Keys.GetKeyUp(KeyCode.Space)));
+        void Record() => seen.Add((GameInput.GetKey(KeyCode.Space), GameInput.GetKeyDown(KeyCode.Space), GameInput.GetKeyUp(KeyCode.Space)));
 
         Frame(() => _input.KeyDown(KeyCode.Space));
         Record();
@@ -56,10 +56,10 @@ public sealed class InputStateTests : IDisposable
     public void Mouse_buttons_are_the_mouse_key_codes()
     {
         Frame(() => _input.KeyDown(KeyCode.Mouse1));
-        Assert.True(Keys.GetMouseButtonDown(1));
-        Assert.True(Keys.GetMouseButton(1));
-        Assert.False(Keys.GetMouseButton(0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => Keys.GetMouseButton(9));
+        Assert.True(GameInput.GetMouseButtonDown(1));
+        Assert.True(GameInput.GetMouseButton(1));
+        Assert.False(GameInput.GetMouseButton(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameInput.GetMouseButton(9));
     }
 
     [Theory]
@@ -110,8 +110,8 @@ public sealed class InputStateTests : IDisposable
         var raw = new List<float>();
         void Record()
         {
-            smoothed.Add(MathF.Round(Keys.GetAxis("Horizontal"), 3));
-            raw.Add(Keys.GetAxisRaw("Horizontal"));
+            smoothed.Add(MathF.Round(GameInput.GetAxis("Horizontal"), 3));
+            raw.Add(GameInput.GetAxisRaw("Horizontal"));
         }
 
         Frame(() => _input.KeyDown(KeyCode.RightArrow));
@@ -142,8 +142,8 @@ public sealed class InputStateTests : IDisposable
         Frame(() => _input.KeyDown(KeyCode.W));
         Frame();
         Frame();
-        Assert.Equal(0.9f, Keys.GetAxis("Vertical"), 3);
-        Assert.Equal(0.9f, Keys.GetAxis("Vertical"), 3);
+        Assert.Equal(0.9f, GameInput.GetAxis("Vertical"), 3);
+        Assert.Equal(0.9f, GameInput.GetAxis("Vertical"), 3);
     }
 
     [Fact]
@@ -160,16 +160,16 @@ public sealed class InputStateTests : IDisposable
             _input.MoveMouse(new Vector2(130, 90));
             _input.Scroll(2);
         });
-        Assert.Equal(3f, Keys.GetAxis("Mouse X"), 4);
-        Assert.Equal(-1f, Keys.GetAxis("Mouse Y"), 4);
-        Assert.Equal(0.2f, Keys.GetAxis("Mouse ScrollWheel"), 4);
-        Assert.Equal(-0.6f, Keys.GetAxis("Axis4"), 4);
-        Assert.Equal(0f, Keys.GetAxis("Axis5")); // inside the dead zone
-        Assert.Equal(new Vector2(130, 90), Keys.MousePosition);
+        Assert.Equal(3f, GameInput.GetAxis("Mouse X"), 4);
+        Assert.Equal(-1f, GameInput.GetAxis("Mouse Y"), 4);
+        Assert.Equal(0.2f, GameInput.GetAxis("Mouse ScrollWheel"), 4);
+        Assert.Equal(-0.6f, GameInput.GetAxis("Axis4"), 4);
+        Assert.Equal(0f, GameInput.GetAxis("Axis5")); // inside the dead zone
+        Assert.Equal(new Vector2(130, 90), GameInput.MousePosition);
 
         Frame();
-        Assert.Equal(0f, Keys.GetAxis("Mouse X"));
-        Assert.Equal(0f, Keys.GetAxis("Mouse ScrollWheel"));
+        Assert.Equal(0f, GameInput.GetAxis("Mouse X"));
+        Assert.Equal(0f, GameInput.GetAxis("Mouse ScrollWheel"));
     }
 
     [Theory]
@@ -180,7 +180,7 @@ public sealed class InputStateTests : IDisposable
     [InlineData("Fire1")]
     public void An_unknown_axis_name_is_an_error_that_names_it(string name)
     {
-        var error = Assert.Throws<ArgumentException>(() => Keys.GetAxis(name));
+        var error = Assert.Throws<ArgumentException>(() => GameInput.GetAxis(name));
         Assert.Contains($"'{name}'", error.Message);
     }
 
@@ -188,7 +188,7 @@ public sealed class InputStateTests : IDisposable
     public void Touches_go_through_their_phases_and_leave_after_ending()
     {
         var phases = new List<string>();
-        void Record() => phases.Add(string.Join(",", Keys.Touches.Select(t => $"{t.FingerId}:{t.Phase}")));
+        void Record() => phases.Add(string.Join(",", GameInput.Touches.Select(t => $"{t.FingerId}:{t.Phase}")));
 
         Frame(() => _input.BeginTouch(0, new Vector2(10, 10)));
         Record();
@@ -198,8 +198,8 @@ public sealed class InputStateTests : IDisposable
             _input.MoveTouch(0, new Vector2(20, 12));
             _input.BeginTouch(1, new Vector2(300, 40), tapCount: 2);
         });
-        Assert.Equal(new Vector2(10, 2), Keys.GetTouch(0).DeltaPosition);
-        Assert.Equal(2, Keys.GetTouch(1).TapCount);
+        Assert.Equal(new Vector2(10, 2), GameInput.GetTouch(0).DeltaPosition);
+        Assert.Equal(2, GameInput.GetTouch(1).TapCount);
         Record();
         Frame(() => _input.EndTouch(1, canceled: true));
         Record();
@@ -209,7 +209,7 @@ public sealed class InputStateTests : IDisposable
         Record();
 
         Assert.Equal(new[] { "0:Began", "0:Moved,1:Began", "0:Stationary,1:Canceled", "0:Ended", "" }, phases);
-        Assert.Equal(0, Keys.TouchCount);
+        Assert.Equal(0, GameInput.TouchCount);
     }
 
     [Fact]
@@ -220,9 +220,9 @@ public sealed class InputStateTests : IDisposable
             _input.BeginTouch(3, new Vector2(1, 1));
             _input.BeginTouch(4, new Vector2(2, 2));
         });
-        Assert.Equal(2, Keys.TouchCount);
-        Keys.MultiTouchEnabled = false;
-        Assert.Equal(3, Assert.Single(Keys.Touches).FingerId);
+        Assert.Equal(2, GameInput.TouchCount);
+        GameInput.MultiTouchEnabled = false;
+        Assert.Equal(3, Assert.Single(GameInput.Touches).FingerId);
     }
 
     [Fact]
@@ -230,10 +230,10 @@ public sealed class InputStateTests : IDisposable
     {
         _input.KeyDown(KeyCode.Tab);
         using var other = new HeadlessHost();
-        Assert.False(Keys.GetKey(KeyCode.Tab));
-        Assert.Equal(Vector3.Zero, Keys.Acceleration);
-        Assert.Empty(Keys.GetJoystickNames());
+        Assert.False(GameInput.GetKey(KeyCode.Tab));
+        Assert.Equal(Vector3.Zero, GameInput.Acceleration);
+        Assert.Empty(GameInput.GetJoystickNames());
         _host.World.MakeCurrent();
-        Assert.True(Keys.GetKey(KeyCode.Tab));
+        Assert.True(GameInput.GetKey(KeyCode.Tab));
     }
 }

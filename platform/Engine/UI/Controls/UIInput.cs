@@ -1,0 +1,186 @@
+using System.Text;
+using Engine.Input;
+
+namespace Engine.UI;
+
+/// <summary>
+/// A text field: the player types while it is selected (it has the focus). Caret and selection move
+/// with the arrows, Home and End (Shift extends the selection); Backspace and Delete erase; Return
+/// submits a single-line field and starts a new line in a multi-line one. The label shows the value
+/// literally, so typed brackets never become markup.
+/// </summary>
+public sealed class UIInput : Behaviour
+{
+    private string _value = "";
+    private int _caret;
+    private int _anchor;
+
+    public UILabel? Label;
+    public bool Multiline;
+
+    /// <summary>Longest value in characters; 0 for no limit.</summary>
+    public int CharacterLimit;
+
+    /// <summary>Shown in the label while the value is empty and the field has no focus.</summary>
+    public string DefaultText = "";
+
+    /// <summary>Asked for every typed character with the text and the insert position: the character to insert, or '\0' to refuse it.</summary>
+    public Func<string, int, char, char>? Validator;
+
+    /// <summary>Run when the value really changed; <see cref="Current"/> is the field.</summary>
+    public UIEventList Changed { get; } = new();
+
+    /// <summary>Run on Return in a single-line field and on <see cref="Submit"/>.</summary>
+    public UIEventList Submitted { get; } = new();
+
+    public static UIInput? Current { get; private set; }
+
+    public string Value
+    {
+        get => _value;
+        set => SetValue(value, moveCaretToEnd: true);
+    }
+
+    public int CaretPosition => _caret;
+    public int SelectionStart => Math.Min(_caret, _anchor);
+    public int SelectionEnd => Math.Max(_caret, _anchor);
+    public string SelectedText => _value[SelectionStart..SelectionEnd];
+
+    public bool IsSelected
+    {
+        get => UICamera.SelectedObject == GameObject;
+        set
+        {
+            if (value) UICamera.SelectedObject = GameObject;
+            else if (IsSelected) UICamera.SelectedObject = null;
+        }
+    }
+
+    public void SelectAll()
+    {
+        _anchor = 0;
+        _caret = _value.Length;
+    }
+
+    public void Submit() => Raise(Submitted);
+
+    protected internal override void OnCreate()
+    {
+        if (Label is null) Label = GetComponentInChildren<UILabel>();
+        ShowValue();
+    }
+
+    protected internal override void OnFrame()
+    {
+        if (!IsSelected) return;
+        var shift = Input.Input.GetKey(KeyCode.LeftShift) || Input.Input.GetKey(KeyCode.RightShift);
+        var control = Input.Input.GetKey(KeyCode.LeftControl) || Input.Input.GetKey(KeyCode.RightControl);
+        if (control && Input.Input.GetKeyDown(KeyCode.A)) SelectAll();
+        if (Input.Input.GetKeyDown(KeyCode.LeftArrow)) MoveCaret(_caret - 1, shift);
+        if (Input.Input.GetKeyDown(KeyCode.RightArrow)) MoveCaret(_caret + 1, shift);
+        if (Input.Input.GetKeyDown(KeyCode.Home)) MoveCaret(LineStart(), shift);
+        if (Input.Input.GetKeyDown(KeyCode.End)) MoveCaret(LineEnd(), shift);
+        if (Input.Input.GetKeyDown(KeyCode.Backspace)) Erase(forward: false);
+        if (Input.Input.GetKeyDown(KeyCode.Delete)) Erase(forward: true);
+        var typed = Input.Input.InputString;
+        if (typed.Length > 0 && !control) Insert(typed);
+        if (Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetKeyDown(KeyCode.KeypadEnter))
+        {
+            if (Multiline) Insert("\n");
+            else Submit();
+        }
+    }
+
+    /// <summary>Types text at the caret, replacing the selection, through the validator and the length limit.</summary>
+    public void Insert(string text)
+    {
+        var builder = new StringBuilder(_value);
+        var start = SelectionStart;
+        builder.Remove(start, SelectionEnd - start);
+        var at = start;
+        foreach (var c in text)
+        {
+            if (c == '\n' ? !Multiline : char.IsControl(c)) continue;
+            if (CharacterLimit > 0 && builder.Length >= CharacterLimit) break;
+            var accepted = Validator is null ? c : Validator(builder.ToString(), at, c);
+            if (accepted == '\0') continue;
+            builder.Insert(at, accepted);
+            at++;
+        }
+        ApplyEdit(builder.ToString(), at);
+    }
+
+    private void OnSelect(bool selected)
+    {
+        if (selected) _caret = _anchor = _value.Length;
+        ShowValue();
+    }
+
+    private void Erase(bool forward)
+    {
+        if (SelectionStart != SelectionEnd)
+        {
+            ApplyEdit(_value.Remove(SelectionStart, SelectionEnd - SelectionStart), SelectionStart);
+            return;
+        }
+        if (forward && _caret < _value.Length) ApplyEdit(_value.Remove(_caret, CharLength(_caret)), _caret);
+        else if (!forward && _caret > 0)
+        {
+            var length = _caret >= 2 && char.IsSurrogatePair(_value[_caret - 2], _value[_caret - 1]) ? 2 : 1;
+            ApplyEdit(_value.Remove(_caret - length, length), _caret - length);
+        }
+    }
+
+    private int CharLength(int index) =>
+        index + 1 < _value.Length && char.IsSurrogatePair(_value[index], _value[index + 1]) ? 2 : 1;
+
+    private void MoveCaret(int position, bool extend)
+    {
+        _caret = Math.Clamp(position, 0, _value.Length);
+        if (!extend) _anchor = _caret;
+    }
+
+    private int LineStart() => Multiline ? _value.LastIndexOf('\n', Math.Max(0, _caret - 1)) + 1 : 0;
+
+    private int LineEnd()
+    {
+        if (!Multiline) return _value.Length;
+        var next = _value.IndexOf('\n', _caret);
+        return next < 0 ? _value.Length : next;
+    }
+
+    private void ApplyEdit(string value, int caret)
+    {
+        SetValue(value, moveCaretToEnd: false);
+        _caret = _anchor = Math.Clamp(caret, 0, _value.Length);
+    }
+
+    private void SetValue(string value, bool moveCaretToEnd)
+    {
+        value ??= "";
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (!Multiline) value = value.Replace("\n", "");
+        if (moveCaretToEnd) _caret = _anchor = value.Length;
+        if (value == _value) return;
+        _value = value;
+        ShowValue();
+        Raise(Changed);
+    }
+
+    private void ShowValue()
+    {
+        if (Label is null || !Label) return;
+        Label.SupportEncoding = false;
+        Label.Text = _value.Length == 0 && !IsSelectedSafe() ? DefaultText : _value;
+    }
+
+    private bool IsSelectedSafe() => GameObject.World is not null && IsSelected;
+
+    private void Raise(UIEventList list)
+    {
+        var previous = Current;
+        Current = this;
+        try { list.Invoke(); }
+        finally { Current = previous; }
+    }
+}

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Numerics;
+
+namespace Engine.UI;
+
+/// <summary>
+/// One widget as the host draws it: geometry in the widget's space, the matrix to world space
+/// (screen pixels from the centre, y up), the image its quads sample, and the clip rectangle in
+/// world space with its soft border.
+/// </summary>
+public sealed record UIDrawItem(
+    UIWidget Widget,
+    Matrix4x4 LocalToWorld,
+    UIGeometry Geometry,
+    Asset? Image,
+    Engine.Numerics.Rect? Clip,
+    Vector2 ClipSoftness)
+{
+    public Vector3 ToWorld(Vector2 local) => Vector3.Transform(new Vector3(local, 0f), LocalToWorld);
+}
