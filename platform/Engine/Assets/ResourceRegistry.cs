@@ -18,8 +18,6 @@ public sealed class ResourceRegistry
         if (!_providers.TryAdd(key, provider)) throw new InvalidOperationException($"A built-in resource is already registered at \"{key}\".");
     }
 
-    public bool Contains(string path) => _providers.ContainsKey(Normalize(path));
-
     /// <summary>The object at the path, or null when nothing is registered there.</summary>
     public EngineObject? Load(string path)
     {

@@ -19,7 +19,7 @@ public static class AtomicFile
     /// <summary>Lets <paramref name="write"/> fill the new content, then replaces the file with it.</summary>
     public static void Write(string path, bool ownerOnly, Action<Stream> write, Action? beforeReplace = null)
     {
-        EnsureFolder(path);
+        EnsureFolderOf(path);
         var temp = TempPathFor(path);
         try
         {
@@ -54,9 +54,12 @@ public static class AtomicFile
         foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + TempMarker + "*")) TryDelete(leftover);
     }
 
-    public static void EnsureFolder(string path)
+    /// <summary>Makes the folder that will hold <paramref name="filePath"/>.</summary>
+    public static void EnsureFolderOf(string filePath) => CreatePrivateFolder(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+
+    /// <summary>Makes a folder (and its parents) that only the owner can enter on Unix.</summary>
+    public static void CreatePrivateFolder(string folder)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         if (Directory.Exists(folder)) return;
         if (OperatingSystem.IsWindows()) Directory.CreateDirectory(folder);
         else Directory.CreateDirectory(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

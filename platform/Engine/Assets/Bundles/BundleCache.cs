@@ -42,7 +42,7 @@ public sealed class BundleCache
 
     public string Folder { get; }
 
-    /// <summary>True once the cache folder is set up (made, leftovers of interrupted downloads removed).</summary>
+    /// <summary>True once setting up the cache folder (making it, removing leftovers of interrupted downloads) has finished; a failure there becomes each download's error.</summary>
     public bool IsReady => _prepared.IsCompleted;
 
     public bool IsCached(string address, int cacheVersion) => File.Exists(PathFor(address, cacheVersion));
@@ -58,7 +58,7 @@ public sealed class BundleCache
 
     private void Prepare()
     {
-        AtomicFile.EnsureFolder(Path.Combine(Folder, "x"));
+        AtomicFile.CreatePrivateFolder(Folder);
         foreach (var cached in Directory.EnumerateFiles(Folder, "*" + BundleExtension, SearchOption.AllDirectories))
             AtomicFile.RemoveLeftovers(cached);
     }
@@ -86,7 +86,7 @@ public sealed class BundleCache
 
     private async Task<AssetBundle> Download(Uri address, string path, BundleDownload download, CancellationToken stop)
     {
-        AtomicFile.EnsureFolder(path);
+        AtomicFile.EnsureFolderOf(path);
         var temp = AtomicFile.TempPathFor(path);
         try
         {
