@@ -8,6 +8,7 @@ public sealed class SingletonTests : IDisposable
     {
         Singleton<Counted>.ForgetRun();
         Singleton<Named>.ForgetRun();
+        SceneSingleton<PerScene>.ForgetRun();
         _run.Host.World.SceneDirector.Catalog.Register("Next", _ => { });
     }
 
@@ -37,6 +38,21 @@ public sealed class SingletonTests : IDisposable
         Assert.Equal("(singleton) Counted", created.GameObject.Name);
         Assert.Equal(1, created.Inits);
         Assert.Equal("AndroidVKProxy", Singleton<Named>.Instance!.GameObject.Name);
+    }
+
+    public sealed class PerScene : SceneSingleton<PerScene>;
+
+    [Fact]
+    public void A_scene_singleton_is_made_in_its_scene_and_ends_with_it()
+    {
+        var created = SceneSingleton<PerScene>.Instance!;
+        Assert.Equal("(singleton) PerScene", created.GameObject.Name);
+        Assert.Same(created, SceneSingleton<PerScene>.Instance);
+
+        _run.Host.World.SceneDirector.LoadNow("Next");
+
+        Assert.False(created);
+        Assert.Null(SceneSingleton<PerScene>.Instance);
     }
 
     [Fact]
