@@ -44,20 +44,21 @@ public static partial class MessageEngine
             }
             if (next is { } signed)
             {
-                Process(queue, signed.Item, signed.Token, signed.Sign);
+                Process(queue, signed);
             }
             Thread.Sleep(PauseMilliseconds);
         }
     }
 
-    private static void Process(Queue<WebStackItem> queue, WebStackItem item, string token, string sign)
+    private static void Process(Queue<WebStackItem> queue, Signed signed)
     {
+        WebStackItem item = signed.Item;
         if (_IsDebug)
         {
             MessageEngineLog("Dequeue: " + item.URL);
         }
-        item.WWWForm.Set("Token", token);
-        item.WWWForm.Set("Sign", sign);
+        item.WWWForm.Set("Token", signed.Token);
+        item.WWWForm.Set("Sign", signed.Sign);
         if (_IsDebug)
         {
             MessageEngineLog("ConstructQueryString for (" + item.URL + "): " + BodyWithoutToken(item.WWWForm));
