@@ -11,6 +11,10 @@ internal sealed class TestBackendServer : IDisposable
 {
     private static readonly TimeSpan WaitBound = TimeSpan.FromSeconds(10);
 
+    // A port is never handed out twice in a run: the HTTP client may resend a request that lost its
+    // connection, and an earlier test's request must not land on a later test's server.
+    private static readonly HashSet<int> UsedPorts = [];
+
     private readonly HttpListener listener;
     private readonly BlockingCollection<ReceivedRequest> received = [];
     private readonly ConcurrentQueue<ServerReply> script = new();
@@ -61,6 +65,13 @@ internal sealed class TestBackendServer : IDisposable
             probe.Start();
             int port = ((IPEndPoint)probe.LocalEndpoint).Port;
             probe.Stop();
+            lock (UsedPorts)
+            {
+                if (!UsedPorts.Add(port))
+                {
+                    continue;
+                }
+            }
             var candidate = new HttpListener();
             candidate.Prefixes.Add($"http://127.0.0.1:{port}/");
             try
@@ -109,6 +120,10 @@ internal sealed class TestBackendServer : IDisposable
             }
             byte[] bytes = Encoding.UTF8.GetBytes(reply.Body);
             context.Response.StatusCode = reply.Status;
+            if (reply.Location != null)
+            {
+                context.Response.RedirectLocation = reply.Location;
+            }
             context.Response.ContentType = "application/json";
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);

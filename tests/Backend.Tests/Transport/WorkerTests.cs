@@ -55,7 +55,7 @@ public class WorkerTests
     }
 
     [Fact]
-    public void A_replaced_worker_delivers_nothing_and_its_late_reply_leaves_the_new_key_alone()
+    public void A_replaced_worker_drops_its_queue_delivers_nothing_and_its_late_reply_leaves_the_new_key_alone()
     {
         var release = new TaskCompletionSource();
         using var oldServer = new TestBackendServer();
@@ -66,6 +66,7 @@ public class WorkerTests
         var oldReceiver = new StatusRecorder();
         Session.Send("Old", oldReceiver.Receiver);
         oldServer.NextRequest("the request of the old session");
+        Session.Send("OldQueued", oldReceiver.Receiver);
         Thread oldWorker = MessageEngine.MessageEngineThread!;
 
         MessageEngine.InitMessageEngine(newServer.BaseURI, "new-token", "new-first-key", "77", "device-2", false);
@@ -73,7 +74,9 @@ public class WorkerTests
         Assert.True(oldWorker.Join(TimeSpan.FromSeconds(10)), "the old worker should end once replaced");
         var newReceiver = new StatusRecorder();
         Session.Send("New", newReceiver.Receiver);
-        Assert.Equal(MessageEngine.CreateMD5("77" + "new-token" + "new-first-key"), newServer.NextRequest("the first new request").Field("Sign"));
+        ReceivedRequest firstNew = newServer.NextRequest("the first new request");
+        Assert.Equal("/v1/New.ashx", firstNew.Path);
+        Assert.Equal(MessageEngine.CreateMD5("77" + "new-token" + "new-first-key"), firstNew.Field("Sign"));
         newReceiver.Next("the reply of the new session");
         Session.Send("Newer");
 
