@@ -1,0 +1,34 @@
+using Engine;
+using Engine.Diagnostics;
+
+public sealed partial class GlobalScript
+{
+    // Lower-case asset name to what the models bundle gave, none included.
+    private static readonly Dictionary<string, EngineObject?> _resourceCache = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// An asset of the models bundle by name, looked up once per name regardless of letter case;
+    /// a name the bundle lacks is remembered as none. Main thread only.
+    /// </summary>
+    public static EngineObject? ResourceCache(string name)
+    {
+        Log.Info("Запрошен ресурс: " + name);
+        var key = name.ToLowerInvariant();
+        if (_resourceCache.TryGetValue(key, out var cached)) return cached;
+        Log.Info("Запрошенный ресурс не найден в кеше, загрузка из бандла: " + name);
+        var bundle = Instance?.TanksBundle2;
+        if (bundle is null)
+        {
+            // Not remembered: the bundle may still arrive, and then the name must be found.
+            Log.Error("Запрошенный ресурс не может быть загружен: бандл моделей не загружен: " + name);
+            return null;
+        }
+        var asset = bundle.LoadAsset(name);
+        Log.Info("Запрошенный ресурс не найден в кеше, статус загрузки: " + (asset is not null ? "True" : "False"));
+        _resourceCache[key] = asset;
+        return asset;
+    }
+
+    /// <summary>A new world is a new run (tests): the cached assets belong to the old one.</summary>
+    internal static void ForgetResourceCache() => _resourceCache.Clear();
+}
