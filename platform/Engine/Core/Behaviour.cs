@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Physics;
 
 namespace Engine;
 
@@ -40,6 +41,15 @@ public abstract class Behaviour : Component
     protected internal virtual void OnLateFrame() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+
+    /// <summary>A collider started overlapping a trigger on this object (or on this rigid body's colliders).</summary>
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+
+    /// <summary>The overlap ended; <paramref name="other"/> reads as null when it ended because the other was destroyed.</summary>
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
+    /// <summary>A collider of this object (or of this rigid body) started touching another, non-trigger collider.</summary>
+    protected internal virtual void OnContactEnter(Contact contact) { }
 
     /// <summary>Runs a routine owned by this behaviour; it ends when the owner is destroyed or deactivated.</summary>
     public Routine StartRoutine(IEnumerator routine) =>

@@ -64,6 +64,7 @@ public readonly record struct LayerMask(int Value)
         var names = new string[LayerCount];
         for (var i = 0; i < LayerCount; i++) names[i] = "";
         names[0] = "Default";
+        names[2] = "Ignore Raycast";
         return names;
     }
 }

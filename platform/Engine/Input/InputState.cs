@@ -48,10 +48,6 @@ public sealed class InputState
     /// <summary>Gamepad axes read 0 below this magnitude, so a resting stick is exactly still.</summary>
     public float GamepadDeadZone { get; set; } = 0.19f;
 
-    public int ScreenWidth { get; set; } = 1280;
-    public int ScreenHeight { get; set; } = 720;
-    public float ScreenDpi { get; set; } = 96f;
-
     /// <summary>Text typed this frame, in order.</summary>
     public string TypedText => _typed.ToString();
 

@@ -4,13 +4,6 @@ using Engine.Diagnostics;
 
 namespace Engine.Platform;
 
-/// <summary>Screen sleep settings besides a time-out in seconds.</summary>
-public static class ScreenSleep
-{
-    public const int Never = -1;
-    public const int SystemSetting = -2;
-}
-
 /// <summary>
 /// Facts about the application and the machine it runs on, and the few requests the game makes
 /// of the system (quit, open an address). The host sets what only it knows (id, version, shader
@@ -50,9 +43,6 @@ public static class SystemFacts
 
     /// <summary>This engine has no editor; the game always runs as a player.</summary>
     public static bool IsEditor => false;
-
-    /// <summary>Seconds of inactivity before the screen dims, or <see cref="ScreenSleep.Never"/> / <see cref="ScreenSleep.SystemSetting"/>.</summary>
-    public static int ScreenSleepTimeoutSeconds { get; set; } = ScreenSleep.SystemSetting;
 
     /// <summary>Raised by <see cref="Quit"/>; the host ends its loop.</summary>
     public static event Action? QuitRequested;

@@ -49,11 +49,11 @@ public sealed class LayoutTests : IDisposable
 
         var sizes = new List<float>();
         window.SizeChanged += w => sizes.Add(w.Width);
-        _ui.Input.ScreenWidth = 1280;
-        _ui.Input.ScreenHeight = 720;
+        Engine.Rendering.Screen.Width = 1280;
+        Engine.Rendering.Screen.Height = 720;
         _ui.Frame();
         AssertRect(new Engine.Numerics.Rect(-512, -144, 1024, 268), window.LocalRectInParent()); // same virtual size
-        _ui.Input.ScreenWidth = 1440;
+        Engine.Rendering.Screen.Width = 1440;
         _ui.Frame();
         Assert.Equal(1440 * 0.8f, window.Width, 3);
         Assert.Equal(new[] { 1440 * 0.8f }, sizes);

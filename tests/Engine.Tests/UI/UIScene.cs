@@ -12,8 +12,8 @@ internal sealed class UIScene : IDisposable
     {
         Host = new HeadlessHost(frameDeltaSeconds: 0.1f);
         Input = InputState.Of(Host.World);
-        Input.ScreenWidth = screenWidth;
-        Input.ScreenHeight = screenHeight;
+        Engine.Rendering.Screen.Width = screenWidth;
+        Engine.Rendering.Screen.Height = screenHeight;
         Input.MousePresent = true;
         Root = new GameObject("UI Root").AddComponent<UIRoot>();
         Root.ManualHeight = 720;
@@ -54,7 +54,7 @@ internal sealed class UIScene : IDisposable
     }
 
     /// <summary>Screen pixels for a virtual point of a root at scale one (the screen's centre is 0, 0).</summary>
-    public Vector2 Screen(Vector2 virtualPoint) => virtualPoint * Root.Scale + new Vector2(Input.ScreenWidth, Input.ScreenHeight) / 2f;
+    public Vector2 Screen(Vector2 virtualPoint) => virtualPoint * Root.Scale + new Vector2(Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height) / 2f;
 
     public void MouseTo(Vector2 virtualPoint) => Frame(() => Input.MoveMouse(Screen(virtualPoint)));
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Engine.Input;
+using Engine.Rendering;
 
 namespace Engine.UI;
 
@@ -9,11 +9,8 @@ namespace Engine.UI;
 /// </summary>
 public static class UIScreen
 {
-    public static Vector2 Size(World world)
-    {
-        var input = InputState.Of(world);
-        return new Vector2(input.ScreenWidth, input.ScreenHeight);
-    }
+    /// <summary>The display's size; one per process, so every world sees the same screen.</summary>
+    public static Vector2 Size(World world) => new(Screen.Width, Screen.Height);
 
     /// <summary>The screen's corners in world space: bottom left, top left, top right, bottom right.</summary>
     public static Vector3[] Corners(World world)

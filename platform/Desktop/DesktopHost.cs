@@ -1,0 +1,45 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Runs a game: in a native window, or with --headless on the headless host without ever loading
+/// the window library. The scene builder runs once on the new world before the first frame.
+/// </summary>
+public static class DesktopHost
+{
+    public static int Run(string[] args, Action<World> buildScene, IReadOnlyList<IWidgetLayer>? widgets = null, IInputFeed? input = null)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException ex)
+        {
+            Console.Error.WriteLine(ex.Message);
+            return 2;
+        }
+        return options.Headless
+            ? RunHeadless(options, buildScene)
+            : Raylib.WindowHost.Run(options, buildScene, widgets ?? [], input);
+    }
+
+    private static int RunHeadless(HostOptions options, Action<World> buildScene)
+    {
+        if (options.ScreenshotPath is not null) Log.Warning("A headless run draws nothing: no screenshot is written.");
+        using var host = new HeadlessHost();
+        buildScene(host.World);
+        if (options.Frames is { } frames)
+        {
+            host.RunFrames(frames);
+            return 0;
+        }
+        while (true)
+        {
+            host.Step();
+            Thread.Sleep(TimeSpan.FromSeconds(host.FrameDeltaSeconds));
+        }
+    }
+}

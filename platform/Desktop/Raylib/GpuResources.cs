@@ -1,0 +1,147 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineMesh = Engine.Rendering.Mesh;
+using EngineRenderTexture = Engine.Rendering.RenderTexture;
+using EngineTexture = Engine.Rendering.Texture;
+using RayMesh = Raylib_cs.Mesh;
+using RayTexture = Raylib_cs.Texture2D;
+using EngineTexture2D = Engine.Rendering.Texture2D;
+
+namespace Engine.Desktop.Raylib;
+
+/// <summary>
+/// The GPU copies of engine meshes, textures and render textures, made on first use and made again
+/// when the engine object's version changes. Raylib meshes take 16-bit indices, so a large mesh is
+/// uploaded in pieces of at most 65 535 vertices.
+/// </summary>
+internal sealed class GpuResources : IDisposable
+{
+    private const int MaxVertices = ushort.MaxValue;
+
+    private readonly Dictionary<EngineMesh, (int Version, RayMesh[][] SubMeshes)> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, (int Version, RayTexture Texture)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+
+    public RayTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    /// <summary>The uploaded pieces of each sub-mesh.</summary>
+    public RayMesh[][] Mesh(EngineMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var cached) && cached.Version == mesh.Version) return cached.SubMeshes;
+        if (cached.SubMeshes is not null) foreach (var piece in cached.SubMeshes.SelectMany(s => s)) UnloadMesh(piece);
+        var uploaded = Enumerable.Range(0, mesh.SubMeshCount).Select(i => Upload(mesh, mesh.GetTriangles(i))).ToArray();
+        _meshes[mesh] = (mesh.Version, uploaded);
+        return uploaded;
+    }
+
+    public RayTexture Texture(EngineTexture? texture)
+    {
+        switch (texture)
+        {
+            case null or { IsDestroyed: true }:
+                return White;
+            case EngineRenderTexture target:
+                return Target(target).Texture;
+            case EngineTexture2D image:
+                if (_textures.TryGetValue(image, out var cached) && cached.Version == image.Version) return cached.Texture;
+                if (cached.Texture.Id != 0) UnloadTexture(cached.Texture);
+                var uploaded = Upload(image);
+                SetTextureFilter(uploaded, image.FilterMode == Engine.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+                SetTextureWrap(uploaded, image.WrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+                _textures[image] = (image.Version, uploaded);
+                return uploaded;
+            default:
+                return White;
+        }
+    }
+
+    public RenderTexture2D Target(EngineRenderTexture texture)
+    {
+        if (_targets.TryGetValue(texture, out var target)) return target;
+        target = LoadRenderTexture(texture.Width, texture.Height);
+        _targets[texture] = target;
+        return target;
+    }
+
+    public void Dispose()
+    {
+        foreach (var piece in _meshes.Values.SelectMany(m => m.SubMeshes).SelectMany(s => s)) UnloadMesh(piece);
+        foreach (var (_, texture) in _textures.Values) UnloadTexture(texture);
+        foreach (var target in _targets.Values) UnloadRenderTexture(target);
+    }
+
+    private static unsafe RayTexture Upload(EngineTexture2D image)
+    {
+        if (image.Format == TextureFormat.Rgba32)
+        {
+            fixed (byte* pixels = image.Data)
+            {
+                var raw = new Image { Data = pixels, Width = image.Width, Height = image.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                return LoadTextureFromImage(raw);
+            }
+        }
+        var decoded = LoadImageFromMemory(FileType(image.Data), image.Data.ToArray());
+        // Engine textures run bottom to top, image files top to bottom.
+        ImageFlipVertical(ref decoded);
+        var texture = LoadTextureFromImage(decoded);
+        UnloadImage(decoded);
+        return texture;
+    }
+
+    private static string FileType(ReadOnlySpan<byte> bytes) => bytes.Length > 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 ? ".jpg" : ".png";
+
+    private static RayMesh[] Upload(EngineMesh mesh, int[] indices)
+    {
+        var pieces = new List<RayMesh>();
+        var remap = new Dictionary<int, int>();
+        var pieceIndices = new List<int>();
+        for (int t = 0; t < indices.Length; t += 3)
+        {
+            if (remap.Count + 3 > MaxVertices)
+            {
+                pieces.Add(UploadPiece(mesh, remap, pieceIndices));
+                remap.Clear();
+                pieceIndices.Clear();
+            }
+            for (int k = 0; k < 3; k++)
+            {
+                int source = indices[t + k];
+                if (!remap.TryGetValue(source, out var local))
+                {
+                    local = remap.Count;
+                    remap[source] = local;
+                }
+                pieceIndices.Add(local);
+            }
+        }
+        if (pieceIndices.Count > 0) pieces.Add(UploadPiece(mesh, remap, pieceIndices));
+        return pieces.ToArray();
+    }
+
+    private static RayMesh UploadPiece(EngineMesh mesh, Dictionary<int, int> remap, List<int> indices)
+    {
+        var piece = new RayMesh(remap.Count, indices.Count / 3);
+        piece.AllocVertices();
+        piece.AllocIndices();
+        piece.AllocTexCoords();
+        var vertices = piece.VerticesAs<Vector3>();
+        var uv = piece.TexCoordsAs<Vector2>();
+        bool hasNormals = mesh.Normals.Length == mesh.VertexCount, hasUv = mesh.Uv.Length == mesh.VertexCount, hasColors = mesh.Colors.Length == mesh.VertexCount;
+        if (hasNormals) piece.AllocNormals();
+        if (hasColors) piece.AllocColors();
+        foreach (var (source, local) in remap)
+        {
+            vertices[local] = mesh.Vertices[source];
+            uv[local] = hasUv ? mesh.Uv[source] : Vector2.Zero;
+            if (hasNormals) piece.NormalsAs<Vector3>()[local] = mesh.Normals[source];
+            if (hasColors) piece.ColorsAs<Raylib_cs.Color>()[local] = Convert.ToRaylib(mesh.Colors[source]);
+        }
+        var pieceIndices = piece.IndicesAs<ushort>();
+        for (int i = 0; i < indices.Count; i++) pieceIndices[i] = (ushort)indices[i];
+        UploadMesh(ref piece, false);
+        return piece;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Engine.Diagnostics;
+using Engine.Rendering;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineShader = Engine.Rendering.Shader;
+using RayShader = Raylib_cs.Shader;
+
+namespace Engine.Desktop.Raylib;
+
+/// <summary>
+/// The GLSL 330 programs kept in this project: the lit shader, the terrain shader, and full-screen
+/// effects found by shader name (Shaders/Effects/NAME.fs.glsl, '/' written as '_'). Uniforms are
+/// looked up by name once and set from engine properties of the same name.
+/// </summary>
+internal sealed partial class ShaderPrograms : IDisposable
+{
+    private readonly Dictionary<string, RayShader> _effects = new();
+    private readonly Dictionary<(uint Program, string Name), int> _locations = new();
+    private readonly HashSet<string> _missingWarned = new();
+
+    public ShaderPrograms()
+    {
+        var vertex = Source("lit.vs.glsl");
+        Lit = LoadShaderFromMemory(vertex, Source("lit.fs.glsl"));
+        Terrain = LoadShaderFromMemory(vertex, Source("terrain.fs.glsl"));
+        Copy = LoadEffect("Copy") ?? throw new InvalidOperationException("The copy shader is missing from the build.");
+    }
+
+    public RayShader Lit { get; }
+
+    public RayShader Terrain { get; }
+
+    public RayShader Copy { get; }
+
+    /// <summary>The full-screen program for an engine shader; the plain copy (with one warning) when the project has none by that name.</summary>
+    public RayShader Effect(EngineShader shader)
+    {
+        if (_effects.TryGetValue(shader.Name, out var program)) return program;
+        var loaded = LoadEffect(shader.Name);
+        if (loaded is null && _missingWarned.Add(shader.Name)) Log.Warning($"No full-screen shader '{shader.Name}' in the desktop host: the pass copies its source.");
+        _effects[shader.Name] = loaded ?? Copy;
+        return _effects[shader.Name];
+    }
+
+    public int Location(RayShader program, string name)
+    {
+        if (!_locations.TryGetValue((program.Id, name), out var location))
+        {
+            location = GetShaderLocation(program, name);
+            _locations[(program.Id, name)] = location;
+        }
+        return location;
+    }
+
+    public unsafe void Set(RayShader program, string name, float value)
+    {
+        int at = Location(program, name);
+        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Float);
+    }
+
+    public unsafe void Set(RayShader program, string name, int value)
+    {
+        int at = Location(program, name);
+        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Int);
+    }
+
+    public unsafe void Set(RayShader program, string name, Vector2 value)
+    {
+        int at = Location(program, name);
+        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Vec2);
+    }
+
+    public unsafe void Set(RayShader program, string name, Vector3 value)
+    {
+        int at = Location(program, name);
+        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Vec3);
+    }
+
+    public unsafe void Set(RayShader program, string name, Vector4 value)
+    {
+        int at = Location(program, name);
+        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Sets every float, colour, vector and matrix of the properties that the program declares.</summary>
+    public void Apply(RayShader program, ShaderProperties properties)
+    {
+        foreach (var (name, value) in properties.Floats) Set(program, name, value);
+        foreach (var (name, value) in properties.Colors) Set(program, name, Convert.Rgba(value));
+        foreach (var (name, value) in properties.Vectors) Set(program, name, value);
+        foreach (var (name, value) in properties.Matrices)
+        {
+            int at = Location(program, name);
+            if (at >= 0) SetShaderValueMatrix(program, at, Convert.ToRaylib(value));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var program in _effects.Values.Distinct()) UnloadShader(program);
+        UnloadShader(Lit);
+        UnloadShader(Terrain);
+    }
+
+    private RayShader? LoadEffect(string name)
+    {
+        var source = TrySource($"Effects/{name.Replace('/', '_')}.fs.glsl");
+        if (source is null) return null;
+        var program = LoadShaderFromMemory(null, source);
+        return IsShaderValid(program) ? program : null;
+    }
+
+    private static string Source(string file) => TrySource(file) ?? throw new InvalidOperationException($"Shader file {file} is missing from the build.");
+
+    /// <summary>A shader's text with its #include lines replaced by the named files.</summary>
+    private static string? TrySource(string file)
+    {
+        using var stream = typeof(ShaderPrograms).Assembly.GetManifestResourceStream("Shaders/" + file);
+        if (stream is null) return null;
+        var text = new StreamReader(stream).ReadToEnd();
+        return IncludeLine().Replace(text, m => Source(m.Groups[1].Value));
+    }
+
+    [GeneratedRegex("^#include \"([^\"]+)\"\\s*$", RegexOptions.Multiline)]
+    private static partial Regex IncludeLine();
+}

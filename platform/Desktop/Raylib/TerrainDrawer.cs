@@ -1,0 +1,160 @@
+using System.Numerics;
+using Engine.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using Color = Engine.Numerics.Color;
+using static Raylib_cs.Raylib;
+using EngineMesh = Engine.Rendering.Mesh;
+using EngineTexture2D = Engine.Rendering.Texture2D;
+
+namespace Engine.Desktop.Raylib;
+
+/// <summary>Draws a terrain: its height-map mesh blended from splat layers, its trees (each a template mesh with tint) and details.</summary>
+internal sealed class TerrainDrawer
+{
+    private readonly GpuResources _gpu;
+    private readonly ShaderPrograms _programs;
+    private readonly SceneRenderer _scene;
+    private readonly Dictionary<TerrainData, (int Version, EngineMesh Mesh, EngineTexture2D Weights)> _built = new(ReferenceEqualityComparer.Instance);
+    private readonly EngineTexture2D _grass;
+
+    public TerrainDrawer(GpuResources gpu, ShaderPrograms programs, SceneRenderer scene)
+    {
+        _gpu = gpu;
+        _programs = programs;
+        _scene = scene;
+        _grass = new EngineTexture2D(1, 1, "Plain ground");
+        _grass.Fill(new Color(0.35f, 0.5f, 0.25f));
+        _grass.Apply();
+    }
+
+    public void Draw(Terrain terrain, Camera camera)
+    {
+        if (terrain.Data is not { IsDestroyed: false } data) return;
+        var (mesh, weights) = Build(data);
+        var corner = Matrix4x4.CreateTranslation(terrain.Transform.Position);
+        var program = _programs.Terrain;
+        _scene.PrepareMaterial(terrain.MaterialTemplate, Color.White, program);
+        var material = _scene.SharedMaterial;
+        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(weights); }
+        _programs.Set(program, "terrainSize", new Vector2(data.Size.X, data.Size.Z));
+        var tiles = new Vector4[2];
+        for (int i = 0; i < 4; i++)
+        {
+            var layer = i < data.SplatLayers.Count ? data.SplatLayers[i] : null;
+            var texture = _gpu.Texture(layer?.Texture ?? (EngineTexture2D?)(i == 0 ? _grass : null));
+            int location = _programs.Location(program, $"layer{i}");
+            // Slots 0 to 2 are the material's own maps.
+            if (location >= 0)
+            {
+                Rlgl.ActiveTextureSlot(3 + i);
+                Rlgl.EnableTexture(texture.Id);
+                Rlgl.SetUniformSampler(location, texture.Id);
+            }
+            var tile = layer?.TileSize ?? new Vector2(10, 10);
+            if (i % 2 == 0) tiles[i / 2] = new Vector4(tile, 0, 0);
+            else tiles[i / 2] = tiles[i / 2] with { Z = tile.X, W = tile.Y };
+        }
+        _programs.Set(program, "tileSizes01", tiles[0]);
+        _programs.Set(program, "tileSizes23", tiles[1]);
+        foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, Convert.ToRaylib(corner));
+        Rlgl.ActiveTextureSlot(0);
+
+        if (!terrain.DrawTreesAndFoliage) return;
+        DrawTrees(terrain, data, camera);
+        DrawDetails(terrain, data);
+    }
+
+    private void DrawTrees(Terrain terrain, TerrainData data, Camera camera)
+    {
+        var planes = camera.FrustumPlanes;
+        var trees = data.TreeInstances;
+        foreach (var tree in trees)
+        {
+            if ((uint)tree.PrototypeIndex >= (uint)data.TreePrototypes.Count) continue;
+            var template = data.TreePrototypes[tree.PrototypeIndex].Template;
+            var position = terrain.TreeWorldPosition(tree);
+            var matrix = Matrix4x4.CreateScale(tree.WidthScale, tree.HeightScale, tree.WidthScale)
+                * Matrix4x4.CreateRotationY(tree.Rotation) * Matrix4x4.CreateTranslation(position);
+            DrawTemplate(template, matrix, tree.Color, planes);
+        }
+    }
+
+    private void DrawDetails(Terrain terrain, TerrainData data)
+    {
+        if (data.DetailResolution == 0) return;
+        float cellX = data.Size.X / data.DetailResolution, cellZ = data.Size.Z / data.DetailResolution;
+        for (int layer = 0; layer < data.DetailLayerCount && layer < data.DetailPrototypes.Count; layer++)
+        {
+            var prototype = data.DetailPrototypes[layer];
+            if (prototype.Template is null) continue;
+            var counts = data.GetDetailLayer(0, 0, data.DetailResolution, data.DetailResolution, layer);
+            for (int z = 0; z < data.DetailResolution; z++)
+            {
+                for (int x = 0; x < data.DetailResolution; x++)
+                {
+                    if (counts[z, x] == 0) continue;
+                    var p = terrain.Transform.Position + new Vector3((x + 0.5f) * cellX, 0, (z + 0.5f) * cellZ);
+                    p.Y = terrain.SampleHeight(p);
+                    DrawTemplate(prototype.Template, Matrix4x4.CreateScale(prototype.MinHeight) * Matrix4x4.CreateTranslation(p), prototype.HealthyColor, null);
+                }
+            }
+        }
+    }
+
+    private void DrawTemplate(GameObject template, Matrix4x4 placement, Color tint, Plane[]? planes)
+    {
+        foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
+        {
+            if (!renderer.Enabled || renderer.Mesh is not { } mesh) continue;
+            var matrix = renderer.Transform.LocalToWorld * placement;
+            if (planes is not null && !Frustum.Intersects(planes, WorldBox(mesh.Bounds, matrix))) continue;
+            _scene.DrawMesh(mesh, renderer.SharedMaterials, matrix, tint: tint);
+        }
+    }
+
+    private static Bounds WorldBox(Bounds local, Matrix4x4 m)
+    {
+        var box = new Bounds(Vector3.Transform(local.Center, m), Vector3.Zero);
+        for (int i = 0; i < 8; i++)
+        {
+            var corner = local.Center + local.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
+            box = box.Encapsulate(Vector3.Transform(corner, m));
+        }
+        return box;
+    }
+
+    private (EngineMesh Mesh, EngineTexture2D Weights) Build(TerrainData data)
+    {
+        if (_built.TryGetValue(data, out var built) && built.Version == data.Version) return (built.Mesh, built.Weights);
+        var mesh = MeshFactory.HeightMap(data.Heights, data.Size, data.Name);
+        var weights = SplatWeights(data);
+        _built[data] = (data.Version, mesh, weights);
+        return (mesh, weights);
+    }
+
+    /// <summary>The splat maps as one RGBA image: layer i's weight in channel i (the first layer alone when none are painted).</summary>
+    private static EngineTexture2D SplatWeights(TerrainData data)
+    {
+        int resolution = Math.Max(1, data.AlphamapResolution);
+        var image = new EngineTexture2D(resolution, resolution, data.Name + " weights") { WrapMode = TextureWrapMode.Clamp };
+        if (data.SplatLayers.Count == 0 || data.AlphamapResolution == 0 || data.GetAlphamaps(0, 0, 0, 0).GetLength(2) == 0)
+        {
+            image.Fill(new Color(1, 0, 0, 0));
+            image.Apply();
+            return image;
+        }
+        var maps = data.GetAlphamaps(0, 0, resolution, resolution);
+        int layers = Math.Min(4, maps.GetLength(2));
+        for (int z = 0; z < resolution; z++)
+        {
+            for (int x = 0; x < resolution; x++)
+            {
+                float W(int l) => l < layers ? maps[z, x, l] : 0f;
+                image.SetPixel(x, z, new Color(W(0), W(1), W(2), W(3)));
+            }
+        }
+        image.Apply();
+        return image;
+    }
+}

@@ -1,0 +1,30 @@
+#version 330
+in vec3 fragPosition;
+in vec2 fragTexCoord;
+in vec3 fragNormal;
+in vec4 fragColor;
+
+uniform sampler2D texture0;   // splat weights: layer i in channel i
+uniform sampler2D layer0;
+uniform sampler2D layer1;
+uniform sampler2D layer2;
+uniform sampler2D layer3;
+uniform vec4 colDiffuse;
+uniform vec2 terrainSize;
+uniform vec4 tileSizes01;     // tile sizes of layers 0 and 1
+uniform vec4 tileSizes23;
+
+out vec4 finalColor;
+
+#include "lighting.glsl"
+
+void main()
+{
+    vec4 weights = texture(texture0, fragTexCoord);
+    vec2 world = fragTexCoord * terrainSize;
+    vec3 albedo = texture(layer0, world / tileSizes01.xy).rgb * weights.r
+        + texture(layer1, world / tileSizes01.zw).rgb * weights.g
+        + texture(layer2, world / tileSizes23.xy).rgb * weights.b
+        + texture(layer3, world / tileSizes23.zw).rgb * weights.a;
+    finalColor = vec4(shade(albedo * colDiffuse.rgb, fragNormal, fragPosition), 1.0);
+}

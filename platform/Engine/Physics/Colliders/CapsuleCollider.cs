@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Numerics;
+using Engine.Physics.Shapes;
+
+namespace Engine.Physics;
+
+public enum CapsuleAxis
+{
+    X,
+    Y,
+    Z,
+}
+
+/// <summary>
+/// A capsule along one of its object's axes. Height is end to end, caps included; the axis scale
+/// stretches the height and the larger of the other two scales the radius.
+/// </summary>
+public sealed class CapsuleCollider : Collider
+{
+    public Vector3 Center;
+    public float Radius = 0.5f;
+    public float Height = 2f;
+    public CapsuleAxis Axis = CapsuleAxis.Y;
+
+    internal override Bounds LocalBounds
+    {
+        get
+        {
+            var size = new Vector3(MathF.Abs(Radius) * 2);
+            size[(int)Axis] = MathF.Max(size[(int)Axis], MathF.Abs(Height));
+            return new Bounds(Center, size);
+        }
+    }
+
+    internal override Shape CreateShape() => BuildShape(Transform, Center, Radius, Height, Axis);
+
+    internal static CapsuleShape BuildShape(Transform transform, Vector3 center, float radius, float height, CapsuleAxis capsuleAxis)
+    {
+        var axis = (int)capsuleAxis;
+        var scale = transform.LossyScale;
+        var scaledRadius = MathF.Abs(radius) * LargestScale(scale, (axis + 1) % 3, (axis + 2) % 3);
+        var halfSegment = MathF.Max(0, MathF.Abs(height * scale[axis]) / 2 - scaledRadius);
+        var localAxis = Vector3.Zero;
+        localAxis[axis] = 1;
+        var direction = transform.TransformDirection(localAxis);
+        var centre = transform.TransformPoint(center);
+        return new CapsuleShape(centre - direction * halfSegment, centre + direction * halfSegment, scaledRadius);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine.Numerics;
+using Engine.Physics.Shapes;
+using Engine.Physics.Simulation;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// An upright capsule moved by code rather than by forces: <see cref="Move"/> goes as far as the
+/// solid colliders around let it and slides along them. Colliders on its own object and below it
+/// are not in its way; to rigid bodies it is a static collider.
+/// </summary>
+public sealed class CharacterController : Collider
+{
+    // A contact whose normal is within about 45° of straight up is ground; of straight down, a ceiling.
+    private const float FlatNormal = 0.7f;
+    private const int SeparationRounds = 3;
+
+    public Vector3 Center;
+    public float Radius = 0.5f;
+    public float Height = 2f;
+
+    /// <summary>Whether the last move touched something below.</summary>
+    public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
+
+    /// <summary>What the last move touched.</summary>
+    public CollisionFlags CollisionFlags { get; private set; }
+
+    internal override Bounds LocalBounds => new(Center, new Vector3(MathF.Abs(Radius) * 2, MathF.Max(MathF.Abs(Height), MathF.Abs(Radius) * 2), MathF.Abs(Radius) * 2));
+
+    internal override Shape CreateShape() => CreateCapsule();
+
+    private CapsuleShape CreateCapsule() => CapsuleCollider.BuildShape(Transform, Center, Radius, Height, CapsuleAxis.Y);
+
+    /// <summary>
+    /// Moves by motion in steps of at most half the radius, so nothing thin is passed through,
+    /// pushing out of whatever each step runs into. An inactive or disabled controller just moves.
+    /// </summary>
+    public CollisionFlags Move(Vector3 motion)
+    {
+        if (!IsActiveAndEnabled || World.OfObject(GameObject) is not { } world)
+        {
+            Transform.Position += motion;
+            return CollisionFlags = CollisionFlags.None;
+        }
+        var physics = PhysicsWorld.Of(world);
+        var stepLength = MathF.Max(CreateCapsule().Radius / 2, 1e-3f);
+        var steps = Math.Clamp((int)MathF.Ceiling(motion.Length() / stepLength), 1, 1000);
+        var flags = CollisionFlags.None;
+        for (var i = 0; i < steps; i++)
+        {
+            Transform.Position += motion / steps;
+            flags |= Separate(physics);
+        }
+        return CollisionFlags = flags;
+    }
+
+    private CollisionFlags Separate(PhysicsWorld physics)
+    {
+        var flags = CollisionFlags.None;
+        var found = new List<SurfaceContact>();
+        for (var round = 0; round < SeparationRounds; round++)
+        {
+            var shape = CreateShape();
+            var reach = ShapeContacts.Grow(shape.Bounds, PhysicsWorld.ContactOffset);
+            var pushes = new List<(Vector3 Normal, float Depth)>();
+            foreach (var other in physics.Colliders)
+            {
+                if (other.IsTrigger || !other.IsActiveAndEnabled || other.Transform.IsChildOf(Transform) || physics.IsIgnored(this, other)) continue;
+                var otherShape = other.CreateShape();
+                if (!reach.Intersects(otherShape.Bounds)) continue;
+                found.Clear();
+                ShapeContacts.Find(shape, otherShape, PhysicsWorld.ContactOffset, found);
+                foreach (var contact in found)
+                {
+                    flags |= contact.Normal.Y >= FlatNormal ? CollisionFlags.Below
+                        : contact.Normal.Y <= -FlatNormal ? CollisionFlags.Above
+                        : CollisionFlags.Sides;
+                    if (contact.Depth > 0) pushes.Add((contact.Normal, contact.Depth));
+                }
+            }
+            if (pushes.Count == 0) break;
+            Transform.Position += ContactSolver.ClearingOffset(pushes, Vector3.Zero);
+        }
+        return flags;
+    }
+}

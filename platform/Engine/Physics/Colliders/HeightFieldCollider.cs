@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine.Numerics;
+using Engine.Physics.Shapes;
+
+namespace Engine.Physics;
+
+/// <summary>
+/// Ground from a grid of heights, solid below its surface. The grid spans Size.X by Size.Z from
+/// the object's position; a height h stands at h × Size.Y above it. Terrain is never turned or
+/// scaled, so the object's rotation and scale do not apply.
+/// </summary>
+public sealed class HeightFieldCollider : Collider
+{
+    private float[] _heights = new float[4];
+    private float _lowest;
+    private float _highest;
+
+    public Vector3 Size = Vector3.One;
+
+    public int SamplesX { get; private set; } = 2;
+
+    public int SamplesZ { get; private set; } = 2;
+
+    /// <summary>Row by row: sample (x, z) is at index z × SamplesX + x.</summary>
+    public IReadOnlyList<float> Heights => _heights;
+
+    public void SetHeights(int samplesX, int samplesZ, IReadOnlyList<float> heights)
+    {
+        if (samplesX < 2 || samplesZ < 2) throw new ArgumentOutOfRangeException(nameof(samplesX), "A height field needs at least 2 × 2 samples.");
+        if (heights.Count != samplesX * samplesZ) throw new ArgumentException($"Expected {samplesX * samplesZ} heights, got {heights.Count}.", nameof(heights));
+        if (heights.Any(h => !float.IsFinite(h))) throw new ArgumentException("Heights must be finite numbers.", nameof(heights));
+        _heights = heights.ToArray();
+        SamplesX = samplesX;
+        SamplesZ = samplesZ;
+        _lowest = _heights.Min();
+        _highest = _heights.Max();
+    }
+
+    /// <summary>The world height of the surface at world (x, z), as its triangles give it; clamped to the edges.</summary>
+    public float GetHeight(float x, float z) => CreateField().HeightAt(x, z);
+
+    internal override Bounds LocalBounds =>
+        Bounds.FromMinMax(new Vector3(0, _lowest * Size.Y, 0), new Vector3(Size.X, _highest * Size.Y, Size.Z));
+
+    internal override Shape CreateShape() => CreateField();
+
+    private HeightFieldShape CreateField() =>
+        new(Transform.Position, new Vector3(MathF.Max(Size.X, 1e-4f), Size.Y, MathF.Max(Size.Z, 1e-4f)), SamplesX, SamplesZ, _heights, _lowest, _highest);
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using Engine.Numerics;
+using Engine.Physics.Shapes;
+
+namespace Engine.Physics;
+
+/// <summary>A sphere in its object's space; scaled by the object's largest scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    public Vector3 Center;
+    public float Radius = 0.5f;
+
+    internal override Bounds LocalBounds => new(Center, new Vector3(MathF.Abs(Radius) * 2));
+
+    internal override Shape CreateShape() =>
+        new SphereShape(Transform.TransformPoint(Center), MathF.Abs(Radius) * LargestScale(Transform.LossyScale, 0, 1, 2));
+}

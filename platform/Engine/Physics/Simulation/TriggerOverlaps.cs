@@ -1,0 +1,28 @@
+using Engine.Physics.Shapes;
+
+namespace Engine.Physics.Simulation;
+
+/// <summary>
+/// The trigger overlaps of a step. A pair counts when at least one side moves with a rigid body
+/// (kinematic ones too): static geometry never reports to static triggers.
+/// </summary>
+internal static class TriggerOverlaps
+{
+    public static List<ColliderPair> Find(StepScene scene)
+    {
+        var pairs = new List<ColliderPair>();
+        foreach (var trigger in scene.Colliders.Where(c => c.IsTrigger))
+        {
+            var triggerBody = scene.BodyOf(trigger);
+            foreach (var other in scene.Colliders)
+            {
+                if (ReferenceEquals(other, trigger) || other.IsTrigger && other.Id < trigger.Id) continue;
+                var otherBody = scene.BodyOf(other);
+                if (triggerBody is null && otherBody is null || ReferenceEquals(triggerBody, otherBody)) continue;
+                if (scene.IsIgnored(trigger, other)) continue;
+                if (ShapeContacts.Overlap(scene.ShapeOf(trigger), scene.ShapeOf(other))) pairs.Add(new ColliderPair(trigger, other));
+            }
+        }
+        return pairs;
+    }
+}

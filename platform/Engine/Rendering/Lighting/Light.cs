@@ -1,0 +1,26 @@
+using System.Numerics;
+using Engine.Numerics;
+
+namespace Engine.Rendering;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}
+
+/// <summary>A directional light shining along its object's forward axis.</summary>
+public sealed class Light : Behaviour
+{
+    public Color Color { get; set; } = Color.White;
+
+    public float Intensity { get; set; } = 1f;
+
+    public LightShadows Shadows { get; set; } = LightShadows.None;
+
+    public Vector3 Direction => Transform.Forward;
+
+    /// <summary>The first enabled light of the world, the one the host shades with; none without one.</summary>
+    public static Light? MainOf(World world) => world.FindObjectsOfType<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Engine.Numerics;
+
+namespace Engine.Rendering;
+
+/// <summary>
+/// A strip behind a moving object: each late frame the object's position is recorded (once it has
+/// moved <see cref="MinVertexDistance"/>), and points older than <see cref="Time"/> seconds of game
+/// time fade out.
+/// </summary>
+public sealed class TrailRenderer : Renderer
+{
+    private readonly List<TrailPoint> _points = new();
+
+    /// <summary>Seconds a point lives.</summary>
+    public float Time { get; set; } = 5f;
+
+    public float MinVertexDistance { get; set; } = 0.1f;
+
+    public bool Emitting { get; set; } = true;
+
+    public float StartWidth { get; set; } = 1f;
+    public float EndWidth { get; set; } = 1f;
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White;
+
+    /// <summary>Oldest first.</summary>
+    public IReadOnlyList<TrailPoint> Points => _points;
+
+    /// <summary>Forgets every point (a pooled trail handed out again).</summary>
+    public void Clear() => _points.Clear();
+
+    public override Bounds Bounds => PointBounds(_points.Select(p => p.Position), MathF.Max(StartWidth, EndWidth) / 2f);
+
+    protected internal override void OnLateFrame()
+    {
+        double now = Engine.Clock.TimeExact;
+        _points.RemoveAll(p => now - p.Time >= Time);
+        if (!Emitting) return;
+        var position = Transform.Position;
+        if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
+            _points.Add(new TrailPoint(position, now));
+    }
+}
+
+/// <summary>A recorded trail position and the game time it was recorded at.</summary>
+public readonly record struct TrailPoint(Vector3 Position, double Time);

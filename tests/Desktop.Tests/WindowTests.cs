@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using DesktopDemo;
+using Engine.Numerics;
+
+namespace Desktop.Tests;
+
+/// <summary>Renders the demo scene in a real window under a virtual X server and reads the screenshot back.</summary>
+public sealed class WindowTests
+{
+    private const int Width = 1280, Height = 720;
+
+    [WindowFact]
+    public async Task The_demo_renders_a_scene_with_its_labels_where_the_layout_puts_them()
+    {
+        var xvfbRun = WindowFactAttribute.XvfbRun!;
+        var output = Path.Combine(Path.GetTempPath(), $"demo-{Guid.NewGuid():N}.png");
+        try
+        {
+            var demo = Path.Combine(AppContext.BaseDirectory, "DesktopDemo.dll");
+            var run = Process.Start(new ProcessStartInfo(xvfbRun)
+            {
+                ArgumentList = { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", demo, "--screenshot", output, "--frames", "10", "--size", $"{Width}x{Height}" },
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            })!;
+            var errors = run.StandardError.ReadToEndAsync();
+            await run.StandardOutput.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            await run.WaitForExitAsync(timeout.Token);
+            Assert.True(run.ExitCode == 0, $"the demo failed ({run.ExitCode}): {await errors}");
+
+            var (width, height, rgba) = PngReader.Read(output);
+            Assert.Equal((Width, Height), (width, height));
+            Assert.True(DistinctColours(rgba) > 500, "the screenshot is nearly blank");
+            // The English label is yellow text on the dark panel; the Russian one white.
+            Assert.True(CountNear(rgba, width, height, DemoWidgets.EnglishLabelRect(height), (255, 217, 77)) > 150, "no yellow label text where the layout puts it");
+            Assert.True(CountNear(rgba, width, height, DemoWidgets.RussianLabelRect(height), (255, 255, 255)) > 150, "no white label text where the layout puts it");
+            Assert.True(CountNear(rgba, width, height, new Rect(20, 20, 400, 150), (255, 217, 77)) < 10, "label-coloured pixels away from the label");
+        }
+        finally
+        {
+            File.Delete(output);
+        }
+    }
+
+    private static int DistinctColours(byte[] rgba)
+    {
+        var colours = new HashSet<int>();
+        for (int i = 0; i < rgba.Length; i += 4) colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return colours.Count;
+    }
+
+    /// <summary>Pixels within a bottom-left-origin rectangle that are close to a colour.</summary>
+    private static int CountNear(byte[] rgba, int width, int height, Rect rect, (int R, int G, int B) colour)
+    {
+        int count = 0;
+        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
+        {
+            int row = height - 1 - y;
+            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
+            {
+                int i = (row * width + x) * 4;
+                if (Math.Abs(rgba[i] - colour.R) + Math.Abs(rgba[i + 1] - colour.G) + Math.Abs(rgba[i + 2] - colour.B) < 40) count++;
+            }
+        }
+        return count;
+    }
+
+}
+
+/// <summary>A test that needs a virtual X server; skipped, saying why, where xvfb-run is missing.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public static readonly string? XvfbRun =
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
+
+    public WindowFactAttribute()
+    {
+        if (XvfbRun is null) Skip = "xvfb-run is not installed (apt-get install xvfb xauth libgl1-mesa-dri fonts-dejavu-core): no window test.";
+    }
+}

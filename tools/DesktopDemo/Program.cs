@@ -1,0 +1,4 @@
+using DesktopDemo;
+using Engine.Desktop;
+
+return DesktopHost.Run(args, DemoScene.Build, [new DemoWidgets()]);
