@@ -14,11 +14,11 @@ public static class ProgressBarTemplate
         var window = UIBuild.Widget<UIWidget>(root.Transform, "Window", 1280, 720, 0);
         window.AcceptsEvents = true;
         controller.Window = window;
-        controller.Background = UIBuild.Texture(window.Transform, "Background", 1280, 720, 0, UIBuild.BackdropColor);
+        controller.Background = UIBuild.Texture(window.Transform, "Background", 1280, 720, 0, new Color(0f, 0f, 0f, 0.35f));
         UIBuild.Fill(controller.Background, window.Transform);
-        controller.StatusText = UIBuild.Label(window.Transform, "StatusText", DefaultStatus, 30, 900, 44, 2, y: 50);
+        controller.StatusText = UIBuild.Label(window.Transform, "StatusText", DefaultStatus, 30, 900, 44, 2, y: -250);
 
-        var track = UIBuild.Sprite(window.Transform, "ProgressBar", 700, 28, 1, new Color(0.2f, 0.2f, 0.22f), y: -20);
+        var track = UIBuild.Sprite(window.Transform, "ProgressBar", 700, 28, 1, new Color(0.2f, 0.2f, 0.22f), y: -300);
         var fill = UIBuild.Sprite(track.Transform, "Foreground", 700, 28, 2, UIBuild.Accent);
         fill.Type = SpriteType.Filled;
         fill.FillDirection = FillDirection.Horizontal;
