@@ -13,6 +13,9 @@ public sealed partial class GlobalScript
     /// </summary>
     public static string CurrentServerAddress = "https://backend.veltrona.invalid/v1/";
 
+    /// <summary>The store-purchase provider, made by the start-up scene and again after login.</summary>
+    public static IAPManagerAbstract? IAPProvider;
+
     public static string? CurrentAPIVersion { get; private set; }
 
     public static string? CurrentPhotonVersion { get; private set; }

@@ -1,6 +1,7 @@
 /// <summary>
-/// The platform services the composition root hands the client. Each may be absent (a desktop
-/// without push, a test); the client then goes without it.
+/// The platform services the composition root hands the client, set before the first scene
+/// (the app-wide object subscribes to push messages when it is created). Each may be absent
+/// (a desktop without push, a test); the client then goes without it.
 /// </summary>
 public static class ClientPlatform
 {

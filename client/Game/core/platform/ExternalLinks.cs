@@ -13,7 +13,7 @@ public static class ExternalLinks
     /// <summary>True when the address was handed to the browser.</summary>
     public static bool Open(string? address) => SystemFacts.OpenUrl(ToWebAddress(address));
 
-    public static string? ToWebAddress(string? address) =>
+    private static string? ToWebAddress(string? address) =>
         address is not null && address.StartsWith(StoreLinkPrefix, StringComparison.OrdinalIgnoreCase)
             ? StorePagePrefix + address[StoreLinkPrefix.Length..]
             : address;

@@ -1,5 +1,6 @@
 using Engine.Diagnostics;
 using Engine.Input;
+using Screen = Engine.Rendering.Screen;
 using Engine.Serialization;
 
 /// <summary>
@@ -74,6 +75,21 @@ public sealed class StaticSettings
         foreach (var item in settings._AxisLayout) settings.AxisLayout[item.KeyType] = item;
         settings.KeyboardLayout.Clear();
         foreach (var item in settings._KeyboardLayout) settings.KeyboardLayout[item.KeyType] = item;
+    }
+
+    /// <summary>
+    /// Scales the screen down by the current record's resolution step (0: none, 1: 1.5, 2: half,
+    /// any other: none), full screen. The start-up scene applies it once per run.
+    /// </summary>
+    public static void ApplyScreenResolution()
+    {
+        var divisor = _Instance.ScreenResolution switch
+        {
+            1 => 1.5f,
+            2 => 2f,
+            _ => 1f,
+        };
+        Screen.SetResolution((int)(Screen.Width / divisor), (int)(Screen.Height / divisor), fullScreen: true);
     }
 
     private static OrderedDictionary<AxisScanner.AxisTypes, AxisLayoutSettingsItem> DefaultAxisLayout() => new()

@@ -53,6 +53,28 @@ public sealed class ReadOnlyDictionaryTests
 
 public sealed class SerializableDictionaryTests
 {
+    public sealed class Holder : Engine.Behaviour
+    {
+        public SerializableDictionary<string, int> Table = new();
+    }
+
+    [Fact]
+    public void A_copied_template_keeps_its_lists_and_finds_every_key_of_the_copy()
+    {
+        using var run = new GameRun();
+        var original = new Engine.GameObject("Holder").AddComponent<Holder>();
+        original.Table.Add("a", 1);
+        original.Table.Add("b", 2);
+
+        var copy = Engine.Templates.Instantiate(original);
+        copy.Table["c"] = 3;
+
+        Assert.NotSame(original.Table, copy.Table);
+        Assert.Equal([new("a", 1), new("b", 2), new("c", 3)], copy.Table.ToList());
+        Assert.Equal(2, copy.Table["b"]);
+        Assert.Equal(2, original.Table.Count);
+    }
+
     [Fact]
     public void Removing_the_first_entry_moves_the_others_up_and_lookups_still_find_them()
     {

@@ -1,4 +1,5 @@
 using Engine.Input;
+using Screen = Engine.Rendering.Screen;
 
 public sealed class StaticSettingsTests : IDisposable
 {
@@ -121,5 +122,27 @@ public sealed class StaticSettingsTests : IDisposable
 
         Assert.Empty(StaticSettings.Instance.AxisLayout);
         Assert.StartsWith("{\"_AxisLayout\":[],", StaticSettings.GetJson());
+    }
+
+    [Theory]
+    [InlineData(0, 1920, 1080)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(2, 960, 540)]
+    [InlineData(7, 1920, 1080)]
+    public void The_resolution_step_divides_the_screen_size_in_full_screen(int step, int width, int height)
+    {
+        var (oldWidth, oldHeight, oldFull) = (Screen.Width, Screen.Height, Screen.FullScreen);
+        Screen.SetResolution(1920, 1080, fullScreen: false);
+        StaticSettings.Instance.ScreenResolution = step;
+        try
+        {
+            StaticSettings.ApplyScreenResolution();
+
+            Assert.Equal((width, height, true), (Screen.Width, Screen.Height, Screen.FullScreen));
+        }
+        finally
+        {
+            Screen.SetResolution(oldWidth, oldHeight, oldFull);
+        }
     }
 }

@@ -1,0 +1,48 @@
+using Engine.Diagnostics;
+using Engine.Hosting;
+
+/// <summary>
+/// One run of the client for a test: a fresh headless world, the app-wide singleton and asset
+/// cache forgotten, no platform services, and the log lines of the run collected.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private readonly IDisposable _sink;
+    private readonly List<LogEntry> _lines = new();
+
+    public GameRun()
+    {
+        Log.SetConsoleOutput(false);
+        _sink = Log.AddSink(entry =>
+        {
+            lock (_lines) _lines.Add(entry);
+        });
+        Singleton<GlobalScript>.ForgetRun();
+        GlobalScript.ForgetResourceCache();
+        ClientPlatform.Push = null;
+        ClientPlatform.Analytics = null;
+        ClientPlatform.Toasts = null;
+        Host = new HeadlessHost();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (_lines) return _lines.Select(l => l.Message).ToList();
+        }
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        _sink.Dispose();
+        Singleton<GlobalScript>.ForgetRun();
+        GlobalScript.ForgetResourceCache();
+        ClientPlatform.Push = null;
+        ClientPlatform.Analytics = null;
+        ClientPlatform.Toasts = null;
+    }
+}
