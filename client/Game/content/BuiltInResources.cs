@@ -1,0 +1,11 @@
+using Engine.Assets;
+
+/// <summary>The templates the client loads from built-in resources by path.</summary>
+public static class BuiltInResources
+{
+    /// <summary>Registers them in the current world's resources; once per world.</summary>
+    public static void Register()
+    {
+        Resources.Register(PopUpYesNoController.ResourcePath, YesNoDialogTemplate.Build);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+using Engine.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>Small steps for authoring widget templates in code.</summary>
+internal static class UIBuild
+{
+    public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.65f);
+    public static readonly Color Frame = new(0.12f, 0.14f, 0.18f, 0.97f);
+    public static readonly Color Accent = new(0.95f, 0.62f, 0.15f);
+    public static readonly Color ButtonFace = new(0.2f, 0.42f, 0.7f);
+    public static readonly Color Text = Color.White;
+
+    public static GameObject Child(Transform parent, string name, float x = 0f, float y = 0f)
+    {
+        var obj = GameObject.CreateTemplate(name);
+        obj.Transform.SetParent(parent, keepWorldPose: false);
+        obj.Transform.LocalPosition = new Vector3(x, y, 0f);
+        return obj;
+    }
+
+    public static T Widget<T>(Transform parent, string name, float width, float height, int depth, float x = 0f, float y = 0f) where T : UIWidget, new()
+    {
+        var widget = Child(parent, name, x, y).AddComponent<T>();
+        widget.Width = width;
+        widget.Height = height;
+        widget.Depth = depth;
+        return widget;
+    }
+
+    public static UISprite Sprite(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
+    {
+        var sprite = Widget<UISprite>(parent, name, width, height, depth, x, y);
+        sprite.Color = color;
+        return sprite;
+    }
+
+    /// <summary>A texture widget in a plain colour, so the template needs no image files.</summary>
+    public static UITexture Texture(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
+    {
+        var texture = Widget<UITexture>(parent, name, width, height, depth, x, y);
+        var image = new Texture2D(2, 2, name);
+        image.Fill(Color.White);
+        image.Apply();
+        texture.MainTexture = image;
+        texture.Color = color;
+        return texture;
+    }
+
+    public static UILabel Label(Transform parent, string name, string text, int fontSize, float width, float height, int depth, float x = 0f, float y = 0f)
+    {
+        var label = Widget<UILabel>(parent, name, width, height, depth, x, y);
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = Text;
+        label.Alignment = TextAlignment.Center;
+        return label;
+    }
+
+    /// <summary>A full-screen backdrop that also swallows the clicks meant for what lies behind the window.</summary>
+    public static UITexture Backdrop(Transform parent, int depth)
+    {
+        var backdrop = Texture(parent, "Background", 1280, 720, depth, BackdropColor);
+        backdrop.AcceptsEvents = true;
+        return backdrop;
+    }
+
+    /// <summary>The panel at the window's root, drawn over the rest of the interface.</summary>
+    public static GameObject WindowRoot(string name, int panelDepth)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.AddComponent<UIPanel>().Depth = panelDepth;
+        return root;
+    }
+
+    /// <summary>A clickable sprite with a caption; the sprite's object is the one whose clicks count.</summary>
+    public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
+    {
+        var face = Sprite(parent, name, width, height, depth, ButtonFace, x, y);
+        face.AcceptsEvents = true;
+        var button = face.GameObject.AddComponent<UIButton>();
+        Label(face.Transform, name + "Label", caption, 24, width - 16, height - 12, depth + 2);
+        return button;
+    }
+
+    /// <summary>Ties the four sides of the rectangle to the target's sides with no offset.</summary>
+    public static void Fill(UIRect rect, Transform target) => rect.SetAnchor(target, 0f, 0f, 0f, 0f);
+}

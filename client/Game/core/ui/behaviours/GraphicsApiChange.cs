@@ -1,0 +1,4 @@
+using Engine;
+
+/// <summary>Left on scene objects; it has no behaviour.</summary>
+public sealed class GraphicsApiChange : Behaviour;

@@ -1,0 +1,2 @@
+/// <summary>On click: hides <see cref="SetInactiveGO.GO"/>.</summary>
+public sealed class OnClickDisableGameObject : SetInactiveGO;

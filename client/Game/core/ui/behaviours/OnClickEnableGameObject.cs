@@ -1,0 +1,2 @@
+/// <summary>On click: shows <see cref="SetActiveGO.GO"/>.</summary>
+public sealed class OnClickEnableGameObject : SetActiveGO;

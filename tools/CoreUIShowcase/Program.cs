@@ -1,0 +1,4 @@
+using CoreUIShowcase;
+using Engine.Desktop;
+
+return DesktopHost.Run(args, ShowcaseScene.Build);
