@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Engine.Documents;
 using Engine.Numerics;
 using Engine.UI;
@@ -64,6 +65,26 @@ public sealed class UITemplateTests : IDisposable
         var read = ThroughDocument(template);
 
         Assert.Equal(UITypes().Select(t => t.Name), read.Transform.Children.Select(c => c.GameObject.GetComponents<Component>().Last().GetType().Name));
+    }
+
+    [Fact]
+    public void A_document_with_null_text_and_anchors_instantiates_as_empty_and_unanchored()
+    {
+        var template = GameObject.CreateTemplate("Field");
+        var input = template.AddComponent<UIInput>();
+        input.Label = template.AddComponent<UILabel>();
+        var types = new ComponentTypeRegistry().Register<UIInput>().Register<UILabel>();
+        var json = new DocumentWriter(types).Write("field", template)
+            .Replace("\"_value\": \"\"", "\"_value\": null")
+            .Replace("\"_text\": \"\"", "\"_text\": null");
+        json = Regex.Replace(json, "\"_leftAnchor\": \\{[^}]*\\}", "\"_leftAnchor\": null");
+
+        var copy = Templates.Instantiate(new DocumentReader(types).ReadTemplate("field", json), _ui.Root.Transform);
+        _ui.Frame();
+
+        var label = copy.GetComponent<UILabel>()!;
+        Assert.Equal(("", "", false), (copy.GetComponent<UIInput>()!.Value, label.Text, label.IsAnchored));
+        Assert.Equal(0f, label.LeftAnchor.Relative);
     }
 
     /// <summary>Every kind of widget set to values that are not its defaults.</summary>
