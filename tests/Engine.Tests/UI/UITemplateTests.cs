@@ -6,7 +6,7 @@ using Engine.UI;
 
 namespace Engine.Tests.UI;
 
-// The test namespace has no Templates folder, but keep the engine's class unambiguous anyway.
+// The tests' Templates namespace would hide the engine's Templates class.
 using Templates = global::Engine.Templates;
 
 /// <summary>Widgets built in code as templates come out of instantiate and documents as they were authored.</summary>
