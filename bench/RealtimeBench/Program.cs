@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
-using System.Text;
 using Realtime.Protocol.Messages;
 using Realtime.Security;
 using Realtime.Server;
@@ -37,7 +36,7 @@ foreach (var room in rooms)
     {
         var id = (nextUser++).ToString(CultureInfo.InvariantCulture);
         userIds[player] = id;
-        player.Connect(port, Version, AuthKind.Player, id, SessionTicket.Create(id, DateTimeOffset.UtcNow.AddHours(1), Encoding.UTF8.GetBytes(ticketKey)));
+        player.Connect(port, Version, AuthKind.Player, id, SessionTicket.Create(id, DateTimeOffset.UtcNow.AddHours(1), ticketKey));
     }
 }
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using Engine.Diagnostics;
 
 namespace Services.Ads;
@@ -11,11 +9,7 @@ namespace Services.Ads;
 /// </summary>
 internal sealed class RewardCallback(AdsSettings settings, HttpClient http)
 {
-    public static string Sign(string key, string userId, string transactionId)
-    {
-        var mac = HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(userId + "." + transactionId));
-        return Convert.ToBase64String(mac).TrimEnd('=').Replace('+', '-').Replace('/', '_');
-    }
+    public static string Sign(string key, string userId, string transactionId) => Tokens.SignedText.Sign(key, userId + "." + transactionId);
 
     /// <summary>True when the backend took the reward; failures are logged, never thrown.</summary>
     public async Task<bool> ReportAsync(string userId, string transactionId)

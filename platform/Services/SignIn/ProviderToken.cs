@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 
 namespace Services.SignIn;
 
@@ -15,9 +12,7 @@ public static class ProviderToken
     {
         if (string.IsNullOrEmpty(key)) throw new InvalidOperationException("A sign-in stand-in needs its key from the settings.");
         if (!AccountNames.IsValid(account)) throw new ArgumentException("An account name is 1 to 64 letters, digits, '-' or '_'.", nameof(account));
-        var body = account + "." + expiresAt.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture);
-        var mac = HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.ASCII.GetBytes(body));
-        return body + "." + Convert.ToBase64String(mac).TrimEnd('=').Replace('+', '-').Replace('/', '_');
+        return Tokens.SignedToken.Issue(key, account, expiresAt);
     }
 }
 
