@@ -18,6 +18,10 @@ internal sealed class BenchPeer
     public const byte InputCode = 0;
     public const byte StreamCode = 100;
 
+    // Encoded once: a garbage collection pauses all of the generator's thousands of threads.
+    private static readonly byte[] InputHeader = Encode(new RaiseEventHeader(InputCode, EventReceivers.MasterClient, [], CacheMode.None, 0, 0));
+    private static readonly byte[] StreamHeader = Encode(new RaiseEventHeader(StreamCode, EventReceivers.Others, [], CacheMode.None, 0, 0));
+
     private readonly EventBasedNetListener _listener = new();
     private readonly WireWriter _writer = new(1200);
     private readonly Latencies _latencies;
@@ -38,7 +42,8 @@ internal sealed class BenchPeer
             EnableStatistics = true,
             UnsyncedEvents = true,
             // Sends trigger the update; the timer only drives pings and resends.
-            UpdateTime = 50,
+            UpdateTime = 200,
+            UseNativeSockets = true,
             DisconnectTimeout = 30_000,
         };
         _listener.PeerConnectedEvent += p => _peer = p;
@@ -69,9 +74,9 @@ internal sealed class BenchPeer
         Send(w => new JoinRoomRequest(name, "bench", new Dictionary<string, object?>()).Write(w), Delivery.ReliableOrdered, 0);
 
     /// <summary>The control record: 52 bytes as custom type 'w', unreliable, to the master, channel 1.</summary>
-    public void SendInput() => Send(w =>
+    public void SendInput() => Send(static w =>
     {
-        new RaiseEventHeader(InputCode, EventReceivers.MasterClient, [], CacheMode.None, 0, 0).Write(w);
+        w.WriteRaw(InputHeader);
         w.WriteByte((byte)ValueTag.Custom);
         w.WriteByte((byte)'w');
         w.WriteUInt16(52);
@@ -81,15 +86,22 @@ internal sealed class BenchPeer
     }, Delivery.Unreliable, 1);
 
     /// <summary>The master's 1 KB state stream to its room, sequenced.</summary>
-    public void SendStream() => Send(w =>
+    public void SendStream() => Send(static w =>
     {
-        new RaiseEventHeader(StreamCode, EventReceivers.Others, [], CacheMode.None, 0, 0).Write(w);
+        w.WriteRaw(StreamHeader);
         w.WriteByte((byte)ValueTag.ByteArray);
         w.WriteUInt16(1024);
         Span<byte> batch = stackalloc byte[1024];
         BinaryPrimitives.WriteInt64LittleEndian(batch, Stopwatch.GetTimestamp());
         w.WriteRaw(batch);
     }, Delivery.Sequenced, 0);
+
+    private static byte[] Encode(RaiseEventHeader header)
+    {
+        var writer = new WireWriter(64);
+        header.Write(writer);
+        return writer.ToArray();
+    }
 
     private void Send(Action<WireWriter> write, Delivery delivery, byte channel)
     {

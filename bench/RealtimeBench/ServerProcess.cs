@@ -47,10 +47,18 @@ internal sealed class ServerProcess : IDisposable
         using var server = new RealtimeServer(settings);
         server.Start();
         Console.WriteLine("ready");
+        var gcSince = GcFigures.Take();
         while (Console.ReadLine() is { } line)
         {
-            if (line == "reset") server.Statistics.RelayTime.Reset();
-            else if (line == "relay") Console.WriteLine("relay: " + server.Statistics.RelayTime.Describe());
+            if (line == "reset")
+            {
+                server.Statistics.RelayTime.Reset();
+                gcSince = GcFigures.Take();
+            }
+            else if (line == "relay")
+            {
+                Console.WriteLine($"relay: {server.Statistics.RelayTime.Describe()}; garbage collections: {GcFigures.Take() - gcSince}");
+            }
         }
         return 0;
     }
