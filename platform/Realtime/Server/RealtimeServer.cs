@@ -90,8 +90,6 @@ public sealed class RealtimeServer : IDisposable
             // Handled messages wake the send thread at once; the period only drives pings and resends.
             UpdateTime = 5,
             IPv6Enabled = false,
-            // Direct socket calls: cheaper per datagram and no garbage.
-            UseNativeSockets = true,
             // Sockets of one server share the port; the system spreads peers over them by address.
             ReuseAddress = _settings.TransportShards > 1,
             // Reassembly is bounded so a peer cannot make the server buffer huge messages.
