@@ -63,7 +63,8 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts) : IWidge
     public void DrawGlyph(char glyph, Vector2 position, float size, Color color, bool bold)
     {
         var font = fonts.FontOf(size, bold);
-        var at = new Vector2(position.X, Height - position.Y);
+        // Whole pixels keep the glyph's texels on the screen's, so small text stays sharp.
+        var at = new Vector2(MathF.Round(position.X), MathF.Round(Height - position.Y));
         var tint = Convert.ToRaylib(color);
         DrawTextCodepoint(font, glyph, at, size, tint);
         if (bold && !fonts.HasBoldFace) DrawTextCodepoint(font, glyph, at + new Vector2(RaylibFonts.FauxBoldOffset(size), 0), size, tint);
