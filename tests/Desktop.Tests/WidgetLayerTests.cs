@@ -52,6 +52,22 @@ public sealed class WidgetLayerTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_widget_samples_its_uv_rectangle_of_its_texture_in_its_tint()
+    {
+        var image = new Texture2D(8, 8);
+        var picture = Add<UITexture>("picture", new Vector2(-100, -50));
+        (picture.MainTexture, picture.UvRect, picture.Color, picture.Width, picture.Height) = (image, new Rect(0.25f, 0.5f, 0.5f, 0.25f), new Color(1, 0.5f, 0, 0.8f), 60, 30);
+
+        Draw();
+
+        var (drawn, vertices) = Assert.Single(_canvas.Triangles);
+        Assert.Same(image, drawn);
+        Assert.Equal(new Rect(510, 295, 60, 30), Bounds(vertices.Select(v => v.Position)));
+        Assert.Equal(new Rect(0.25f, 0.5f, 0.5f, 0.25f), Bounds(vertices.Select(v => v.Uv)));
+        Assert.All(vertices, v => Assert.Equal(new Color(1, 0.5f, 0, 0.8f), v.Color));
+    }
+
+    [Fact]
     public void A_sliced_sprite_keeps_its_borders_and_a_radial_fill_draws_a_fan_over_its_share()
     {
         var atlas = new UIAtlas("atlas", new Texture2D(32, 32), 32, 32);
@@ -139,6 +155,32 @@ public sealed class WidgetLayerTests : IDisposable
             ('c', origin + new Vector2(60, 0), 40f, Color.White, false),
         ], _canvas.Glyphs);
         Assert.Empty(_canvas.Triangles);
+    }
+
+    [Fact]
+    public void A_focused_text_field_shows_its_selection_on_each_wrapped_line_and_its_caret_after_the_last_character()
+    {
+        var field = Add<UIWidget>("field", Vector2.Zero);
+        var label = Add<UILabel>("value", Vector2.Zero, field.Transform);
+        (label.Pivot, label.Width, label.Height, label.FontSize, label.Overflow) = (UIPivot.TopLeft, 40, 40, 20, TextOverflow.ClampContent);
+        var input = field.GameObject.AddComponent<UIInput>();
+        input.Multiline = true;
+        input.Value = "abc def";
+        input.IsSelected = true;
+        input.SelectAll();
+
+        Draw();
+
+        // Fixed metrics: 10 a glyph, so "abc" and "def" each fill 30 of the 40 units and wrap at the space.
+        Assert.Equal(["abc", "def"], label.Lines.Select(l => l.Text));
+        var (image, vertices) = _canvas.Triangles.Last();
+        Assert.Null(image);
+        var quads = vertices.Chunk(6).Select(q => Bounds(q.Select(v => v.Position))).ToArray();
+        Assert.Equal(new Rect(640, 340, 30, 20), quads[0]);
+        Assert.Equal(new Rect(640, 320, 30, 20), quads[1]);
+        Assert.Equal(Round(new Rect(670, 320, 20 / 14f, 20)), Round(quads[2]));
+        Assert.Equal(InputCaret.SelectionColor, vertices[0].Color);
+        Assert.Equal(label.Color, vertices[^1].Color);
     }
 
     [Fact]

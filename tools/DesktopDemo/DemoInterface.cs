@@ -214,6 +214,8 @@ public sealed class DemoInterface
         input.DefaultText = "Введите имя";
         input.CharacterLimit = 24;
         input.Value = "Игрок_1 [ff0000]";
+        // Focused from the start, so what is typed lands here and the caret shows.
+        input.IsSelected = true;
         Label(parent, "Name caption", "имя", position + new Vector2(312, 0), 90, 24, 18, Dim, UIPivot.Left);
     }
 

@@ -6,9 +6,9 @@ namespace Engine.Desktop.Widgets;
 
 /// <summary>
 /// Draws every UI root's widgets in drawing order: quads (simple, sliced, cut fills) and radial fans
-/// as textured triangles, labels glyph by glyph at the advances the layout used. Panel clipping is
-/// a hard scissor at the clip rectangle; soft edges are not faded. Text follows the widget's
-/// position and scale but is not turned with it.
+/// as textured triangles, labels glyph by glyph at the advances the layout used, and last the caret
+/// and selection of a focused text field. Panel clipping is a hard scissor at the clip rectangle;
+/// soft edges are not faded. Text follows the widget's position and scale but is not turned with it.
 /// </summary>
 public sealed class WidgetLayer : IWidgetLayer
 {
@@ -35,6 +35,20 @@ public sealed class WidgetLayer : IWidgetLayer
         }
         finally
         {
+            if (clip is not null) canvas.PopClip();
+        }
+        DrawCarets(world, canvas, centre, metrics);
+    }
+
+    private void DrawCarets(World world, IWidgetCanvas canvas, Vector2 centre, IFontMetrics metrics)
+    {
+        foreach (var input in world.FindObjectsOfType<UIInput>())
+        {
+            if (!input.IsActiveAndEnabled || !input.IsSelected || input.Label is not { IsActiveAndEnabled: true } label) continue;
+            var clip = label.Panel?.WorldClipRect;
+            var item = new UIDrawItem(label, label.Transform.LocalToWorld, InputCaret.Fill(input, label, metrics, world.Clock.UnscaledTime), null, clip, default);
+            if (clip is { } c) canvas.PushClip(c with { X = c.X + centre.X, Y = c.Y + centre.Y });
+            DrawImage(canvas, item, centre);
             if (clip is not null) canvas.PopClip();
         }
     }
