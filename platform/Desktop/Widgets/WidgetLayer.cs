@@ -27,7 +27,7 @@ public sealed class WidgetLayer : IWidgetLayer
                 {
                     if (clip is not null) canvas.PopClip();
                     clip = item.Clip;
-                    if (clip is { } c) canvas.PushClip(c with { X = c.X + centre.X, Y = c.Y + centre.Y });
+                    if (clip is { } c) canvas.PushClip(Offset(c, centre));
                 }
                 DrawImage(canvas, item, centre);
                 DrawText(canvas, item, centre, metrics);
@@ -47,7 +47,7 @@ public sealed class WidgetLayer : IWidgetLayer
             if (!input.IsActiveAndEnabled || !input.IsSelected || input.Label is not { IsActiveAndEnabled: true } label) continue;
             var clip = label.Panel?.WorldClipRect;
             var item = new UIDrawItem(label, label.Transform.LocalToWorld, InputCaret.Fill(input, label, metrics, world.Clock.UnscaledTime), null, clip, default);
-            if (clip is { } c) canvas.PushClip(c with { X = c.X + centre.X, Y = c.Y + centre.Y });
+            if (clip is { } c) canvas.PushClip(Offset(c, centre));
             DrawImage(canvas, item, centre);
             if (clip is not null) canvas.PopClip();
         }
@@ -115,4 +115,6 @@ public sealed class WidgetLayer : IWidgetLayer
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    private static Rect Offset(Rect r, Vector2 by) => r with { X = r.X + by.X, Y = r.Y + by.Y };
 }
