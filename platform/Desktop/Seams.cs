@@ -33,8 +33,8 @@ public interface IWidgetCanvas
     /// <summary>Triangles (three vertices each) sampling an image: an engine texture or a UI image; none is plain white.</summary>
     void DrawTriangles(Asset? image, ReadOnlySpan<CanvasVertex> vertices);
 
-    /// <summary>One glyph whose line box (size tall) has its top-left corner at position.</summary>
-    void DrawGlyph(char glyph, Vector2 position, float size, Color color, bool bold);
+    /// <summary>One glyph whose line box (size tall) has its top-left corner at position, turned counter-clockwise about that corner by rotation degrees.</summary>
+    void DrawGlyph(char glyph, Vector2 position, float size, float rotation, Color color, bool bold);
 
     /// <summary>Limits drawing to the rectangle (within any outer clip) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);

@@ -154,7 +154,22 @@ public sealed class WidgetLayerTests : IDisposable
             ('b', origin + new Vector2(40, 0), 40f, Color.Red, true),
             ('c', origin + new Vector2(60, 0), 40f, Color.White, false),
         ], _canvas.Glyphs);
+        Assert.All(_canvas.Rotations, r => Assert.Equal(0f, r));
         Assert.Empty(_canvas.Triangles);
+    }
+
+    [Fact]
+    public void A_turned_label_lays_its_glyphs_along_its_turned_line_and_turns_each_glyph()
+    {
+        var label = Add<UILabel>("label", Vector2.Zero);
+        (label.Pivot, label.Width, label.Height, label.FontSize) = (UIPivot.TopLeft, 100, 20, 20);
+        label.Transform.EulerAngles = new Vector3(0, 0, 90);
+        label.Text = "ab";
+
+        Draw();
+
+        Assert.Equal([new Vector2(640, 360), new Vector2(640, 370)], _canvas.Glyphs.Select(g => Round(g.Item2)));
+        Assert.All(_canvas.Rotations, r => Assert.Equal(90f, r, 3));
     }
 
     [Fact]
@@ -227,6 +242,8 @@ public sealed class WidgetLayerTests : IDisposable
     private static Rect Round(Rect r) =>
         new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
 
+    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
+
     private static float Area(CanvasVertex[] triangles)
     {
         var area = 0f;
@@ -244,6 +261,7 @@ public sealed class WidgetLayerTests : IDisposable
 
         public List<(Asset? Image, CanvasVertex[] Vertices)> Triangles { get; } = new();
         public List<(char, Vector2, float, Color, bool)> Glyphs { get; } = new();
+        public List<float> Rotations { get; } = new();
         public List<string> Calls { get; } = new();
 
         public int Width => ScreenWidth;
@@ -255,7 +273,11 @@ public sealed class WidgetLayerTests : IDisposable
             Calls.Add("triangles");
         }
 
-        public void DrawGlyph(char glyph, Vector2 position, float size, Color color, bool bold) => Glyphs.Add((glyph, position, size, color, bold));
+        public void DrawGlyph(char glyph, Vector2 position, float size, float rotation, Color color, bool bold)
+        {
+            Glyphs.Add((glyph, position, size, color, bold));
+            Rotations.Add(rotation);
+        }
 
         public void PushClip(Rect rect) => Calls.Add($"push {rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0}");
 

@@ -60,14 +60,27 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts) : IWidge
         Rlgl.SetTexture(0);
     }
 
-    public void DrawGlyph(char glyph, Vector2 position, float size, Color color, bool bold)
+    public void DrawGlyph(char glyph, Vector2 position, float size, float rotation, Color color, bool bold)
     {
         var font = fonts.FontOf(size, bold);
-        // Whole pixels keep the glyph's texels on the screen's, so small text stays sharp.
-        var at = new Vector2(MathF.Round(position.X), MathF.Round(Height - position.Y));
         var tint = Convert.ToRaylib(color);
-        DrawTextCodepoint(font, glyph, at, size, tint);
-        if (bold && !fonts.HasBoldFace) DrawTextCodepoint(font, glyph, at + new Vector2(RaylibFonts.FauxBoldOffset(size), 0), size, tint);
+        var twice = bold && !fonts.HasBoldFace;
+        var at = new Vector2(position.X, Height - position.Y);
+        if (rotation == 0f)
+        {
+            // Whole pixels keep the glyph's texels on the screen's, so small text stays sharp.
+            at = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
+            DrawTextCodepoint(font, glyph, at, size, tint);
+            if (twice) DrawTextCodepoint(font, glyph, at + new Vector2(RaylibFonts.FauxBoldOffset(size), 0), size, tint);
+            return;
+        }
+        // Raylib's y runs down, so a counter-clockwise turn on the canvas is a negative one here.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0);
+        Rlgl.Rotatef(-rotation, 0, 0, 1);
+        DrawTextCodepoint(font, glyph, Vector2.Zero, size, tint);
+        if (twice) DrawTextCodepoint(font, glyph, new Vector2(RaylibFonts.FauxBoldOffset(size), 0), size, tint);
+        Rlgl.PopMatrix();
     }
 
     public void PushClip(Rect rect)

@@ -8,7 +8,7 @@ namespace Engine.Desktop.Widgets;
 /// Draws every UI root's widgets in drawing order: quads (simple, sliced, cut fills) and radial fans
 /// as textured triangles, labels glyph by glyph at the advances the layout used, and last the caret
 /// and selection of a focused text field. Panel clipping is a hard scissor at the clip rectangle;
-/// soft edges are not faded. Text follows the widget's position and scale but is not turned with it.
+/// soft edges are not faded.
 /// </summary>
 public sealed class WidgetLayer : IWidgetLayer
 {
@@ -93,13 +93,14 @@ public sealed class WidgetLayer : IWidgetLayer
         var axis = new Vector2(m.M11, m.M12);
         var scale = axis.Length();
         if (scale <= 0f) return;
+        var rotation = MathF.Atan2(axis.Y, axis.X) * 180f / MathF.PI;
         foreach (var run in item.Geometry.Text)
         {
             var origin = Flat(item.ToWorld(run.Position)) + centre;
             var x = 0f;
             foreach (var glyph in run.Text)
             {
-                if (!char.IsWhiteSpace(glyph)) canvas.DrawGlyph(glyph, origin + axis * x, run.Size * scale, run.Color, run.Bold);
+                if (!char.IsWhiteSpace(glyph)) canvas.DrawGlyph(glyph, origin + axis * x, run.Size * scale, rotation, run.Color, run.Bold);
                 x += metrics.Advance(glyph, run.Size, run.Bold);
             }
         }
