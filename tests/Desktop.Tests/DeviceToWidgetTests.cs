@@ -62,6 +62,21 @@ public sealed class DeviceToWidgetTests : IDisposable
         Assert.Equal(0.25f, track.GetComponent<UISlider>()!.Value, 2);
     }
 
+    [Fact]
+    public void Turning_the_wheel_over_the_score_table_scrolls_it_and_its_bar_follows()
+    {
+        var view = _ui.Root.GameObject.GetComponentInChildren<UIScrollView>()!;
+        var row = view.Transform.Find("Rows")!.Find("03 name")!.GameObject.GetComponent<UILabel>()!;
+        var start = view.Transform.LocalPosition;
+        var at = WindowPoint(row.Transform.Position + new Vector3(20, -10, 0));
+
+        Frame(at);
+        Frame(at, wheel: -1);
+
+        Assert.True(view.Transform.LocalPosition.Y > start.Y, "the content did not move up");
+        Assert.InRange(view.VerticalScrollBar!.Value, 0.01f, 1f);
+    }
+
     /// <summary>A UI world point as Raylib gives mouse positions: window pixels from the top left.</summary>
     private static Vector2 WindowPoint(Vector3 world)
     {
@@ -69,7 +84,7 @@ public sealed class DeviceToWidgetTests : IDisposable
         return new Vector2(screen.X, Screen.Height - screen.Y);
     }
 
-    private void Frame(Vector2 mouse, bool pressed = false, bool held = false)
+    private void Frame(Vector2 mouse, bool pressed = false, bool held = false, float wheel = 0)
     {
         var state = InputState.Of(_host.World);
         state.BeginFrame(_host.FrameDeltaSeconds);
@@ -79,6 +94,7 @@ public sealed class DeviceToWidgetTests : IDisposable
             MousePosition = mouse,
             PressedButtons = pressed ? new HashSet<MouseButton> { MouseButton.Left } : new HashSet<MouseButton>(),
             HeldButtons = held ? new HashSet<MouseButton> { MouseButton.Left } : new HashSet<MouseButton>(),
+            WheelNotches = wheel,
         }, Screen.Height);
         _host.Step();
     }

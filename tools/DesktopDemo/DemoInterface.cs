@@ -8,8 +8,9 @@ namespace DesktopDemo;
 
 /// <summary>
 /// The demo's widgets: a Russian and an English label on a panel at the top left, the button at the
-/// bottom right, and a gallery of the library's widgets at the top right. All of it is anchored to
-/// the root, so it keeps its corners when the window changes size.
+/// bottom right, a gallery of the library's widgets at the top right and a scrolling score table at
+/// the bottom left. All of it is anchored to the root, so it keeps its corners when the window
+/// changes size.
 /// </summary>
 public sealed class DemoInterface
 {
@@ -51,6 +52,7 @@ public sealed class DemoInterface
         ui.BuildGreeting();
         ui.BuildButton();
         ui.BuildGallery();
+        ui.BuildScores();
         return ui;
     }
 
@@ -174,6 +176,61 @@ public sealed class DemoInterface
         return texture;
     }
 
+    /// <summary>A table of scores longer than its window: a clipping scroll view with a bound scroll bar.</summary>
+    private void BuildScores()
+    {
+        var frame = Sprite(Root.Transform, "Scores", DemoAtlas.Panel, new Color(0.07f, 0.09f, 0.15f, 0.85f), Vector2.Zero, 0, 0, UIPivot.TopLeft, depth: 0);
+        frame.Type = SpriteType.Sliced;
+        frame.SetAnchor(Root.Transform, 0, 20, 0, 20, 0, 420, 0, 230);
+        Label(frame.Transform, "Scores title", "Таблица · [b]Table[/b]", new Vector2(16, -10), 300, 26, 20, Ink, UIPivot.TopLeft);
+
+        var viewObject = new GameObject("Score view");
+        viewObject.Transform.SetParent(frame.Transform, keepWorldPose: false);
+        viewObject.Transform.LocalPosition = new Vector3(186, -122, 0);
+        var panel = viewObject.AddComponent<UIPanel>();
+        panel.Depth = 2;
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSize = new Vector2(352, 160);
+        var view = viewObject.AddComponent<UIScrollView>();
+        view.Movement = ScrollMovement.Vertical;
+
+        var tableObject = new GameObject("Rows");
+        tableObject.Transform.SetParent(viewObject.Transform, keepWorldPose: false);
+        tableObject.Transform.LocalPosition = new Vector3(-176, 80, 0);
+        string[] names = ["Сокол", "Vortex", "Гроза", "Ястреб", "Nomad", "Буран", "Falcon", "Шторм", "Raven", "Тайфун", "Orbit", "Вихрь"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var colour = i == 0 ? new Color(0.45f, 0.9f, 1f) : Ink;
+            Row(tableObject.Transform, $"{i + 1}.", 40, i, "place", colour).Alignment = TextAlignment.Right;
+            Row(tableObject.Transform, names[i], 200, i, "name", colour);
+            Row(tableObject.Transform, (2400 - i * 170).ToString(System.Globalization.CultureInfo.InvariantCulture), 80, i, "score", Dim).Alignment = TextAlignment.Right;
+        }
+        var table = tableObject.AddComponent<UITable>();
+        table.Columns = 3;
+        table.Padding = new Vector2(4, 2);
+        table.Reposition();
+
+        var track = Sprite(frame.Transform, "Score bar", DemoAtlas.Bar, Track, new Vector2(386, -122), 10, 160, UIPivot.Center);
+        track.Type = SpriteType.Sliced;
+        track.AcceptsEvents = true;
+        var handle = Sprite(track.Transform, "Handle", DemoAtlas.Bar, Dim, Vector2.Zero, 10, 40, UIPivot.Center, depth: 2);
+        handle.Type = SpriteType.Sliced;
+        var bar = track.GameObject.AddComponent<UIScrollBar>();
+        bar.Foreground = handle;
+        bar.Direction = BarDirection.TopToBottom;
+        view.VerticalScrollBar = bar;
+        view.ResetPosition();
+    }
+
+    private static UILabel Row(Transform table, string text, float width, int row, string column, Color colour)
+    {
+        var label = Label(table, $"{row:00} {column}", text, Vector2.Zero, width, 22, 18, colour, UIPivot.TopLeft, depth: 3);
+        label.AcceptsEvents = true;
+        // Dragging a row scrolls the view it lies in.
+        label.GameObject.AddComponent<UIDragScrollView>();
+        return label;
+    }
+
     private void Toggle(Transform parent, string name, string caption, Vector2 position, bool on)
     {
         var box = Sprite(parent, name, DemoAtlas.Box, Ink, position, 28, 28, UIPivot.Left);
@@ -198,6 +255,9 @@ public sealed class DemoInterface
             cell.Type = SpriteType.Sliced;
             Sprite(cell.Transform, "Icon", DemoAtlas.Icons[i % 4], colours[(i + i / 4) % 4], Vector2.Zero, 34, 34, UIPivot.Center, depth: 2);
         }
+        // The first icon breathes, to show tweens at work.
+        var pulse = gridObject.Transform.Children.First().Find("Icon")!.GameObject.AddComponent<TweenScale>();
+        (pulse.From, pulse.To, pulse.Duration, pulse.Style, pulse.Method) = (Vector3.One, new Vector3(1.2f, 1.2f, 1f), 0.8f, TweenStyle.PingPong, TweenMethod.EaseInOut);
         var grid = gridObject.AddComponent<UIGrid>();
         grid.CellWidth = grid.CellHeight = 56;
         grid.MaxPerLine = 4;
