@@ -6,6 +6,8 @@ namespace Engine.Desktop;
 /// <summary>
 /// Runs a game: in a native window, or with --headless on the headless host without ever loading
 /// the window library. The scene builder runs once on the new world before the first frame.
+/// Unless told otherwise the window draws the widget trees of the world's UI roots and feeds
+/// keyboard, mouse and gamepads into its input state.
 /// </summary>
 public static class DesktopHost
 {
@@ -23,7 +25,7 @@ public static class DesktopHost
         }
         return options.Headless
             ? RunHeadless(options, buildScene)
-            : Raylib.WindowHost.Run(options, buildScene, widgets ?? [], input);
+            : Raylib.WindowHost.Run(options, buildScene, widgets ?? [new Widgets.WidgetLayer()], input);
     }
 
     private static int RunHeadless(HostOptions options, Action<World> buildScene)

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Engine.Assets;
 using Engine.Numerics;
-using Engine.Rendering;
 
 namespace Engine.Desktop;
 
 /// <summary>Feeds the devices into the engine's input state, once before each frame step.</summary>
 public interface IInputFeed
 {
-    void Feed(World world);
+    /// <summary>Begins the input frame of that length and feeds what the devices did since the last one.</summary>
+    void Feed(World world, float deltaSeconds);
 }
 
 /// <summary>Something drawn over the 3D view each frame (the widget tree).</summary>
@@ -15,6 +16,9 @@ public interface IWidgetLayer
 {
     void Draw(World world, IWidgetCanvas canvas);
 }
+
+/// <summary>A corner of a widget triangle: canvas position, texture coordinate (v up) and colour.</summary>
+public readonly record struct CanvasVertex(Vector2 Position, Vector2 Uv, Color Color);
 
 /// <summary>
 /// 2D drawing for widgets, in screen pixels with the origin at the bottom left and y up; a
@@ -26,15 +30,11 @@ public interface IWidgetCanvas
 
     int Height { get; }
 
-    /// <summary>Draws part of a texture (sourceUv in 0..1, v up) into destination, tinted.</summary>
-    void DrawTexture(Texture texture, Rect destination, Rect sourceUv, Color tint);
+    /// <summary>Triangles (three vertices each) sampling an image: an engine texture or a UI image; none is plain white.</summary>
+    void DrawTriangles(Asset? image, ReadOnlySpan<CanvasVertex> vertices);
 
-    void FillRectangle(Rect destination, Color color);
-
-    /// <summary>One line of text whose line box has its bottom-left corner at position.</summary>
-    void DrawText(string text, Vector2 position, float size, Color color);
-
-    Vector2 MeasureText(string text, float size);
+    /// <summary>One glyph whose line box (size tall) has its top-left corner at position.</summary>
+    void DrawGlyph(char glyph, Vector2 position, float size, Color color, bool bold);
 
     /// <summary>Limits drawing to the rectangle (within any outer clip) until the matching <see cref="PopClip"/>.</summary>
     void PushClip(Rect rect);

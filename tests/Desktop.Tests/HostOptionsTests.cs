@@ -24,23 +24,28 @@ public sealed class HostOptionsTests
     }
 
     [Fact]
-    public void Fonts_are_preferred_dejavu_then_liberation_then_noto()
+    public void Fonts_are_preferred_dejavu_then_liberation_then_noto_with_the_bold_face_beside_them()
     {
         var root = Directory.CreateTempSubdirectory("fonts");
+        string Put(string relative)
+        {
+            var path = Path.Combine(root.FullName, relative);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, []);
+            return path;
+        }
         try
         {
             Assert.Null(FontLocator.Find([root.FullName]));
-            var noto = Path.Combine(root.FullName, "noto", "NotoSans-Regular.ttf");
-            Directory.CreateDirectory(Path.GetDirectoryName(noto)!);
-            File.WriteAllBytes(noto, []);
-            Assert.Equal(noto, FontLocator.Find([root.FullName, "/nonexistent"]));
-            var liberation = Path.Combine(root.FullName, "LiberationSans-Regular.ttf");
-            File.WriteAllBytes(liberation, []);
-            Assert.Equal(liberation, FontLocator.Find([root.FullName]));
-            var dejavu = Path.Combine(root.FullName, "z", "DejaVuSans.ttf");
-            Directory.CreateDirectory(Path.GetDirectoryName(dejavu)!);
-            File.WriteAllBytes(dejavu, []);
-            Assert.Equal(dejavu, FontLocator.Find([root.FullName]));
+            var noto = Put("noto/NotoSans-Regular.ttf");
+            Assert.Equal(new FontFiles(noto, null), FontLocator.Find([root.FullName, "/nonexistent"]));
+            var liberation = Put("LiberationSans-Regular.ttf");
+            var liberationBold = Put("LiberationSans-Bold.ttf");
+            Assert.Equal(new FontFiles(liberation, liberationBold), FontLocator.Find([root.FullName]));
+            var dejavu = Put("z/DejaVuSans.ttf");
+            // A bold face in another folder is not taken for this family's.
+            Put("y/DejaVuSans-Bold.ttf");
+            Assert.Equal(new FontFiles(dejavu, null), FontLocator.Find([root.FullName]));
         }
         finally
         {
@@ -59,6 +64,8 @@ public sealed class HostOptionsTests
         });
         Assert.Equal(0, exit);
         Assert.Equal(1, built);
-        Assert.DoesNotContain(AppDomain.CurrentDomain.GetAssemblies(), a => a.GetName().Name == "Raylib-cs");
+        // Other tests read Raylib-cs's enumerations, so its managed part may be loaded; the native library must not be.
+        Assert.DoesNotContain(System.Diagnostics.Process.GetCurrentProcess().Modules.Cast<System.Diagnostics.ProcessModule>(),
+            m => m.ModuleName.StartsWith("libraylib", StringComparison.OrdinalIgnoreCase) || m.ModuleName.Equals("raylib.dll", StringComparison.OrdinalIgnoreCase));
     }
 }

@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using DesktopDemo;
+using Engine;
+using Engine.Hosting;
 using Engine.Numerics;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Desktop.Tests;
 
@@ -10,7 +14,7 @@ public sealed class WindowTests
     private const int Width = 1280, Height = 720;
 
     [WindowFact]
-    public async Task The_demo_renders_a_scene_with_its_labels_where_the_layout_puts_them()
+    public async Task The_demo_renders_a_scene_with_its_labels_button_and_gallery_where_the_layout_puts_them()
     {
         var xvfbRun = WindowFactAttribute.XvfbRun!;
         var output = Path.Combine(Path.GetTempPath(), $"demo-{Guid.NewGuid():N}.png");
@@ -32,10 +36,17 @@ public sealed class WindowTests
             var (width, height, rgba) = PngReader.Read(output);
             Assert.Equal((Width, Height), (width, height));
             Assert.True(DistinctColours(rgba) > 500, "the screenshot is nearly blank");
-            // The English label is yellow text on the dark panel; the Russian one white.
-            Assert.True(CountNear(rgba, width, height, DemoWidgets.EnglishLabelRect(height), (255, 217, 77)) > 150, "no yellow label text where the layout puts it");
-            Assert.True(CountNear(rgba, width, height, DemoWidgets.RussianLabelRect(height), (255, 255, 255)) > 150, "no white label text where the layout puts it");
-            Assert.True(CountNear(rgba, width, height, new Rect(20, 20, 400, 150), (255, 217, 77)) < 10, "label-coloured pixels away from the label");
+
+            var layout = Layout();
+            var yellow = Rgb(DemoInterface.EnglishColor);
+            // The English label is yellow text on the dark panel; the Russian one and the button's caption white.
+            Assert.True(CountNear(rgba, width, height, layout.English, yellow) > 150, "no yellow label text where the layout puts it");
+            Assert.True(CountNear(rgba, width, height, layout.Russian, (255, 255, 255)) > 150, "no white label text where the layout puts it");
+            Assert.True(CountNear(rgba, width, height, layout.Caption, (255, 255, 255)) > 60, "no caption on the button");
+            Assert.True(CountNear(rgba, width, height, layout.Button, Rgb(DemoInterface.ButtonColor)) > 2000, "no button sprite where the layout puts it");
+            Assert.True(CountNear(rgba, width, height, layout.Button, yellow) + CountNear(rgba, width, height, new Rect(20, 20, 400, 150), yellow) < 10,
+                "label-coloured pixels away from the label");
+            Assert.True(DistinctColours(rgba, width, height, layout.Gallery) > 300, "the widget gallery is blank");
         }
         finally
         {
@@ -43,10 +54,52 @@ public sealed class WindowTests
         }
     }
 
+    private sealed record DemoLayout(Rect Russian, Rect English, Rect Button, Rect Caption, Rect Gallery);
+
+    /// <summary>Where the demo's widgets lie on a screen of the test's size, from the same interface laid out without a window.</summary>
+    private static DemoLayout Layout()
+    {
+        using var host = new HeadlessHost();
+        Screen.Width = Width;
+        Screen.Height = Height;
+        var ui = DemoInterface.Build(host.World);
+        host.Step();
+        return new DemoLayout(ScreenRect(ui.Russian), ScreenRect(ui.English), ScreenRect(ui.Button.GetComponent<UIWidget>()!), ScreenRect(ui.ButtonLabel), ScreenRect(ui.Gallery));
+    }
+
+    private static Rect ScreenRect(UIWidget widget)
+    {
+        var corners = widget.WorldCorners;
+        var world = World.Current;
+        var min = UIScreen.ToScreen(world, corners[0]);
+        var max = UIScreen.ToScreen(world, corners[2]);
+        return Rect.MinMax(min.X, min.Y, max.X, max.Y);
+    }
+
+    private static (int R, int G, int B) Rgb(Color colour)
+    {
+        var (r, g, b, _) = colour.ToBytes();
+        return (r, g, b);
+    }
+
     private static int DistinctColours(byte[] rgba)
     {
         var colours = new HashSet<int>();
         for (int i = 0; i < rgba.Length; i += 4) colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return colours.Count;
+    }
+
+    private static int DistinctColours(byte[] rgba, int width, int height, Rect rect)
+    {
+        var colours = new HashSet<int>();
+        for (int y = (int)rect.YMin; y < (int)rect.YMax; y++)
+        {
+            for (int x = (int)rect.XMin; x < (int)rect.XMax; x++)
+            {
+                int i = ((height - 1 - y) * width + x) * 4;
+                colours.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+            }
+        }
         return colours.Count;
     }
 

@@ -1,4 +1,8 @@
 using DesktopDemo;
 using Engine.Desktop;
 
-return DesktopHost.Run(args, DemoScene.Build, [new DemoWidgets()]);
+return DesktopHost.Run(args, world =>
+{
+    DemoScene.Build(world);
+    DemoInterface.Build(world);
+});

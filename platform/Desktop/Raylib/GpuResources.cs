@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Engine.Assets;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMesh = Engine.Rendering.Mesh;
@@ -24,6 +26,7 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<EngineMesh, (int Version, RayMesh[][] SubMeshes)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (int Version, RayTexture Texture)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<UIImage, RayTexture> _images = new(ReferenceEqualityComparer.Instance);
 
     public RayTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -58,6 +61,43 @@ internal sealed class GpuResources : IDisposable
         }
     }
 
+    /// <summary>What a widget samples: an engine texture, or a downloaded UI image decoded on first use; white for none.</summary>
+    public RayTexture Image(Asset? image)
+    {
+        switch (image)
+        {
+            case EngineTexture texture:
+                return Texture(texture);
+            case UIImage { IsDestroyed: false } file:
+                if (_images.TryGetValue(file, out var cached)) return cached;
+                var decoded = LoadImageFromMemory(file.Format == Engine.UI.ImageFormat.Jpeg ? ".jpg" : ".png", file.Bytes.ToArray());
+                if (!IsImageValid(decoded))
+                {
+                    // Checked headers do not make a decodable file; a broken one draws nothing rather than failing every frame.
+                    _images[file] = default;
+                    return default;
+                }
+                ImageFlipVertical(ref decoded);
+                var uploaded = LoadTextureFromImage(decoded);
+                UnloadImage(decoded);
+                SetTextureFilter(uploaded, TextureFilter.Bilinear);
+                _images[file] = uploaded;
+                return uploaded;
+            default:
+                return White;
+        }
+    }
+
+    /// <summary>Frees the GPU copies of UI images that have been released.</summary>
+    public void DropReleasedImages()
+    {
+        foreach (var (image, texture) in _images.Where(e => e.Key.IsDestroyed).ToArray())
+        {
+            if (texture.Id != 0) UnloadTexture(texture);
+            _images.Remove(image);
+        }
+    }
+
     public RenderTexture2D Target(EngineRenderTexture texture)
     {
         if (_targets.TryGetValue(texture, out var target)) return target;
@@ -71,6 +111,7 @@ internal sealed class GpuResources : IDisposable
         foreach (var piece in _meshes.Values.SelectMany(m => m.SubMeshes).SelectMany(s => s)) UnloadMesh(piece);
         foreach (var (_, texture) in _textures.Values) UnloadTexture(texture);
         foreach (var target in _targets.Values) UnloadRenderTexture(target);
+        foreach (var texture in _images.Values.Where(t => t.Id != 0)) UnloadTexture(texture);
     }
 
     private static unsafe RayTexture Upload(EngineTexture2D image)

@@ -1,53 +1,74 @@
 using System.Numerics;
-using Engine.Diagnostics;
+using Engine.Assets;
 using Engine.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Engine.Numerics.Color;
-using EngineTexture = Engine.Rendering.Texture;
-using Font = Raylib_cs.Font;
 
 namespace Engine.Desktop.Raylib;
 
 /// <summary>Widget drawing on Raylib's 2D layer, turning the canvas's bottom-left origin into Raylib's top-left one.</summary>
-internal sealed class RaylibCanvas : IWidgetCanvas, IDisposable
+internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts) : IWidgetCanvas
 {
-    private readonly GpuResources _gpu;
-    private readonly string? _fontPath;
-    private readonly Dictionary<int, Font> _fonts = new();
     private readonly Stack<Rect> _clips = new();
-    private readonly int[] _codepoints;
-
-    public RaylibCanvas(GpuResources gpu, string? fontPath)
-    {
-        _gpu = gpu;
-        _fontPath = fontPath;
-        if (fontPath is null) Log.Warning("No TTF font with Cyrillic glyphs found (install fonts-dejavu-core): text uses Raylib's built-in font.");
-        _codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(0xA0, 0x60)).Concat(Enumerable.Range(0x400, 0x60))
-            .Concat([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2026, 0x2116, 0x20BD]).ToArray();
-    }
 
     public int Width => GetScreenWidth();
 
     public int Height => GetScreenHeight();
 
-    public void DrawTexture(EngineTexture texture, Rect destination, Rect sourceUv, Color tint)
+    /// <summary>Readies the 2D layer after the 3D passes: the whole window, no face culling (the y flip turns windings round).</summary>
+    public void Begin()
     {
-        var gpu = _gpu.Texture(texture);
-        // Engine textures keep rows bottom to top: the source rectangle is read upside down.
-        var source = new Rectangle(sourceUv.X * gpu.Width, (sourceUv.Y + sourceUv.Height) * gpu.Height, sourceUv.Width * gpu.Width, -sourceUv.Height * gpu.Height);
-        DrawTexturePro(gpu, source, ToScreen(destination), Vector2.Zero, 0, Convert.ToRaylib(tint));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
+        Rlgl.DisableBackfaceCulling();
     }
 
-    public void FillRectangle(Rect destination, Color color) => DrawRectangleRec(ToScreen(destination), Convert.ToRaylib(color));
-
-    public void DrawText(string text, Vector2 position, float size, Color color)
+    public void End()
     {
-        var font = FontOf(size);
-        DrawTextEx(font, text, new Vector2(position.X, Height - position.Y - size), size, Spacing(size), Convert.ToRaylib(color));
+        Rlgl.DrawRenderBatchActive();
+        if (_clips.Count > 0)
+        {
+            _clips.Clear();
+            EndScissorMode();
+        }
+        Rlgl.EnableBackfaceCulling();
     }
 
-    public Vector2 MeasureText(string text, float size) => MeasureTextEx(FontOf(size), text, size, Spacing(size));
+    public void DrawTriangles(Asset? image, ReadOnlySpan<CanvasVertex> vertices)
+    {
+        var texture = gpu.Image(image);
+        if (texture.Id == 0 || vertices.Length < 3) return;
+        float height = Height;
+        // Raylib's batch keeps a texture only with quads (a change of mode resets it), so each
+        // triangle goes in as a quad whose last corner repeats.
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i + 2 < vertices.Length; i += 3)
+        {
+            Rlgl.CheckRenderBatchLimit(4);
+            for (int k = 0; k < 4; k++)
+            {
+                var v = vertices[i + Math.Min(k, 2)];
+                var (r, g, b, a) = v.Color.ToBytes();
+                Rlgl.Color4ub(r, g, b, a);
+                Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void DrawGlyph(char glyph, Vector2 position, float size, Color color, bool bold)
+    {
+        var font = fonts.FontOf(size, bold);
+        // Whole pixels keep the glyph's texels on the screen's, so small text stays sharp.
+        var at = new Vector2(MathF.Round(position.X), MathF.Round(Height - position.Y));
+        var tint = Convert.ToRaylib(color);
+        DrawTextCodepoint(font, glyph, at, size, tint);
+        if (bold && !fonts.HasBoldFace) DrawTextCodepoint(font, glyph, at + new Vector2(RaylibFonts.FauxBoldOffset(size), 0), size, tint);
+    }
 
     public void PushClip(Rect rect)
     {
@@ -70,30 +91,11 @@ internal sealed class RaylibCanvas : IWidgetCanvas, IDisposable
         if (_clips.Count > 0) Scissor(_clips.Peek());
     }
 
-    public void Dispose()
-    {
-        foreach (var font in _fonts.Values) UnloadFont(font);
-    }
-
     private void Scissor(Rect rect)
     {
-        var screen = ToScreen(rect);
-        BeginScissorMode((int)screen.X, (int)screen.Y, (int)screen.Width, (int)screen.Height);
-    }
-
-    private Rectangle ToScreen(Rect rect) => new(rect.X, Height - rect.Y - rect.Height, rect.Width, rect.Height);
-
-    private static float Spacing(float size) => size / 20f;
-
-    /// <summary>The font rasterised at that pixel size, loaded on first use.</summary>
-    private Font FontOf(float size)
-    {
-        int pixels = Math.Max(6, (int)MathF.Round(size));
-        if (_fontPath is null) return GetFontDefault();
-        if (_fonts.TryGetValue(pixels, out var font)) return font;
-        font = LoadFontEx(_fontPath, pixels, _codepoints, _codepoints.Length);
-        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        _fonts[pixels] = font;
-        return font;
+        // Whole pixels that lie inside the rectangle's edges.
+        int x0 = (int)MathF.Round(rect.XMin), x1 = (int)MathF.Round(rect.XMax);
+        int y0 = (int)MathF.Round(Height - rect.YMax), y1 = (int)MathF.Round(Height - rect.YMin);
+        BeginScissorMode(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 }

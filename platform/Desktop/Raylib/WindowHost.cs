@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Diagnostics;
+using Engine.Desktop.Raylib.Input;
 using Engine.Rendering;
+using Engine.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -28,7 +30,11 @@ internal static class WindowHost
         world.MakeCurrent();
         var gpu = new GpuResources();
         var programs = new ShaderPrograms();
-        var canvas = new RaylibCanvas(gpu, FontLocator.Find());
+        var fonts = new RaylibFonts(FontLocator.Find());
+        // Labels lay out as they are made, so the real font's metrics go in before the scene is built.
+        UIFonts.Of(world).Metrics = fonts;
+        var canvas = new RaylibCanvas(gpu, fonts);
+        input ??= new RaylibInputFeed();
         var frames = new FrameRenderer(gpu, programs);
         var audio = RaylibAudioOutput.Open();
         AudioMixer.Of(world).Output = audio;
@@ -41,13 +47,17 @@ internal static class WindowHost
             while (!WindowShouldClose())
             {
                 UpdateScreen();
-                input?.Feed(world);
-                world.Step(capture ? 1f / 60f : GetFrameTime());
+                float delta = capture ? 1f / 60f : GetFrameTime();
+                input.Feed(world, delta);
+                world.Step(delta);
                 audio?.Update();
 
                 BeginDrawing();
                 frames.Render(world);
+                canvas.Begin();
                 foreach (var layer in widgets) layer.Draw(world, canvas);
+                canvas.End();
+                gpu.DropReleasedImages();
                 frame++;
                 if (options.Frames is { } last && frame >= last)
                 {
@@ -66,7 +76,7 @@ internal static class WindowHost
             audio?.Dispose();
             world.Dispose();
             // GPU objects go before the window takes the GL context with it.
-            canvas.Dispose();
+            fonts.Dispose();
             programs.Dispose();
             gpu.Dispose();
             CloseWindow();

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.Desktop.Raylib.Input;
+
+/// <summary>
+/// Turns a device snapshot into the engine's input state by the tables: key codes, the mouse with
+/// y flipped to a bottom-left origin, the left button as touch finger 0, gamepad axes and buttons.
+/// Knows nothing of the window, so it runs in tests.
+/// </summary>
+internal sealed class InputTranslator
+{
+    public const int MouseFinger = 0;
+
+    private bool _fingerDown;
+    private bool _liftPending;
+
+    /// <summary>Feeds one frame; the caller has begun the input frame.</summary>
+    public void Apply(InputState state, DeviceSnapshot devices, int screenHeight)
+    {
+        foreach (var (raylib, key) in InputTables.Keys)
+            Press(state, key, devices.PressedKeys.Contains(raylib), devices.HeldKeys.Contains(raylib));
+        if (devices.Typed.Length > 0) state.Type(devices.Typed);
+
+        var mouse = new Vector2(devices.MousePosition.X, screenHeight - devices.MousePosition.Y);
+        state.MoveMouse(mouse);
+        foreach (var (raylib, key) in InputTables.MouseButtons)
+            Press(state, key, devices.PressedButtons.Contains(raylib), devices.HeldButtons.Contains(raylib));
+        if (devices.WheelNotches != 0) state.Scroll(devices.WheelNotches);
+        TouchFromMouse(state, mouse, devices.PressedButtons.Contains(MouseButton.Left), devices.HeldButtons.Contains(MouseButton.Left));
+
+        state.SetGamepads(devices.Gamepads.Select(p => p.Name));
+        FeedAxes(state, devices.Gamepads);
+        foreach (var (raylib, button) in InputTables.GamepadButtons)
+        {
+            var any = false;
+            for (int pad = 0; pad < InputTables.MaxGamepads; pad++)
+            {
+                var held = devices.Gamepads.FirstOrDefault(p => p.Index == pad)?.Held.Contains(raylib) ?? false;
+                Press(state, KeyCodes.GamepadButton(button, pad + 1), pressed: false, held);
+                any |= held;
+            }
+            Press(state, KeyCodes.GamepadButton(button), pressed: false, any);
+        }
+    }
+
+    /// <summary>A key that went down shows as down even when it came up again within the frame.</summary>
+    private static void Press(InputState state, KeyCode key, bool pressed, bool held)
+    {
+        if (pressed || held) state.KeyDown(key);
+        if (!held) state.KeyUp(key);
+    }
+
+    private void TouchFromMouse(InputState state, Vector2 position, bool pressed, bool held)
+    {
+        if (_liftPending)
+        {
+            _liftPending = false;
+            Lift(state, position);
+        }
+        if (pressed)
+        {
+            // A new press replaces a touch that was lifted and pressed again between two frames.
+            state.BeginTouch(MouseFinger, position);
+            _fingerDown = true;
+            // Pressed and lifted within one frame: the touch ends in the next, so its beginning is seen.
+            _liftPending = !held;
+            return;
+        }
+        if (!_fingerDown) return;
+        if (held) MoveTo(state, position);
+        else Lift(state, position);
+    }
+
+    private void Lift(InputState state, Vector2 position)
+    {
+        if (!_fingerDown) return;
+        MoveTo(state, position);
+        state.EndTouch(MouseFinger);
+        _fingerDown = false;
+    }
+
+    private static void MoveTo(InputState state, Vector2 position)
+    {
+        if (state.Touches.Any(t => t.FingerId == MouseFinger && t.Position != position)) state.MoveTouch(MouseFinger, position);
+    }
+
+    /// <summary>Each axis takes the value of the pad pushing it furthest.</summary>
+    private static void FeedAxes(InputState state, IReadOnlyList<GamepadSnapshot> pads)
+    {
+        var values = new float[InputState.GamepadAxisCount + 1];
+        void Offer(int axis, float value)
+        {
+            if (MathF.Abs(value) > MathF.Abs(values[axis])) values[axis] = value;
+        }
+        foreach (var pad in pads)
+        {
+            foreach (var mapping in InputTables.GamepadAxes)
+            {
+                var raw = pad.Axes.GetValueOrDefault(mapping.Source, mapping.Trigger ? -1f : 0f);
+                Offer(mapping.Axis, mapping.Trigger ? (raw + 1f) / 2f : raw);
+            }
+            Offer(InputTables.DpadAcrossAxis, Direction(pad.Held, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft));
+            Offer(InputTables.DpadUpDownAxis, Direction(pad.Held, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp));
+        }
+        for (int axis = 1; axis <= InputState.GamepadAxisCount; axis++) state.SetGamepadAxis(axis, values[axis]);
+    }
+
+    private static float Direction(IReadOnlySet<GamepadButton> held, GamepadButton positive, GamepadButton negative) =>
+        (held.Contains(positive) ? 1f : 0f) - (held.Contains(negative) ? 1f : 0f);
+}

@@ -1,0 +1,268 @@
+using System.Numerics;
+using Engine;
+using Engine.Diagnostics;
+using Engine.Numerics;
+using Engine.UI;
+
+namespace DesktopDemo;
+
+/// <summary>
+/// The demo's widgets: a Russian and an English label on a panel at the top left, the button at the
+/// bottom right, and a gallery of the library's widgets at the top right. All of it is anchored to
+/// the root, so it keeps its corners when the window changes size.
+/// </summary>
+public sealed class DemoInterface
+{
+    public const string RussianText = "Привет, мир! Бой начинается";
+    public const string EnglishText = "Hello, world! The battle begins";
+    public const string ButtonText = "В бой!";
+    public const int TextSize = 28;
+
+    public static readonly Color EnglishColor = new(1f, 0.85f, 0.3f);
+    public static readonly Color ButtonColor = new(0.15f, 0.45f, 0.8f);
+
+    private static readonly Color Ink = new(0.92f, 0.94f, 1f);
+    private static readonly Color Dim = new(0.6f, 0.66f, 0.78f);
+    private static readonly Color Track = new(0.18f, 0.21f, 0.3f);
+
+    private readonly UIAtlas _atlas = DemoAtlas.Build();
+
+    private DemoInterface(UIRoot root) => Root = root;
+
+    public UIRoot Root { get; }
+    public UILabel Russian { get; private set; } = null!;
+    public UILabel English { get; private set; } = null!;
+    public UIButton Button { get; private set; } = null!;
+    public UILabel ButtonLabel { get; private set; } = null!;
+    public UISprite Gallery { get; private set; } = null!;
+
+    public static DemoInterface Build(World world)
+    {
+        var rootObject = new GameObject("UI Root");
+        var root = rootObject.AddComponent<UIRoot>();
+        root.ManualWidth = 1280;
+        root.ManualHeight = 720;
+        rootObject.AddComponent<UIPanel>();
+        var cameraObject = new GameObject("UI Camera");
+        cameraObject.Transform.SetParent(root.Transform, keepWorldPose: false);
+        cameraObject.AddComponent<UICamera>();
+
+        var ui = new DemoInterface(root);
+        ui.BuildGreeting();
+        ui.BuildButton();
+        ui.BuildGallery();
+        return ui;
+    }
+
+    private void BuildGreeting()
+    {
+        var panel = Sprite(Root.Transform, "Greeting", DemoAtlas.Panel, new Color(0.05f, 0.07f, 0.12f, 0.7f), Vector2.Zero, 0, 0, UIPivot.TopLeft, depth: 0);
+        panel.Type = SpriteType.Sliced;
+        panel.SetAnchor(Root.Transform, 0, 20, 1, -130, 0, 540, 1, -20);
+        Russian = Label(panel.Transform, "Russian", RussianText, new Vector2(16, -17), 488, TextSize, TextSize, Color.White, UIPivot.TopLeft);
+        English = Label(panel.Transform, "English", EnglishText, new Vector2(16, -67), 488, TextSize, TextSize, EnglishColor, UIPivot.TopLeft);
+    }
+
+    private void BuildButton()
+    {
+        var face = Sprite(Root.Transform, "Battle button", DemoAtlas.Button, ButtonColor, Vector2.Zero, 0, 0, UIPivot.Center, depth: 0);
+        face.Type = SpriteType.Sliced;
+        face.SetAnchor(Root.Transform, 1, -240, 0, 30, 1, -30, 0, 86);
+        Button = face.GameObject.AddComponent<UIButton>();
+        Button.HoverColor = new Color(0.25f, 0.58f, 0.95f);
+        Button.PressedColor = new Color(0.1f, 0.32f, 0.6f);
+        Button.Clicked.Add(() => Log.Info($"{UIButton.Current!.Name} clicked."));
+        ButtonLabel = Label(face.Transform, "Caption", ButtonText, Vector2.Zero, 190, 32, 26, Color.White, UIPivot.Center);
+        ButtonLabel.Alignment = TextAlignment.Center;
+        ButtonLabel.Effect = TextEffect.Shadow;
+        ButtonLabel.EffectColor = new Color(0, 0, 0, 0.6f);
+        ButtonLabel.EffectDistance = new Vector2(2, 2);
+    }
+
+    private void BuildGallery()
+    {
+        Gallery = Sprite(Root.Transform, "Gallery", DemoAtlas.Panel, new Color(0.07f, 0.09f, 0.15f, 0.85f), Vector2.Zero, 0, 0, UIPivot.TopLeft, depth: 0);
+        Gallery.Type = SpriteType.Sliced;
+        Gallery.SetAnchor(Root.Transform, 1, -460, 1, -624, 1, -20, 1, -20);
+        var g = Gallery.Transform;
+        Label(g, "Title", "Виджеты · [b]Widgets[/b]", new Vector2(20, -14), 400, 28, 24, Ink, UIPivot.TopLeft);
+
+        Label(g, "Slider caption", "Громкость", new Vector2(20, -66), 130, 24, 18, Dim, UIPivot.Left);
+        var track = Sprite(g, "Slider", DemoAtlas.Bar, Track, new Vector2(160, -66), 250, 14, UIPivot.Left);
+        track.Type = SpriteType.Sliced;
+        track.AcceptsEvents = true;
+        var fill = Sprite(track.Transform, "Fill", DemoAtlas.Bar, new Color(0.3f, 0.8f, 0.45f), Vector2.Zero, 250, 14, UIPivot.Left, depth: 2);
+        fill.Type = SpriteType.Sliced;
+        var thumb = Sprite(track.Transform, "Thumb", DemoAtlas.Knob, Color.White, Vector2.Zero, 26, 26, UIPivot.Center, depth: 3);
+        var slider = track.GameObject.AddComponent<UISlider>();
+        slider.Foreground = fill;
+        slider.Thumb = thumb.Transform;
+        slider.Value = 0.6f;
+
+        Toggle(g, "Sound", "Звук", new Vector2(20, -110), on: true);
+        Toggle(g, "Music", "Музыка", new Vector2(200, -110), on: false);
+
+        var bar = Sprite(g, "Progress", DemoAtlas.Bar, Track, new Vector2(20, -154), 320, 18, UIPivot.Left);
+        bar.Type = SpriteType.Sliced;
+        var done = Sprite(bar.Transform, "Done", DemoAtlas.Bar, new Color(1f, 0.55f, 0.15f), Vector2.Zero, 320, 18, UIPivot.Left, depth: 2);
+        done.Type = SpriteType.Sliced;
+        var progress = bar.GameObject.AddComponent<UIProgressBar>();
+        progress.Foreground = done;
+        progress.Value = 0.35f;
+        Label(g, "Progress caption", "35 %", new Vector2(352, -154), 70, 24, 18, Ink, UIPivot.Left);
+
+        BuildIconGrid(g, new Vector2(46, -216));
+        var dial = Sprite(g, "Cooldown", DemoAtlas.Knob, new Color(1, 1, 1, 0.15f), new Vector2(360, -250), 76, 76, UIPivot.Center);
+        var sweep = Sprite(dial.Transform, "Sweep", DemoAtlas.Knob, new Color(0.35f, 0.75f, 1f), Vector2.Zero, 76, 76, UIPivot.Center, depth: 2);
+        sweep.Type = SpriteType.Filled;
+        sweep.FillDirection = FillDirection.Radial360;
+        sweep.FillAmount = 0.7f;
+        Label(dial.Transform, "Cooldown caption", "70%", Vector2.Zero, 60, 24, 18, Color.White, UIPivot.Center, depth: 3).Alignment = TextAlignment.Center;
+
+        BuildNameInput(g, new Vector2(20, -330));
+        BuildClippedLine(g, new Vector2(20, -372));
+
+        var shadow = Label(g, "Shadowed", "Тень · Shadow", new Vector2(20, -452), 200, 30, 24, Ink, UIPivot.Left);
+        shadow.Effect = TextEffect.Shadow;
+        shadow.EffectColor = new Color(0, 0, 0, 0.9f);
+        shadow.EffectDistance = new Vector2(2, 2);
+        var outline = Label(g, "Outlined", "Контур · Outline", new Vector2(220, -452), 200, 30, 24, new Color(1f, 0.9f, 0.95f), UIPivot.Left);
+        outline.Effect = TextEffect.Outline;
+        outline.EffectColor = new Color(0.75f, 0.1f, 0.3f);
+
+        var wrapped = Label(g, "Wrapped", "Многострочный текст переносится по ширине метки и выравнивается по центру.",
+            new Vector2(20, -488), 400, 110, 18, Dim, UIPivot.TopLeft);
+        wrapped.Alignment = TextAlignment.Center;
+        wrapped.Overflow = TextOverflow.ResizeHeight;
+
+        BuildTextureAndScrollBar(g, -572);
+    }
+
+    /// <summary>The middle half of a striped image, tinted; beside it a scroll bar with its handle part-way.</summary>
+    private void BuildTextureAndScrollBar(Transform parent, float y)
+    {
+        var obj = new GameObject("Stripes");
+        obj.Transform.SetParent(parent, keepWorldPose: false);
+        obj.Transform.LocalPosition = new Vector3(20, y, 0);
+        var picture = obj.AddComponent<UITexture>();
+        picture.MainTexture = Stripes();
+        picture.UvRect = new Rect(0.25f, 0f, 0.5f, 1f);
+        picture.Color = new Color(0.8f, 0.9f, 1f);
+        picture.Pivot = UIPivot.Left;
+        picture.Width = 120;
+        picture.Height = 40;
+        picture.Depth = 1;
+
+        var track = Sprite(parent, "Scroll bar", DemoAtlas.Bar, Track, new Vector2(170, y), 250, 14, UIPivot.Left);
+        track.Type = SpriteType.Sliced;
+        track.AcceptsEvents = true;
+        var handle = Sprite(track.Transform, "Handle", DemoAtlas.Bar, Dim, Vector2.Zero, 60, 14, UIPivot.Left, depth: 2);
+        handle.Type = SpriteType.Sliced;
+        var scroll = track.GameObject.AddComponent<UIScrollBar>();
+        scroll.Foreground = handle;
+        scroll.BarSize = 0.3f;
+        scroll.Value = 0.4f;
+    }
+
+    private static Engine.Rendering.Texture2D Stripes()
+    {
+        var texture = new Engine.Rendering.Texture2D(64, 16, "Stripes");
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 64; x++)
+                texture.SetPixel(x, y, (x + y) / 4 % 2 == 0 ? Color.Lerp(new Color(0.9f, 0.3f, 0.3f), new Color(0.3f, 0.4f, 0.95f), x / 63f) : new Color(0.95f, 0.95f, 0.95f));
+        texture.Apply();
+        return texture;
+    }
+
+    private void Toggle(Transform parent, string name, string caption, Vector2 position, bool on)
+    {
+        var box = Sprite(parent, name, DemoAtlas.Box, Ink, position, 28, 28, UIPivot.Left);
+        box.Type = SpriteType.Sliced;
+        box.AcceptsEvents = true;
+        var check = Sprite(box.Transform, "Check", DemoAtlas.Check, new Color(0.3f, 0.8f, 0.45f), new Vector2(14, 0), 24, 24, UIPivot.Center, depth: 2);
+        var toggle = box.GameObject.AddComponent<UIToggle>();
+        toggle.ActiveWidget = check;
+        toggle.StartsActive = on;
+        Label(parent, name + " caption", caption, position + new Vector2(38, 0), 130, 24, 18, Ink, UIPivot.Left);
+    }
+
+    private void BuildIconGrid(Transform parent, Vector2 position)
+    {
+        var gridObject = new GameObject("Icons");
+        gridObject.Transform.SetParent(parent, keepWorldPose: false);
+        gridObject.Transform.LocalPosition = new Vector3(position, 0);
+        Color[] colours = [new(1f, 0.75f, 0.1f), new(0.95f, 0.3f, 0.4f), new(0.4f, 0.85f, 1f), new(0.6f, 0.9f, 0.4f)];
+        for (int i = 0; i < 8; i++)
+        {
+            var cell = Sprite(gridObject.Transform, $"Icon {i}", DemoAtlas.Button, new Color(1, 1, 1, 0.12f), Vector2.Zero, 48, 48, UIPivot.Center);
+            cell.Type = SpriteType.Sliced;
+            Sprite(cell.Transform, "Icon", DemoAtlas.Icons[i % 4], colours[(i + i / 4) % 4], Vector2.Zero, 34, 34, UIPivot.Center, depth: 2);
+        }
+        var grid = gridObject.AddComponent<UIGrid>();
+        grid.CellWidth = grid.CellHeight = 56;
+        grid.MaxPerLine = 4;
+        grid.Reposition();
+    }
+
+    private void BuildNameInput(Transform parent, Vector2 position)
+    {
+        var box = Sprite(parent, "Name", DemoAtlas.Button, new Color(0.02f, 0.03f, 0.06f, 0.9f), position, 300, 38, UIPivot.Left);
+        box.Type = SpriteType.Sliced;
+        box.AcceptsEvents = true;
+        Label(box.Transform, "Value", "", new Vector2(12, 0), 276, 24, 20, Ink, UIPivot.Left).Multiline = false;
+        var input = box.GameObject.AddComponent<UIInput>();
+        input.DefaultText = "Введите имя";
+        input.CharacterLimit = 24;
+        input.Value = "Игрок_1 [ff0000]";
+        Label(parent, "Name caption", "имя", position + new Vector2(312, 0), 90, 24, 18, Dim, UIPivot.Left);
+    }
+
+    /// <summary>A line longer than its panel: the panel's clip region cuts it at the background's edge.</summary>
+    private void BuildClippedLine(Transform parent, Vector2 topLeft)
+    {
+        var background = Sprite(parent, "Clip frame", DemoAtlas.Panel, new Color(0.15f, 0.18f, 0.27f), topLeft, 400, 48, UIPivot.TopLeft);
+        background.Type = SpriteType.Sliced;
+        var panelObject = new GameObject("Clipped");
+        panelObject.Transform.SetParent(parent, keepWorldPose: false);
+        panelObject.Transform.LocalPosition = new Vector3(topLeft + new Vector2(200, -24), 0);
+        var panel = panelObject.AddComponent<UIPanel>();
+        panel.Depth = 1;
+        panel.Clipping = UIClipping.SoftClip;
+        panel.ClipSize = new Vector2(384, 48);
+        var line = Label(panelObject.Transform, "Marquee", "[ff8040]Цветной[-] и [b]жирный[/b] текст, [60c8ff]обрезанный панелью[-] at its edge",
+            new Vector2(-192, 0), 100, 28, 22, Ink, UIPivot.Left);
+        line.Overflow = TextOverflow.ResizeFreely;
+    }
+
+    private UISprite Sprite(Transform parent, string name, string sprite, Color colour, Vector2 position, float width, float height, UIPivot pivot, int depth = 1)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent, keepWorldPose: false);
+        obj.Transform.LocalPosition = new Vector3(position, 0);
+        var widget = obj.AddComponent<UISprite>();
+        widget.Atlas = _atlas;
+        widget.SpriteName = sprite;
+        widget.Color = colour;
+        widget.Pivot = pivot;
+        widget.Width = width;
+        widget.Height = height;
+        widget.Depth = depth;
+        return widget;
+    }
+
+    private static UILabel Label(Transform parent, string name, string text, Vector2 position, float width, float height, int size, Color colour, UIPivot pivot, int depth = 2)
+    {
+        var obj = new GameObject(name);
+        obj.Transform.SetParent(parent, keepWorldPose: false);
+        obj.Transform.LocalPosition = new Vector3(position, 0);
+        var label = obj.AddComponent<UILabel>();
+        label.Pivot = pivot;
+        label.Width = width;
+        label.Height = height;
+        label.FontSize = size;
+        label.Color = colour;
+        label.Depth = depth;
+        label.Text = text;
+        return label;
+    }
+}
