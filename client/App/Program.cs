@@ -1,6 +1,6 @@
-using Engine.Diagnostics;
-using Engine.Hosting;
 using Engine;
+using Engine.Desktop;
+using Engine.Diagnostics;
 using Veltrona.App;
 
 AppOptions options;
@@ -15,8 +15,29 @@ catch (ArgumentException e)
 }
 
 Log.SetConsoleOutput(true);
-using var host = new HeadlessHost();
-Log.Info($"The game is not assembled yet: running {options.Frames} frames of an empty scene on the headless host.");
-host.RunFrames(options.Frames);
-Log.Info($"Done after {options.Frames} frames ({host.World.Clock.Time:0.00} s of game time), scene \"{Scenes.ActiveSceneName}\".");
-return 0;
+OnlineSettings.ScaleScreenAtStart = false;
+LocalServices? local = null;
+if (options.Server is { } server)
+{
+    ServiceAddresses.UseServer(server);
+}
+else
+{
+    local = await LocalServices.StartAsync();
+    Log.Info($"Local services on {local.Address}");
+    ServiceAddresses.UseServer(local.Address);
+}
+
+try
+{
+    return DesktopHost.Run(args, _ =>
+    {
+        BuiltInResources.Register();
+        OnlineScenes.Register();
+        Scenes.Load(OnlineScenes.StartSceneName);
+    });
+}
+finally
+{
+    if (local is not null) await local.DisposeAsync();
+}

@@ -19,6 +19,12 @@ public static class OnlineSettings
     public static string RealtimeHost = "127.0.0.1";
     public static int RealtimePort = 5055;
 
+    /// <summary>
+    /// Whether the start-up scales the screen by the stored resolution step and goes full screen; a
+    /// desktop window keeps the size the player gave it.
+    /// </summary>
+    public static bool ScaleScreenAtStart = true;
+
     /// <summary>The ads network's application key.</summary>
     public static string AdsApplicationKey = "";
 }

@@ -96,7 +96,7 @@ public sealed class DebugLoader : Behaviour
         WebRequest.CertificateCheck = MyRemoteCertificateValidationCallback;
         Screen.SleepTimeout = Screen.NeverSleep;
         GlobalScript.IAPProvider = new IAPManagerStore();
-        StaticSettings.ApplyScreenResolution();
+        if (OnlineSettings.ScaleScreenAtStart) StaticSettings.ApplyScreenResolution();
         GlobalScript.DeviceID = SystemFacts.DeviceId;
         OnlinePlatform.PlayGames?.Activate(requestIdToken: true);
         _ = Singleton<AndroidVKProxy>.Instance;
