@@ -20,10 +20,11 @@ public sealed class LocalServices : IAsyncDisposable
 
     public BackendSettings Settings => _backend.Settings;
 
-    public static async Task<LocalServices> StartAsync(string? dataFolder = null, BackendSettings? settings = null)
+    /// <summary>Starts the backend; port 0 picks a free one.</summary>
+    public static async Task<LocalServices> StartAsync(string? dataFolder = null, BackendSettings? settings = null, int port = 0)
     {
         settings ??= new BackendSettings();
-        settings.Url = "http://127.0.0.1:0";
+        settings.Url = "http://127.0.0.1:" + port;
         settings.DataFolder = dataFolder ?? Path.Combine(DataFolders.Persistent, FolderName);
         Directory.CreateDirectory(settings.DataFolder);
         WriteMissingBundles(Path.Combine(settings.ContentRoot, SystemFacts.ApplicationVersion), settings.Rules);
