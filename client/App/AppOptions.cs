@@ -1,20 +1,22 @@
 namespace Veltrona.App;
 
-/// <summary>The game's own part of the command line; the host reads its options (--headless, --screenshot, --frames, --size) itself.</summary>
-public sealed record AppOptions(Uri? Server)
+/// <summary>The game's own part of the command line (--server URL, --guest to sign in as a guest unattended); the host reads its options (--headless, --screenshot, --frames, --size) itself.</summary>
+public sealed record AppOptions(Uri? Server, bool Guest)
 {
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
         Uri? server = null;
+        var guest = false;
         for (int i = 0; i < args.Count; i++)
         {
+            if (args[i] == "--guest") guest = true;
             if (args[i] != "--server") continue;
             if (i + 1 >= args.Count || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out var address)
                 || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
-                throw new ArgumentException("--server wants an absolute http or https address. Usage: Veltrona [--server URL] [--headless] [--screenshot FILE --frames N]");
+                throw new ArgumentException("--server wants an absolute http or https address. Usage: Veltrona [--server URL] [--guest] [--headless] [--screenshot FILE --frames N]");
             server = address;
             i++;
         }
-        return new AppOptions(server);
+        return new AppOptions(server, guest);
     }
 }

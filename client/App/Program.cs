@@ -34,6 +34,7 @@ try
     {
         BuiltInResources.Register();
         OnlineScenes.Register();
+        if (options.Guest) UnattendedGuestLogin.Install();
         Scenes.Load(OnlineScenes.StartSceneName);
     });
 }
