@@ -3,23 +3,33 @@ using System.Diagnostics;
 using LiteNetLib;
 using Realtime.Protocol;
 using Realtime.Protocol.Messages;
+using Realtime.Server;
 
 namespace RealtimeBench;
 
 /// <summary>
-/// One simulated connection on the wire protocol, in LiteNetLib's manual mode so thousands of
-/// them run on a few threads. Payloads carry the send time so the receiver can measure relay latency.
+/// One simulated connection on the wire protocol. It runs on LiteNetLib's own threads: a blocking
+/// receive thread that raises events at once (no polling delay) and a logic thread that a send
+/// wakes up, so the generator adds no waiting of its own to what it measures. Payloads carry the
+/// send time so the receiver can measure relay latency.
 /// </summary>
 internal sealed class BenchPeer
 {
     public const byte InputCode = 0;
     public const byte StreamCode = 100;
 
+    // Encoded once: a garbage collection pauses all of the generator's thousands of threads.
+    private static readonly byte[] InputHeader = Encode(new RaiseEventHeader(InputCode, EventReceivers.MasterClient, [], CacheMode.None, 0, 0));
+    private static readonly byte[] StreamHeader = Encode(new RaiseEventHeader(StreamCode, EventReceivers.Others, [], CacheMode.None, 0, 0));
+
     private readonly EventBasedNetListener _listener = new();
     private readonly WireWriter _writer = new(1200);
-    private readonly LatencyLog _latencies;
+    private readonly Latencies _latencies;
+    private volatile NetPeer? _peer;
+    private volatile bool _inRoom;
+    private volatile bool _roomCreated;
 
-    public BenchPeer(bool isMaster, LatencyLog latencies)
+    public BenchPeer(bool isMaster, Latencies latencies)
     {
         IsMaster = isMaster;
         _latencies = latencies;
@@ -30,32 +40,32 @@ internal sealed class BenchPeer
             IPv6Enabled = false,
             AutoRecycle = true,
             EnableStatistics = true,
+            UnsyncedEvents = true,
+            // Sends trigger the update; the timer only drives pings and resends.
+            UpdateTime = 200,
+            UseNativeSockets = true,
             DisconnectTimeout = 30_000,
         };
-        _listener.PeerConnectedEvent += p => Peer = p;
+        _listener.PeerConnectedEvent += p => _peer = p;
         _listener.NetworkReceiveEvent += (_, reader, _, _) => Receive(reader);
     }
 
     public NetManager Manager { get; }
-    public NetPeer? Peer { get; private set; }
+    public bool IsConnected => _peer is not null;
     public bool IsMaster { get; }
-    public bool InRoom { get; private set; }
-    public bool RoomCreated { get; private set; }
+    public bool InRoom => _inRoom;
+    public bool RoomCreated => _roomCreated;
     public double NextSendMs { get; set; }
 
     public void Connect(int port, string version, AuthKind kind, string userId, string credential)
     {
-        Manager.StartInManualMode(0);
+        Manager.Start();
         var request = new WireWriter(128);
         new ConnectRequest(TransportConstants.ProtocolVersion, version, kind, userId, credential).Write(request);
         Manager.Connect(NetUtils.MakeEndPoint("127.0.0.1", port), request.Written);
     }
 
-    public void Tick(float elapsedMs)
-    {
-        Manager.ManualUpdate(elapsedMs);
-        Manager.PollEvents();
-    }
+    public void Stop() => Manager.Stop();
 
     public void CreateRoom(string name, string[] users) =>
         Send(w => new CreateRoomRequest(name, 0, true, users).Write(w), Delivery.ReliableOrdered, 0);
@@ -64,34 +74,42 @@ internal sealed class BenchPeer
         Send(w => new JoinRoomRequest(name, "bench", new Dictionary<string, object?>()).Write(w), Delivery.ReliableOrdered, 0);
 
     /// <summary>The control record: 52 bytes as custom type 'w', unreliable, to the master, channel 1.</summary>
-    public void SendInput(long nowTicks) => Send(w =>
+    public void SendInput() => Send(static w =>
     {
-        new RaiseEventHeader(InputCode, EventReceivers.MasterClient, [], CacheMode.None, 0, 0).Write(w);
+        w.WriteRaw(InputHeader);
         w.WriteByte((byte)ValueTag.Custom);
         w.WriteByte((byte)'w');
         w.WriteUInt16(52);
         Span<byte> record = stackalloc byte[52];
-        BinaryPrimitives.WriteInt64LittleEndian(record, nowTicks);
+        BinaryPrimitives.WriteInt64LittleEndian(record, Stopwatch.GetTimestamp());
         w.WriteRaw(record);
     }, Delivery.Unreliable, 1);
 
     /// <summary>The master's 1 KB state stream to its room, sequenced.</summary>
-    public void SendStream(long nowTicks) => Send(w =>
+    public void SendStream() => Send(static w =>
     {
-        new RaiseEventHeader(StreamCode, EventReceivers.Others, [], CacheMode.None, 0, 0).Write(w);
+        w.WriteRaw(StreamHeader);
         w.WriteByte((byte)ValueTag.ByteArray);
         w.WriteUInt16(1024);
         Span<byte> batch = stackalloc byte[1024];
-        BinaryPrimitives.WriteInt64LittleEndian(batch, nowTicks);
+        BinaryPrimitives.WriteInt64LittleEndian(batch, Stopwatch.GetTimestamp());
         w.WriteRaw(batch);
     }, Delivery.Sequenced, 0);
 
+    private static byte[] Encode(RaiseEventHeader header)
+    {
+        var writer = new WireWriter(64);
+        header.Write(writer);
+        return writer.ToArray();
+    }
+
     private void Send(Action<WireWriter> write, Delivery delivery, byte channel)
     {
-        if (Peer is null) return;
+        if (_peer is not { } peer) return;
         _writer.Reset();
         write(_writer);
-        Peer.Send(_writer.Written, channel, TransportConstants.ToMethod(delivery));
+        peer.Send(_writer.Written, channel, TransportConstants.ToMethod(delivery));
+        Manager.TriggerUpdate();
     }
 
     private void Receive(NetPacketReader reader)
@@ -100,18 +118,33 @@ internal sealed class BenchPeer
         switch ((MessageKind)data[0])
         {
             case MessageKind.RoomCreated:
-                RoomCreated = true;
+                _roomCreated = true;
                 break;
             case MessageKind.Joined:
-                InRoom = true;
+                _inRoom = true;
                 break;
             case MessageKind.Event:
                 var code = data[1];
                 // Event header 6 bytes; input: tag, code, length (4); stream: tag, count (3).
                 var offset = code == InputCode ? 6 + 4 : 6 + 3;
                 var sent = BinaryPrimitives.ReadInt64LittleEndian(data[offset..]);
-                _latencies.Add(code == InputCode, Stopwatch.GetTimestamp() - sent);
+                _latencies.Record(code == InputCode, Stopwatch.GetTimestamp() - sent);
                 break;
         }
+    }
+}
+
+/// <summary>End-to-end latencies by path, recorded from every receive thread.</summary>
+internal sealed class Latencies
+{
+    public LatencyHistogram Input { get; } = new();
+    public LatencyHistogram Stream { get; } = new();
+
+    public void Record(bool input, long ticks) => (input ? Input : Stream).RecordTicks(ticks);
+
+    public void Reset()
+    {
+        Input.Reset();
+        Stream.Reset();
     }
 }

@@ -3,28 +3,29 @@ using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Security.Cryptography;
-using System.Text;
 using Realtime.Protocol.Messages;
 using Realtime.Security;
 using Realtime.Server;
 using RealtimeBench;
 
-// Relay benchmark: one server process; N rooms of 10 players and their room master. Each player
+// Relay benchmark: the server runs in a process of its own (optionally pinned with --server-cpus,
+// e.g. "0-3"); this process simulates N rooms of 10 players and their room master. Each player
 // sends a 52-byte unreliable input to its master 15 times a second; each master streams 1 KB to
-// its room 15 times a second. Prints the server's CPU, relay latency and bytes per player.
-//   dotnet run -c Release --project bench/RealtimeBench -- --rooms 100 --seconds 20
+// its room 15 times a second. Prints the server's CPU, its own relay time, the end-to-end latency
+// and the bytes per player.
+//   taskset -c 4-14 dotnet run -c Release --project bench/RealtimeBench -- --rooms 400 --seconds 15 --server-cpus 0-3
 const string Version = "bench";
 const int PlayersPerRoom = 10;
 const double IntervalMs = 1000.0 / 15;
 
 var options = Options.Parse(args);
-if (options.Serve) return Serve(options);
+if (options.Serve) return ServerProcess.Run(options.Port, Version, options.Shards);
 
 var ticketKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
 var serviceKey = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
 var port = FreeUdpPort();
-using var server = StartServerProcess(port, ticketKey, serviceKey);
-var latencies = new LatencyLog();
+using var server = ServerProcess.Start(port, ticketKey, serviceKey, options);
+var latencies = new Latencies();
 
 var rooms = Enumerable.Range(0, options.Rooms).Select(r => new BenchRoom($"room-{r}", new BenchPeer(true, latencies),
     Enumerable.Range(0, PlayersPerRoom).Select(_ => new BenchPeer(false, latencies)).ToArray())).ToArray();
@@ -37,7 +38,7 @@ foreach (var room in rooms)
     {
         var id = (nextUser++).ToString(CultureInfo.InvariantCulture);
         userIds[player] = id;
-        player.Connect(port, Version, AuthKind.Player, id, SessionTicket.Create(id, DateTimeOffset.UtcNow.AddHours(1), Encoding.UTF8.GetBytes(ticketKey)));
+        player.Connect(port, Version, AuthKind.Player, id, SessionTicket.Create(id, DateTimeOffset.UtcNow.AddHours(1), ticketKey));
     }
 }
 
@@ -59,28 +60,35 @@ Thread.Sleep(3000);
 
 var players = rooms.SelectMany(r => r.Players).ToArray();
 long PlayerBytes() => players.Sum(p => p.Manager.Statistics.BytesSent + p.Manager.Statistics.BytesReceived);
-server.Refresh();
-var cpuBefore = server.TotalProcessorTime;
+var self = Process.GetCurrentProcess();
+var serverCpuBefore = server.ProcessorTime();
+var selfCpuBefore = self.TotalProcessorTime;
 var bytesBefore = PlayerBytes();
+var gcBefore = GcFigures.Take();
 var window = Stopwatch.StartNew();
-latencies.Take();
-latencies.Recording = true;
+latencies.Reset();
+server.ResetRelayTime();
 Thread.Sleep(TimeSpan.FromSeconds(options.Seconds));
-latencies.Recording = false;
+var relay = server.RelayTime();
+var gc = GcFigures.Take() - gcBefore;
+var input = latencies.Input.Describe();
+var stream = latencies.Stream.Describe();
 var seconds = window.Elapsed.TotalSeconds;
-server.Refresh();
-var cpu = (server.TotalProcessorTime - cpuBefore).TotalSeconds / seconds;
+var serverCpu = (server.ProcessorTime() - serverCpuBefore).TotalSeconds / seconds;
+self.Refresh();
+var selfCpu = (self.TotalProcessorTime - selfCpuBefore).TotalSeconds / seconds;
 var bytesPerPlayer = (PlayerBytes() - bytesBefore) / seconds / players.Length;
-var (input, stream) = latencies.Take();
 Volatile.Write(ref running, false);
 foreach (var thread in threads) thread.Join();
 
-Console.WriteLine($"Rooms {rooms.Length}, players {players.Length}, window {seconds:0.0} s, client threads {options.Threads}");
-Console.WriteLine($"Server CPU: {cpu:0.00} cores");
-Console.WriteLine($"Input relay (player -> server -> master): {LatencyLog.Describe(input)}");
-Console.WriteLine($"Stream relay (master -> server -> player): {LatencyLog.Describe(stream)}");
+Console.WriteLine($"Rooms {rooms.Length}, players {players.Length}, window {seconds:0.0} s, server shards {options.Shards}, cpus {options.ServerCpus ?? "any"}");
+Console.WriteLine($"Server CPU: {serverCpu:0.00} cores (load generator: {selfCpu:0.00} cores, {self.Threads.Count} threads)");
+Console.WriteLine($"Server relay (receive to send hand-off): {relay}");
+Console.WriteLine($"Load generator garbage collections: {gc}");
+Console.WriteLine($"Input end to end (player -> server -> master): {input}");
+Console.WriteLine($"Stream end to end (master -> server -> player): {stream}");
 Console.WriteLine($"Bytes per player: {bytesPerPlayer / 1024.0:0.0} KiB/s (sent + received, transport payload)");
-server.Kill();
+foreach (var peer in rooms.SelectMany(r => r.Players.Prepend(r.Master))) peer.Stop();
 return 0;
 
 void Work(BenchRoom[] mine)
@@ -88,29 +96,28 @@ void Work(BenchRoom[] mine)
     var peers = mine.SelectMany(r => r.Players.Prepend(r.Master)).ToArray();
     var start = clock.Elapsed.TotalMilliseconds;
     foreach (var peer in peers) peer.NextSendMs = start + Random.Shared.NextDouble() * IntervalMs;
-    var last = start;
     while (Volatile.Read(ref running))
     {
-        var now = clock.Elapsed.TotalMilliseconds;
-        var elapsed = (float)(now - last);
-        last = now;
         foreach (var room in mine) Advance(room);
-        var sending = Volatile.Read(ref traffic);
-        foreach (var peer in peers)
+        var now = clock.Elapsed.TotalMilliseconds;
+        if (Volatile.Read(ref traffic))
         {
-            peer.Tick(elapsed);
-            if (!sending || !peer.InRoom || now < peer.NextSendMs) continue;
-            peer.NextSendMs += IntervalMs;
-            if (peer.IsMaster) peer.SendStream(Stopwatch.GetTimestamp());
-            else peer.SendInput(Stopwatch.GetTimestamp());
+            foreach (var peer in peers)
+            {
+                if (!peer.InRoom || now < peer.NextSendMs) continue;
+                peer.NextSendMs += IntervalMs;
+                if (peer.IsMaster) peer.SendStream();
+                else peer.SendInput();
+            }
         }
-        Thread.Yield();
+        // Sends are stamped when they leave, so this pacing shifts send times but adds no latency.
+        Thread.Sleep(1);
     }
 }
 
 void Advance(BenchRoom room)
 {
-    if (room.Master.Peer is not null && !room.Created)
+    if (room.Master.IsConnected && !room.Created)
     {
         room.Created = true;
         room.Master.CreateRoom(room.Name, room.Players.Select(p => userIds[p]).ToArray());
@@ -123,39 +130,10 @@ void Advance(BenchRoom room)
     if (!room.Master.InRoom) return;
     foreach (var player in room.Players)
     {
-        if (player.Peer is null || room.Joining.Contains(player)) continue;
+        if (!player.IsConnected || room.Joining.Contains(player)) continue;
         room.Joining.Add(player);
         player.Join(room.Name);
     }
-}
-
-static int Serve(Options options)
-{
-    var settings = new RealtimeServerSettings
-    {
-        BindAddress = "127.0.0.1",
-        Port = options.Port,
-        TicketKey = Environment.GetEnvironmentVariable("REALTIME_TICKET_KEY") ?? "",
-        ServiceKey = Environment.GetEnvironmentVariable("REALTIME_SERVICE_KEY") ?? "",
-        AcceptedVersions = [Version],
-        MaxPeers = 20_000,
-    };
-    using var server = new RealtimeServer(settings);
-    server.Start();
-    Thread.Sleep(Timeout.Infinite);
-    return 0;
-}
-
-static Process StartServerProcess(int port, string ticketKey, string serviceKey)
-{
-    var start = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
-    if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") start.ArgumentList.Add(typeof(Options).Assembly.Location);
-    foreach (var arg in new[] { "--serve", "--port", port.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(arg);
-    start.Environment["REALTIME_TICKET_KEY"] = ticketKey;
-    start.Environment["REALTIME_SERVICE_KEY"] = serviceKey;
-    var process = Process.Start(start)!;
-    Thread.Sleep(1500);
-    return process;
 }
 
 static int FreeUdpPort()
@@ -172,15 +150,17 @@ internal sealed record BenchRoom(string Name, BenchPeer Master, BenchPeer[] Play
     public HashSet<BenchPeer> Joining { get; } = [];
 }
 
-internal sealed record Options(int Rooms, int Seconds, int Threads, bool Serve, int Port)
+internal sealed record Options(int Rooms, int Seconds, int Threads, bool Serve, int Port, int Shards, string? ServerCpus)
 {
     public static Options Parse(string[] args)
     {
-        int Int(string name, int fallback)
+        string? Text(string name)
         {
             var i = Array.IndexOf(args, name);
-            return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+            return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
         }
-        return new Options(Int("--rooms", 100), Int("--seconds", 20), Int("--threads", 4), args.Contains("--serve"), Int("--port", 0));
+        int Int(string name, int fallback) => Text(name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : fallback;
+        return new Options(Int("--rooms", 100), Int("--seconds", 20), Int("--threads", 4), args.Contains("--serve"), Int("--port", 0),
+            Int("--shards", new RealtimeServerSettings().TransportShards), Text("--server-cpus"));
     }
 }

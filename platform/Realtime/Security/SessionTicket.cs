@@ -1,7 +1,4 @@
-using System.Buffers.Text;
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
+using Tokens;
 
 namespace Realtime.Security;
 
@@ -16,39 +13,21 @@ public enum TicketCheck
 }
 
 /// <summary>
-/// The game backend's session ticket: "&lt;userId&gt;.&lt;expiryUnixSeconds&gt;.&lt;base64url HMAC-SHA256
-/// over 'userId.expiry'&gt;", signed with a key the backend and the realtime server share through
-/// their settings. The server checks it offline.
+/// The game backend's session ticket, a <see cref="SignedToken"/> whose subject is the user id,
+/// signed with a key the backend and the realtime server share through their settings. The server
+/// checks it offline.
 /// </summary>
 public static class SessionTicket
 {
-    public static string Create(string userId, DateTimeOffset expiry, byte[] key)
-    {
-        if (string.IsNullOrEmpty(userId) || userId.Contains('.')) throw new ArgumentException("A user id is non-empty and has no dot.", nameof(userId));
-        var signed = $"{userId}.{expiry.ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)}";
-        return $"{signed}.{Base64Url.EncodeToString(Sign(signed, key))}";
-    }
+    public static string Create(string userId, DateTimeOffset expiry, string key) => SignedToken.Issue(key, userId, expiry);
 
-    public static TicketCheck Check(string? ticket, string claimedUserId, byte[] key, DateTimeOffset now)
-    {
-        if (string.IsNullOrEmpty(ticket)) return TicketCheck.Missing;
-        var parts = ticket.Split('.');
-        if (parts.Length != 3 || parts[0].Length == 0) return TicketCheck.Malformed;
-        if (!long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var expiry)) return TicketCheck.Malformed;
-        byte[] signature;
-        try
+    public static TicketCheck Check(string? ticket, string claimedUserId, string key, DateTimeOffset now) =>
+        SignedToken.Check(key, ticket, now, out var userId) switch
         {
-            signature = Base64Url.DecodeFromChars(parts[2]);
-        }
-        catch (FormatException)
-        {
-            return TicketCheck.Malformed;
-        }
-        var expected = Sign($"{parts[0]}.{parts[1]}", key);
-        if (!CryptographicOperations.FixedTimeEquals(signature, expected)) return TicketCheck.BadSignature;
-        if (now.ToUnixTimeSeconds() >= expiry) return TicketCheck.Expired;
-        return parts[0] == claimedUserId ? TicketCheck.Valid : TicketCheck.WrongUser;
-    }
-
-    private static byte[] Sign(string text, byte[] key) => HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(text));
+            TokenCheck.Valid => userId == claimedUserId ? TicketCheck.Valid : TicketCheck.WrongUser,
+            TokenCheck.Missing => TicketCheck.Missing,
+            TokenCheck.Malformed => TicketCheck.Malformed,
+            TokenCheck.BadSignature => TicketCheck.BadSignature,
+            _ => TicketCheck.Expired,
+        };
 }

@@ -1,4 +1,3 @@
-using System.Text;
 using LiteNetLib;
 using Realtime.Protocol;
 using Realtime.Protocol.Messages;
@@ -9,7 +8,6 @@ namespace Realtime.Server;
 /// <summary>Decides whether a connection request gets in: protocol, application version, ticket or service key.</summary>
 internal sealed class ConnectionGate(RealtimeServerSettings settings)
 {
-    private readonly byte[] _ticketKey = Encoding.UTF8.GetBytes(settings.TicketKey);
     private readonly HashSet<string> _versions = new(settings.AcceptedVersions, StringComparer.Ordinal);
 
     public sealed record Verdict(ConnectRequest? Request, ConnectRefusal? Refusal);
@@ -38,7 +36,7 @@ internal sealed class ConnectionGate(RealtimeServerSettings settings)
                     ? new Verdict(request, null)
                     : Refuse(RefusalReason.ServiceKeyInvalid, "The service key is not valid.");
             case AuthKind.Player:
-                return SessionTicket.Check(request.Credential, request.UserId, _ticketKey, now) switch
+                return SessionTicket.Check(request.Credential, request.UserId, settings.TicketKey, now) switch
                 {
                     TicketCheck.Valid => new Verdict(request, null),
                     TicketCheck.Expired => Refuse(RefusalReason.TicketExpired, "The session ticket has expired."),

@@ -2,8 +2,11 @@ using LiteNetLib;
 
 namespace Realtime.Server;
 
-/// <summary>One authenticated connection and where it is.</summary>
-internal sealed class PeerSession(NetPeer peer, string appVersion, string userId, bool isRoomMaster, RateLimiter limiter)
+/// <summary>
+/// One authenticated connection and where it is. Its messages and its disconnect are handled one
+/// at a time (the server locks the session); its room and actor change under the room's lock.
+/// </summary>
+internal sealed class PeerSession(NetPeer peer, TransportShard shard, string appVersion, string userId, bool isRoomMaster, RateLimiter limiter)
 {
     public NetPeer Peer { get; } = peer;
     public string AppVersion { get; } = appVersion;
@@ -12,7 +15,19 @@ internal sealed class PeerSession(NetPeer peer, string appVersion, string userId
     public RateLimiter Limiter { get; } = limiter;
     public Room? Room { get; set; }
     public ServerActor? Actor { get; set; }
+
+    /// <summary>Rooms this room master opened; guarded by the room registry's lock.</summary>
     public List<Room> CreatedRooms { get; } = [];
+
+    /// <summary>Set once the connection is gone, so no room is opened for it afterwards.</summary>
+    public bool IsClosed { get; set; }
+
+    /// <summary>Queues a message; LiteNetLib's send path is thread-safe, the shard's send thread puts it on the wire.</summary>
+    public void Send(ReadOnlySpan<byte> message, byte channel, DeliveryMethod method)
+    {
+        Peer.Send(message, channel, method);
+        shard.RequestWake();
+    }
 }
 
 /// <summary>A numbered member of a room; inactive while it has no connection.</summary>

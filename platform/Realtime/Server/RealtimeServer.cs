@@ -4,21 +4,23 @@ using System.Net.Sockets;
 using Engine.Diagnostics;
 using LiteNetLib;
 using Realtime.Protocol;
+using Realtime.Protocol.Messages;
 
 namespace Realtime.Server;
 
 /// <summary>
-/// The realtime room server over LiteNetLib. The transport calls in on its own threads; one lock
-/// makes the room logic single-threaded. A message that is too big, too frequent or unreadable is
-/// dropped and counted and touches no one else.
+/// The realtime room server over LiteNetLib. Several sockets share the port (see
+/// <see cref="RealtimeServerSettings.TransportShards"/>), each with its own receive and send
+/// threads; a message is handled on the receive thread it arrived on, with a lock per session
+/// and per room instead of one for the whole server. A message that is too big, too frequent or
+/// unreadable is dropped and counted and touches no one else.
 /// </summary>
 public sealed class RealtimeServer : IDisposable
 {
-    private readonly object _gate = new();
     private readonly RealtimeServerSettings _settings;
     private readonly ConnectionGate _connectionGate;
     private readonly RoomService _rooms;
-    private readonly NetManager _manager;
+    private readonly TransportShard[] _shards;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
     public RealtimeServer(RealtimeServerSettings settings)
@@ -27,22 +29,7 @@ public sealed class RealtimeServer : IDisposable
         _settings = settings;
         _connectionGate = new ConnectionGate(settings);
         _rooms = new RoomService(settings, Statistics) { ServerTime = () => TimeMilliseconds };
-        var listener = new EventBasedNetListener();
-        listener.ConnectionRequestEvent += OnConnectionRequest;
-        listener.NetworkReceiveEvent += OnReceive;
-        listener.PeerDisconnectedEvent += OnPeerDisconnected;
-        _manager = new NetManager(listener)
-        {
-            UnsyncedEvents = true,
-            AutoRecycle = true,
-            ChannelsCount = TransportConstants.ChannelCount,
-            MtuOverride = TransportConstants.Mtu,
-            DisconnectTimeout = settings.DisconnectTimeoutMs,
-            UpdateTime = 5,
-            IPv6Enabled = false,
-            // Reassembly is bounded so a peer cannot make the server buffer huge messages.
-            MaxFragmentsCount = (ushort)(settings.MaxMessageBytes / (TransportConstants.Mtu - 64) + 2),
-        };
+        _shards = Enumerable.Range(0, settings.TransportShards).Select(_ => CreateShard()).ToArray();
     }
 
     public ServerStatistics Statistics { get; } = new();
@@ -50,82 +37,116 @@ public sealed class RealtimeServer : IDisposable
     /// <summary>Milliseconds since the server started: the room's shared clock.</summary>
     public long TimeMilliseconds => _clock.ElapsedMilliseconds;
 
-    public int Port => _manager.LocalPort;
+    public int Port => _shards[0].Manager.LocalPort;
 
-    public int ConnectedPeers => _manager.ConnectedPeersCount;
+    public int ConnectedPeers => _shards.Sum(s => s.Manager.ConnectedPeersCount);
 
-    public int RoomCount
-    {
-        get
-        {
-            lock (_gate) return _rooms.RoomCount;
-        }
-    }
+    public int RoomCount => _rooms.RoomCount;
 
     /// <summary>Test hook: LiteNetLib's simulated packet loss on everything the server sends and receives.</summary>
     public void SimulatePacketLoss(int percent)
     {
-        _manager.SimulationPacketLossChance = percent;
-        _manager.SimulatePacketLoss = percent > 0;
+        foreach (var shard in _shards)
+        {
+            shard.Manager.SimulationPacketLossChance = percent;
+            shard.Manager.SimulatePacketLoss = percent > 0;
+        }
     }
 
     public int Start()
     {
-        if (!_manager.Start(IPAddress.Parse(_settings.BindAddress), IPAddress.IPv6Any, _settings.Port))
-            throw new SocketException((int)SocketError.AddressAlreadyInUse);
-        Log.Info($"Realtime server listening on {_settings.BindAddress}:{_manager.LocalPort}.");
-        return _manager.LocalPort;
+        var address = IPAddress.Parse(_settings.BindAddress);
+        var port = _settings.Port;
+        foreach (var shard in _shards)
+        {
+            if (!shard.Manager.Start(address, IPAddress.IPv6Any, port))
+            {
+                Stop();
+                throw new SocketException((int)SocketError.AddressAlreadyInUse);
+            }
+            port = shard.Manager.LocalPort;
+        }
+        Log.Info($"Realtime server listening on {_settings.BindAddress}:{port} with {_shards.Length} socket(s).");
+        return port;
     }
 
-    public void Stop() => _manager.Stop();
+    public void Stop()
+    {
+        foreach (var shard in _shards) shard.Manager.Stop();
+    }
 
     public void Dispose() => Stop();
 
-    private void OnConnectionRequest(ConnectionRequest request)
+    private TransportShard CreateShard()
+    {
+        var listener = new EventBasedNetListener();
+        var manager = new NetManager(listener)
+        {
+            UnsyncedEvents = true,
+            AutoRecycle = true,
+            ChannelsCount = TransportConstants.ChannelCount,
+            MtuOverride = TransportConstants.Mtu,
+            DisconnectTimeout = _settings.DisconnectTimeoutMs,
+            // Handled messages wake the send thread at once; the period only drives pings and resends.
+            UpdateTime = 5,
+            IPv6Enabled = false,
+            // Sockets of one server share the port; the system spreads peers over them by address.
+            ReuseAddress = _settings.TransportShards > 1,
+            // Reassembly is bounded so a peer cannot make the server buffer huge messages.
+            MaxFragmentsCount = (ushort)(_settings.MaxMessageBytes / (TransportConstants.Mtu - 64) + 2),
+        };
+        var shard = new TransportShard(manager);
+        listener.ConnectionRequestEvent += request => OnConnectionRequest(shard, request);
+        listener.NetworkReceiveEvent += OnReceive;
+        listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        return shard;
+    }
+
+    private void OnConnectionRequest(TransportShard shard, ConnectionRequest request)
     {
         var data = request.Data;
         var bytes = new ReadOnlyMemory<byte>(data.RawData, data.Position, data.AvailableBytes);
-        lock (_gate)
+        var verdict = _connectionGate.Check(bytes, ConnectedPeers, DateTimeOffset.UtcNow);
+        if (verdict.Refusal is { } refusal)
         {
-            var verdict = _connectionGate.Check(bytes, _manager.ConnectedPeersCount, DateTimeOffset.UtcNow);
-            if (verdict.Refusal is { } refusal)
-            {
-                Statistics.CountRefused();
-                request.Reject(refusal.Encode());
-                return;
-            }
-            var ask = verdict.Request!;
-            var peer = request.Accept();
-            var rate = ask.Kind == Protocol.Messages.AuthKind.RoomMaster ? _settings.RoomMasterMessagesPerSecond : _settings.MessagesPerSecond;
-            var burst = ask.Kind == Protocol.Messages.AuthKind.RoomMaster ? rate * 2 : _settings.MessageBurst;
-            peer.Tag = new PeerSession(peer, ask.AppVersion, ask.UserId, ask.Kind == Protocol.Messages.AuthKind.RoomMaster, new RateLimiter(rate, burst));
+            Statistics.CountRefused();
+            request.Reject(refusal.Encode());
+            return;
         }
+        var ask = verdict.Request!;
+        var isRoomMaster = ask.Kind == AuthKind.RoomMaster;
+        var rate = isRoomMaster ? _settings.RoomMasterMessagesPerSecond : _settings.MessagesPerSecond;
+        var burst = isRoomMaster ? rate * 2 : _settings.MessageBurst;
+        var peer = request.Accept();
+        // The peer's messages arrive on this same receive thread, so none can come before its tag.
+        peer.Tag = new PeerSession(peer, shard, ask.AppVersion, ask.UserId, isRoomMaster, new RateLimiter(rate, burst));
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
     {
+        var receivedAt = Stopwatch.GetTimestamp();
+        if (peer.Tag is not PeerSession session) return;
         var message = new ReadOnlyMemory<byte>(reader.RawData, reader.Position, reader.AvailableBytes);
-        lock (_gate)
+        if (message.Length > _settings.MaxMessageBytes)
         {
-            if (peer.Tag is not PeerSession session) return;
-            if (message.Length > _settings.MaxMessageBytes)
-            {
-                Statistics.CountOversized();
-                return;
-            }
-            if (!session.Limiter.TryTake(Stopwatch.GetTimestamp(), Stopwatch.Frequency))
-            {
-                Statistics.CountRateLimited();
-                return;
-            }
-            if (message.Length == 0 || TransportConstants.FromMethod(method) is not { } delivery)
-            {
-                Statistics.CountMalformed();
-                return;
-            }
+            Statistics.CountOversized();
+            return;
+        }
+        if (!session.Limiter.TryTake(receivedAt, Stopwatch.Frequency))
+        {
+            Statistics.CountRateLimited();
+            return;
+        }
+        if (message.Length == 0 || TransportConstants.FromMethod(method) is not { } delivery)
+        {
+            Statistics.CountMalformed();
+            return;
+        }
+        lock (session)
+        {
             try
             {
-                _rooms.Handle(session, message, channel, delivery);
+                _rooms.Handle(session, message, channel, delivery, receivedAt);
             }
             catch (WireFormatException)
             {
@@ -138,16 +159,22 @@ public sealed class RealtimeServer : IDisposable
                 Log.Exception(ex, $"Realtime server handling a message of user {session.UserId}");
             }
         }
-        _manager.TriggerUpdate();
+        WakeShards();
     }
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
     {
-        lock (_gate)
+        if (peer.Tag is not PeerSession session) return;
+        lock (session)
         {
-            if (peer.Tag is not PeerSession session) return;
             peer.Tag = null;
             _rooms.Disconnected(session);
         }
+        WakeShards();
+    }
+
+    private void WakeShards()
+    {
+        foreach (var shard in _shards) shard.WakeIfRequested();
     }
 }

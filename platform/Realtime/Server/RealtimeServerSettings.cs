@@ -35,11 +35,18 @@ public sealed class RealtimeServerSettings
 
     public int DisconnectTimeoutMs { get; set; } = 10_000;
 
+    /// <summary>
+    /// Sockets sharing the port, each with its own receive and send threads; the system spreads
+    /// peers over them by address. Only Linux spreads them, so elsewhere one is enough.
+    /// </summary>
+    public int TransportShards { get; set; } = OperatingSystem.IsLinux() ? Math.Clamp(Environment.ProcessorCount / 2, 1, 4) : 1;
+
     public void Validate()
     {
         if (string.IsNullOrEmpty(TicketKey)) throw new InvalidOperationException("The realtime server needs a ticket key.");
         if (string.IsNullOrEmpty(ServiceKey)) throw new InvalidOperationException("The realtime server needs a service key.");
         if (AcceptedVersions.Count == 0) throw new InvalidOperationException("The realtime server needs at least one accepted application version.");
+        if (TransportShards is < 1 or > 64) throw new InvalidOperationException("The transport shard count must be 1 to 64.");
         if (MaxMessageBytes < 256) throw new InvalidOperationException("The message size limit is too small.");
     }
 }

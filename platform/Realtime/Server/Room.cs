@@ -1,6 +1,9 @@
 namespace Realtime.Server;
 
-/// <summary>A named room of one application version, opened by the room master for its allowed users.</summary>
+/// <summary>
+/// A named room of one application version, opened by the room master for its allowed users.
+/// Everything in it is read and changed under a lock on the room, so rooms run side by side.
+/// </summary>
 internal sealed class Room(string appVersion, string name, int maxActors, bool cleanUpOnLeave, IEnumerable<string> allowedUserIds, PeerSession creator)
 {
     private int _nextActorNumber = 1;
@@ -15,9 +18,13 @@ internal sealed class Room(string appVersion, string name, int maxActors, bool c
     public EventCache Cache { get; } = new();
     public int MasterActor { get; private set; }
 
-    public IEnumerable<ServerActor> ActiveActors => Actors.Values.Where(a => a.IsActive);
+    /// <summary>Taken out of the registry; a join that found it just before must not enter.</summary>
+    public bool IsClosed { get; set; }
 
-    public bool IsAbandoned => Creator is null && !ActiveActors.Any();
+    /// <summary>Connected actors by number, kept as an array so relaying an event walks it without allocating.</summary>
+    public ServerActor[] ActiveActors { get; private set; } = [];
+
+    public bool IsAbandoned => Creator is null && ActiveActors.Length == 0;
 
     public bool Allows(PeerSession session) => session.IsRoomMaster || AllowedUserIds.Contains(session.UserId);
 
@@ -30,11 +37,14 @@ internal sealed class Room(string appVersion, string name, int maxActors, bool c
 
     public ServerActor? FindByUser(string userId) => Actors.Values.FirstOrDefault(a => a.UserId == userId);
 
-    /// <summary>The room master while present, else the lowest active actor; tells whether it changed.</summary>
-    public bool RecomputeMaster()
+    /// <summary>
+    /// Called after an actor came or went: refreshes the active actors and the master client (the
+    /// room master while present, else the lowest active actor); tells whether the master changed.
+    /// </summary>
+    public bool MembershipChanged()
     {
-        var active = ActiveActors.ToList();
-        var master = active.FirstOrDefault(a => a.IsRoomMaster) ?? active.FirstOrDefault();
+        ActiveActors = Actors.Values.Where(a => a.IsActive).ToArray();
+        var master = ActiveActors.FirstOrDefault(a => a.IsRoomMaster) ?? ActiveActors.FirstOrDefault();
         var number = master?.Number ?? 0;
         if (number == MasterActor) return false;
         MasterActor = number;

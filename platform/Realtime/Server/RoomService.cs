@@ -5,19 +5,34 @@ using Realtime.Protocol.Messages;
 namespace Realtime.Server;
 
 /// <summary>
-/// Rooms, actors, properties, the master client and event relay. Called with the server's lock
-/// held, so it is single-threaded; one writer serves every outgoing message.
+/// Rooms, actors, properties, the master client and event relay. Called from every transport
+/// shard's threads: a room's state changes only under a lock on that room, the registry of rooms
+/// under its own lock (always taken after a room's, never before), and each thread writes its
+/// outgoing messages with a writer of its own.
 /// </summary>
 internal sealed class RoomService(RealtimeServerSettings settings, ServerStatistics statistics)
 {
     private const int MaxRoomNameLength = 128;
 
+    [ThreadStatic] private static WireWriter? t_writer;
+
+    private readonly object _registryGate = new();
     private readonly Dictionary<(string Version, string Name), Room> _rooms = new();
-    private readonly WireWriter _writer = new(2048);
 
-    public int RoomCount => _rooms.Count;
+    private static WireWriter Writer => t_writer ??= new WireWriter(2048);
 
-    public void Handle(PeerSession session, ReadOnlyMemory<byte> message, byte channel, Delivery delivery)
+    public int RoomCount
+    {
+        get
+        {
+            lock (_registryGate) return _rooms.Count;
+        }
+    }
+
+    public Func<long> ServerTime { get; set; } = () => 0;
+
+    /// <summary>Handles one message of a session; <paramref name="receivedAt"/> is when the transport handed it over.</summary>
+    public void Handle(PeerSession session, ReadOnlyMemory<byte> message, byte channel, Delivery delivery, long receivedAt)
     {
         var reader = new WireReader(message);
         var kind = (MessageKind)reader.ReadByte();
@@ -27,24 +42,37 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
             case MessageKind.JoinRoom: JoinRoom(session, Complete(reader, JoinRoomRequest.Read(reader))); break;
             case MessageKind.LeaveRoom: LeaveRoom(session, Complete(reader, LeaveRoomRequest.Read(reader))); break;
             case MessageKind.SetProperties: SetProperties(session, Complete(reader, SetPropertiesRequest.Read(reader))); break;
-            case MessageKind.RaiseEvent: RaiseEvent(session, reader, channel, delivery); break;
+            case MessageKind.RaiseEvent: RaiseEvent(session, reader, channel, delivery, receivedAt); break;
             case MessageKind.RemoveCachedEvents: RemoveCached(session, Complete(reader, RemoveCachedEventsRequest.Read(reader))); break;
             case MessageKind.TimeRequest: ReplyTime(session, Complete(reader, TimeRequest.Read(reader))); break;
             default: throw new WireFormatException($"Unknown message kind {(byte)kind}.");
         }
     }
 
-    public Func<long> ServerTime { get; set; } = () => 0;
-
     public void Disconnected(PeerSession session)
     {
-        if (session.Room is not null) RemoveActor(session, becomeInactive: true);
-        foreach (var room in session.CreatedRooms)
+        if (session.Room is { } room)
         {
-            room.Creator = null;
-            CloseIfAbandoned(room);
+            lock (room)
+            {
+                if (session.Room == room) RemoveActor(session, room, becomeInactive: true);
+            }
         }
-        session.CreatedRooms.Clear();
+        Room[] created;
+        lock (_registryGate)
+        {
+            session.IsClosed = true;
+            created = [.. session.CreatedRooms];
+            session.CreatedRooms.Clear();
+        }
+        foreach (var createdRoom in created)
+        {
+            lock (createdRoom)
+            {
+                createdRoom.Creator = null;
+                CloseIfAbandoned(createdRoom);
+            }
+        }
     }
 
     private static T Complete<T>(WireReader reader, T message)
@@ -59,13 +87,20 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         var text = "";
         if (!session.IsRoomMaster) (code, text) = (RoomErrorCode.NotRoomMaster, "Only the room master creates rooms.");
         else if (request.Name.Length is 0 or > MaxRoomNameLength) (code, text) = (RoomErrorCode.Invalid, "The room name is empty or too long.");
-        else if (_rooms.ContainsKey((session.AppVersion, request.Name))) (code, text) = (RoomErrorCode.RoomAlreadyExists, "A room of that name exists.");
         if (code == RoomErrorCode.Ok)
         {
             var maxActors = request.MaxActors <= 0 ? settings.MaxActorsPerRoom : Math.Min(request.MaxActors, settings.MaxActorsPerRoom);
-            var room = new Room(session.AppVersion, request.Name, maxActors, request.CleanUpOnLeave, request.AllowedUserIds, session);
-            _rooms.Add((room.AppVersion, room.Name), room);
-            session.CreatedRooms.Add(room);
+            lock (_registryGate)
+            {
+                if (session.IsClosed) return;
+                if (_rooms.ContainsKey((session.AppVersion, request.Name))) (code, text) = (RoomErrorCode.RoomAlreadyExists, "A room of that name exists.");
+                else
+                {
+                    var room = new Room(session.AppVersion, request.Name, maxActors, request.CleanUpOnLeave, request.AllowedUserIds, session);
+                    _rooms.Add((room.AppVersion, room.Name), room);
+                    session.CreatedRooms.Add(room);
+                }
+            }
         }
         SendReliable(session, new RoomCreated(request.Name, code, text).Write);
     }
@@ -77,24 +112,49 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
             SendReliable(session, new JoinFailed(RoomErrorCode.AlreadyInRoom, "Already in a room.").Write);
             return;
         }
-        if (!_rooms.TryGetValue((session.AppVersion, request.Name), out var room))
+        Room? room;
+        lock (_registryGate) _rooms.TryGetValue((session.AppVersion, request.Name), out room);
+        var found = false;
+        PeerSession? displaced = null;
+        if (room is not null)
+        {
+            lock (room)
+            {
+                found = !room.IsClosed;
+                if (found) displaced = Enter(session, room, request);
+            }
+        }
+        if (!found)
         {
             SendReliable(session, new JoinFailed(RoomErrorCode.RoomNotFound, $"No room '{request.Name}'.").Write);
             return;
         }
+        // Outside the room's lock: disconnecting raises the old session's disconnect right here.
+        displaced?.Peer.Disconnect();
+    }
+
+    /// <summary>Puts the session into the room (room lock held); returns an older connection of the same user that lost its place.</summary>
+    private PeerSession? Enter(PeerSession session, Room room, JoinRoomRequest request)
+    {
         if (!room.Allows(session))
         {
             SendReliable(session, new JoinFailed(RoomErrorCode.NotAllowed, "This user is not assigned to the room.").Write);
-            return;
+            return null;
         }
         var actor = room.FindByUser(session.UserId);
-        if (actor?.Session is { } previous) TakeOver(previous);
+        var previous = actor?.Session;
+        if (previous is not null)
+        {
+            previous.Room = null;
+            previous.Actor = null;
+            SendReliable(previous, w => w.WriteByte((byte)MessageKind.LeftRoom));
+        }
         if (actor is null)
         {
             if (room.Actors.Count >= room.MaxActors)
             {
                 SendReliable(session, new JoinFailed(RoomErrorCode.RoomFull, "The room is full.").Write);
-                return;
+                return null;
             }
             actor = room.AddActor(session);
         }
@@ -103,10 +163,10 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         actor.Merge(request.Properties);
         session.Room = room;
         session.Actor = actor;
-        var masterChanged = room.RecomputeMaster();
+        var masterChanged = room.MembershipChanged();
 
         SendReliable(session, new JoinedRoom(room.Name, actor.Number, room.MasterActor, room.CleanUpOnLeave, room.Actors.Values.Select(a => a.ToInfo()).ToArray()).Write);
-        foreach (var cached in room.Cache.Events) session.Peer.Send(cached.Message, 0, DeliveryMethod.ReliableOrdered);
+        foreach (var cached in room.Cache.Events) session.Send(cached.Message, 0, DeliveryMethod.ReliableOrdered);
         SendReliable(session, w => w.WriteByte((byte)MessageKind.CachedEventsEnd));
 
         var info = actor.ToInfo();
@@ -117,26 +177,23 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         });
         // The joiner learnt the master from its join reply; the others get a switch notice.
         BroadcastMasterIfChanged(room, masterChanged, actor.Number);
-    }
-
-    /// <summary>The same user joined again from a new connection: the old one loses its place.</summary>
-    private void TakeOver(PeerSession previous)
-    {
-        previous.Room = null;
-        previous.Actor = null;
-        SendReliable(previous, w => w.WriteByte((byte)MessageKind.LeftRoom));
-        previous.Peer.Disconnect();
+        return previous;
     }
 
     private void LeaveRoom(PeerSession session, LeaveRoomRequest request)
     {
-        if (session.Room is not null) RemoveActor(session, request.BecomeInactive);
+        if (session.Room is { } room)
+        {
+            lock (room)
+            {
+                if (session.Room == room) RemoveActor(session, room, request.BecomeInactive);
+            }
+        }
         SendReliable(session, w => w.WriteByte((byte)MessageKind.LeftRoom));
     }
 
-    private void RemoveActor(PeerSession session, bool becomeInactive)
+    private void RemoveActor(PeerSession session, Room room, bool becomeInactive)
     {
-        var room = session.Room!;
         var actor = session.Actor!;
         session.Room = null;
         session.Actor = null;
@@ -146,14 +203,18 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
             room.Actors.Remove(actor.Number);
             if (room.CleanUpOnLeave) room.Cache.RemoveOwnedBy(actor.Number);
         }
+        var masterChanged = room.MembershipChanged();
         BroadcastReliable(room, 0, new ActorLeft(actor.Number, becomeInactive).Write);
-        BroadcastMasterIfChanged(room, room.RecomputeMaster());
+        BroadcastMasterIfChanged(room, masterChanged);
         CloseIfAbandoned(room);
     }
 
+    /// <summary>Room lock held.</summary>
     private void CloseIfAbandoned(Room room)
     {
-        if (room.IsAbandoned) _rooms.Remove((room.AppVersion, room.Name));
+        if (!room.IsAbandoned || room.IsClosed) return;
+        room.IsClosed = true;
+        lock (_registryGate) _rooms.Remove((room.AppVersion, room.Name));
     }
 
     private void BroadcastMasterIfChanged(Room room, bool changed, int exceptActor = 0)
@@ -164,82 +225,97 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
     private void SetProperties(PeerSession session, SetPropertiesRequest request)
     {
         if (session.Room is not { } room) return;
-        session.Actor!.Merge(request.Changes);
-        BroadcastReliable(room, 0, new PropertiesChanged(session.Actor.Number, request.Changes).Write);
+        lock (room)
+        {
+            if (session.Room != room) return;
+            session.Actor!.Merge(request.Changes);
+            BroadcastReliable(room, 0, new PropertiesChanged(session.Actor.Number, request.Changes).Write);
+        }
     }
 
-    private void RaiseEvent(PeerSession session, WireReader reader, byte channel, Delivery delivery)
+    private void RaiseEvent(PeerSession session, WireReader reader, byte channel, Delivery delivery, long receivedAt)
     {
         var header = RaiseEventHeader.Read(reader);
         var payload = reader.RemainingMemory;
         ValueCodec.Skip(reader);
         reader.ExpectEnd();
         if (session.Room is not { } room) return;
-        var sender = session.Actor!.Number;
-
-        _writer.Reset();
-        EventMessage.WriteHeader(_writer, header.Code, sender);
-        _writer.WriteRaw(payload.Span);
-
-        if (header.Cache == CacheMode.Add && room.Cache.Count < settings.MaxCachedEventsPerRoom)
-        {
-            // Only the master client caches on behalf of another actor.
-            var owner = header.CacheOwner != 0 && (sender == room.MasterActor) ? header.CacheOwner : sender;
-            room.Cache.Add(new EventCache.CachedEvent(header.Code, sender, owner, header.CacheKey, _writer.ToArray()));
-        }
-
         var method = TransportConstants.ToMethod(delivery);
-        var message = _writer.Written;
-        switch (header.Receivers)
+        var writer = Writer;
+        lock (room)
         {
-            case EventReceivers.Others:
-            case EventReceivers.All:
-                foreach (var actor in room.Actors.Values)
-                {
-                    if (actor.Session is not { } target) continue;
-                    if (header.Receivers == EventReceivers.Others && actor.Number == sender) continue;
-                    target.Peer.Send(message, channel, method);
-                }
-                break;
-            case EventReceivers.MasterClient:
-                if (room.Actors.TryGetValue(room.MasterActor, out var master) && master.Session is { } masterSession)
-                    masterSession.Peer.Send(message, channel, method);
-                break;
-            case EventReceivers.Listed:
-                foreach (var number in header.Targets.Distinct())
-                    if (room.Actors.TryGetValue(number, out var listed) && listed.Session is { } listedSession)
-                        listedSession.Peer.Send(message, channel, method);
-                break;
+            if (session.Room != room) return;
+            var sender = session.Actor!.Number;
+            writer.Reset();
+            EventMessage.WriteHeader(writer, header.Code, sender);
+            writer.WriteRaw(payload.Span);
+
+            if (header.Cache == CacheMode.Add && room.Cache.Count < settings.MaxCachedEventsPerRoom)
+            {
+                // Only the master client caches on behalf of another actor.
+                var owner = header.CacheOwner != 0 && (sender == room.MasterActor) ? header.CacheOwner : sender;
+                room.Cache.Add(new EventCache.CachedEvent(header.Code, sender, owner, header.CacheKey, writer.ToArray()));
+            }
+
+            var message = writer.Written;
+            switch (header.Receivers)
+            {
+                case EventReceivers.Others:
+                case EventReceivers.All:
+                    foreach (var actor in room.ActiveActors)
+                    {
+                        if (header.Receivers == EventReceivers.Others && actor.Number == sender) continue;
+                        actor.Session!.Send(message, channel, method);
+                    }
+                    break;
+                case EventReceivers.MasterClient:
+                    if (room.Actors.TryGetValue(room.MasterActor, out var master) && master.Session is { } masterSession)
+                        masterSession.Send(message, channel, method);
+                    break;
+                case EventReceivers.Listed:
+                    foreach (var number in header.Targets.Distinct())
+                        if (room.Actors.TryGetValue(number, out var listed) && listed.Session is { } listedSession)
+                            listedSession.Send(message, channel, method);
+                    break;
+            }
         }
         statistics.CountRelayed();
+        statistics.RelayTime.RecordSince(receivedAt);
     }
 
     private void RemoveCached(PeerSession session, RemoveCachedEventsRequest request)
     {
         if (session.Room is not { } room) return;
-        var requester = session.Actor!.Number;
-        room.Cache.Remove(request, requester, mayRemoveAny: requester == room.MasterActor);
+        lock (room)
+        {
+            if (session.Room != room) return;
+            var requester = session.Actor!.Number;
+            room.Cache.Remove(request, requester, mayRemoveAny: requester == room.MasterActor);
+        }
     }
 
     private void ReplyTime(PeerSession session, TimeRequest request)
     {
-        _writer.Reset();
-        new TimeReply(request.ClientTime, ServerTime()).Write(_writer);
-        session.Peer.Send(_writer.Written, 0, DeliveryMethod.Unreliable);
+        var writer = Writer;
+        writer.Reset();
+        new TimeReply(request.ClientTime, ServerTime()).Write(writer);
+        session.Send(writer.Written, 0, DeliveryMethod.Unreliable);
     }
 
-    private void SendReliable(PeerSession session, Action<WireWriter> write)
+    private static void SendReliable(PeerSession session, Action<WireWriter> write)
     {
-        _writer.Reset();
-        write(_writer);
-        session.Peer.Send(_writer.Written, 0, DeliveryMethod.ReliableOrdered);
+        var writer = Writer;
+        writer.Reset();
+        write(writer);
+        session.Send(writer.Written, 0, DeliveryMethod.ReliableOrdered);
     }
 
-    private void BroadcastReliable(Room room, int exceptActor, Action<WireWriter> write)
+    private static void BroadcastReliable(Room room, int exceptActor, Action<WireWriter> write)
     {
-        _writer.Reset();
-        write(_writer);
+        var writer = Writer;
+        writer.Reset();
+        write(writer);
         foreach (var actor in room.ActiveActors)
-            if (actor.Number != exceptActor) actor.Session!.Peer.Send(_writer.Written, 0, DeliveryMethod.ReliableOrdered);
+            if (actor.Number != exceptActor) actor.Session!.Send(writer.Written, 0, DeliveryMethod.ReliableOrdered);
     }
 }

@@ -1,6 +1,6 @@
 namespace Realtime.Server;
 
-/// <summary>Counters of what the server dropped or refused; read from any thread.</summary>
+/// <summary>Counters of what the server dropped or refused, and how long relaying takes; read from any thread.</summary>
 public sealed class ServerStatistics
 {
     private long _malformed;
@@ -14,6 +14,9 @@ public sealed class ServerStatistics
     public long RateLimitedMessages => Interlocked.Read(ref _rateLimited);
     public long RefusedConnections => Interlocked.Read(ref _refusedConnections);
     public long RelayedEvents => Interlocked.Read(ref _relayedEvents);
+
+    /// <summary>From the transport handing an event over to its copies being queued for every receiver.</summary>
+    public LatencyHistogram RelayTime { get; } = new();
 
     internal void CountMalformed() => Interlocked.Increment(ref _malformed);
     internal void CountOversized() => Interlocked.Increment(ref _oversized);

@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using GameBackend.Hosting;
 using GameBackend.Security;
 using GameBackend.Storage;
@@ -17,8 +15,7 @@ public sealed class AdvertRewards(IGameStore store, GameClock clock, GameRules r
 
     public Outcome Credit(string userIdText, string transactionId, string sign)
     {
-        var expected = Base64Url.Encode(HMACSHA256.HashData(Encoding.UTF8.GetBytes(secrets.AdCallbackKey), Encoding.UTF8.GetBytes(userIdText + "." + transactionId)));
-        if (transactionId.Length is 0 or > 128 || !Digests.TextEquals(expected, sign))
+        if (transactionId.Length is 0 or > 128 || !Tokens.SignedText.Verify(secrets.AdCallbackKey, userIdText + "." + transactionId, sign))
             return Outcome.Forged;
         if (!long.TryParse(userIdText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var userId) || store.GetProfile(userId) is null)
             return Outcome.UnknownUser;

@@ -5,7 +5,7 @@ namespace Realtime.Tests.Protocol;
 
 public class SessionTicketTests
 {
-    private static readonly byte[] Key = Encoding.UTF8.GetBytes("shared-test-key");
+    private const string Key = "shared-test-key";
     private static readonly DateTimeOffset Now = DateTimeOffset.FromUnixTimeSeconds(1_800_000_000);
 
     [Fact]
@@ -31,7 +31,7 @@ public class SessionTicketTests
     {
         var expired = SessionTicket.Create("4711", Now.AddSeconds(-1), Key);
         var fresh = SessionTicket.Create("4711", Now.AddHours(1), Key);
-        var otherKey = SessionTicket.Create("4711", Now.AddHours(1), Encoding.UTF8.GetBytes("another key"));
+        var otherKey = SessionTicket.Create("4711", Now.AddHours(1), "another key");
         var parts = fresh.Split('.');
         var extended = $"{parts[0]}.{long.Parse(parts[1]) + 3600}.{parts[2]}";
 

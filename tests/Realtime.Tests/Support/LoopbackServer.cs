@@ -34,7 +34,7 @@ public sealed class LoopbackServer : IDisposable
     public ServerAddress Address { get; }
 
     public static string Ticket(string userId, TimeSpan? validFor = null) =>
-        SessionTicket.Create(userId, DateTimeOffset.UtcNow + (validFor ?? TimeSpan.FromHours(1)), Encoding.UTF8.GetBytes(TicketKey));
+        SessionTicket.Create(userId, DateTimeOffset.UtcNow + (validFor ?? TimeSpan.FromHours(1)), TicketKey);
 
     public RealtimeClient Player(string userId, string? nick = null)
     {

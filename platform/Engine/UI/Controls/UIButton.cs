@@ -16,9 +16,9 @@ public enum ButtonState
 /// </summary>
 public sealed class UIButton : Behaviour
 {
-    private bool _isEnabled = true;
-    private Color _defaultColor = Color.White;
-    private bool _hasDefaultColor;
+    [Serialized] private bool _isEnabled = true;
+    [Serialized] private Color _defaultColor = Color.White;
+    [Serialized] private bool _hasDefaultColor;
 
     public UIWidget? TweenTarget;
     public Color HoverColor = new(225f / 255f, 200f / 255f, 150f / 255f);
@@ -67,9 +67,16 @@ public sealed class UIButton : Behaviour
 
     protected internal override void OnCreate()
     {
-        if (!_hasDefaultColor && Target is { } target) _defaultColor = target.Color;
+        // Taken once, so a copy of a live button keeps it instead of reading the target's hover colour.
+        if (!_hasDefaultColor && Target is { } target)
+        {
+            _defaultColor = target.Color;
+            _hasDefaultColor = true;
+        }
         if (Target is UISprite sprite && NormalSprite is null) NormalSprite = sprite.SpriteName;
         if (HitArea is { } area) area.AcceptsEvents = _isEnabled;
+        // A copy of a disabled button comes with the flag only; its state follows from it.
+        State = _isEnabled ? ButtonState.Normal : ButtonState.Disabled;
         Apply();
     }
 

@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIInput : Behaviour
 {
-    private string _value = "";
+    [Serialized] private string _value = "";
     private int _caret;
     private int _anchor;
 
@@ -66,6 +66,8 @@ public sealed class UIInput : Behaviour
 
     protected internal override void OnCreate()
     {
+        // A document may hold null for the value.
+        _value ??= "";
         if (Label is null) Label = GetComponentInChildren<UILabel>();
         ShowValue();
     }

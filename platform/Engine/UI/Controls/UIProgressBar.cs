@@ -18,7 +18,7 @@ public enum BarDirection
 /// </summary>
 public class UIProgressBar : Behaviour
 {
-    private float _value = 1f;
+    [Serialized] private float _value = 1f;
     private bool _applied;
 
     public UIWidget? Background;

@@ -6,7 +6,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class UIScrollBar : UIProgressBar
 {
-    private float _barSize = 0.25f;
+    [Serialized] private float _barSize = 0.25f;
     private float _grabOffset;
 
     public float BarSize

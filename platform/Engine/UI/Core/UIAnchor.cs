@@ -14,6 +14,7 @@ public enum AnchorUpdate
 /// gives its sides; the UI root or the event camera gives the screen; any other transform gives its
 /// position.
 /// </summary>
+[Serialized]
 public sealed class UIAnchor
 {
     public Transform? Target;

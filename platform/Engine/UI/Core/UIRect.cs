@@ -8,15 +8,25 @@ namespace Engine.UI;
 /// </summary>
 public abstract class UIRect : Behaviour
 {
-    private float _alpha = 1f;
+    [Serialized] private float _alpha = 1f;
+    [Serialized] private UIAnchor? _leftAnchor = new();
+    [Serialized] private UIAnchor? _bottomAnchor = new();
+    [Serialized] private UIAnchor? _rightAnchor = new() { Relative = 1f };
+    [Serialized] private UIAnchor? _topAnchor = new() { Relative = 1f };
+    [Serialized] private AnchorUpdate _updateAnchorsWhen = AnchorUpdate.OnUpdate;
     private bool _anchorsStarted;
 
-    public UIAnchor LeftAnchor { get; } = new();
-    public UIAnchor BottomAnchor { get; } = new();
-    public UIAnchor RightAnchor { get; } = new() { Relative = 1f };
-    public UIAnchor TopAnchor { get; } = new() { Relative = 1f };
+    // A document may hold null for an anchor; that reads as an unset side.
+    public UIAnchor LeftAnchor => _leftAnchor ??= new();
+    public UIAnchor BottomAnchor => _bottomAnchor ??= new();
+    public UIAnchor RightAnchor => _rightAnchor ??= new() { Relative = 1f };
+    public UIAnchor TopAnchor => _topAnchor ??= new() { Relative = 1f };
 
-    public AnchorUpdate UpdateAnchorsWhen { get; set; } = AnchorUpdate.OnUpdate;
+    public AnchorUpdate UpdateAnchorsWhen
+    {
+        get => _updateAnchorsWhen;
+        set => _updateAnchorsWhen = value;
+    }
 
     public float Alpha
     {

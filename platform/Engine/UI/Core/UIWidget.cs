@@ -9,9 +9,9 @@ namespace Engine.UI;
 /// </summary>
 public class UIWidget : UIRect
 {
-    private float _width = 100f;
-    private float _height = 100f;
-    private UIPivot _pivot = UIPivot.Center;
+    [Serialized] private float _width = 100f;
+    [Serialized] private float _height = 100f;
+    [Serialized] private UIPivot _pivot = UIPivot.Center;
 
     public Color Color = Color.White;
 

@@ -25,7 +25,7 @@ public enum FillDirection
 /// <summary>What sprites and textures share: how the image fills the rectangle.</summary>
 public abstract class UIBasicSprite : UIWidget
 {
-    private float _fillAmount = 1f;
+    [Serialized] private float _fillAmount = 1f;
 
     public SpriteType Type = SpriteType.Simple;
     public FillDirection FillDirection = FillDirection.Radial360;

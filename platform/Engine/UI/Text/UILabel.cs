@@ -38,12 +38,12 @@ public enum TextEffect
 /// </summary>
 public sealed class UILabel : UIWidget
 {
-    private string _text = "";
-    private int _fontSize = 20;
-    private TextOverflow _overflow = TextOverflow.ShrinkContent;
-    private bool _supportEncoding = true;
-    private int _maxLineCount;
-    private float _spacingY;
+    [Serialized] private string _text = "";
+    [Serialized] private int _fontSize = 20;
+    [Serialized] private TextOverflow _overflow = TextOverflow.ShrinkContent;
+    [Serialized] private bool _supportEncoding = true;
+    [Serialized] private int _maxLineCount;
+    [Serialized] private float _spacingY;
     private List<TextLine> _lines = new();
     private bool _layingOut;
 
@@ -54,7 +54,8 @@ public sealed class UILabel : UIWidget
 
     public string Text
     {
-        get => _text;
+        // A document may hold null for the text.
+        get => _text ?? "";
         set => Change(ref _text, value ?? "");
     }
 
@@ -180,7 +181,7 @@ public sealed class UILabel : UIWidget
     {
         if (!_dirty) return;
         _dirty = false;
-        var spans = TextMarkup.Parse(_text, literal: !_supportEncoding);
+        var spans = TextMarkup.Parse(Text, literal: !_supportEncoding);
         var metrics = Metrics;
         var wrapWidth = _overflow == TextOverflow.ResizeFreely || _maxLineCount == 1 ? 0f : Width;
         PrintedSize = _fontSize;

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using Engine.Numerics;
+using Engine.UI;
+
+namespace Services.Hosting;
+
+/// <summary>
+/// Where the stand-ins' screens go: a panel above everything else in the scene's UI root, so the
+/// scene's own event camera delivers their clicks; a root and camera of their own when the scene
+/// has none.
+/// </summary>
+internal static class OverlayLayer
+{
+    public const int PanelDepth = 10_000;
+
+    /// <summary>A new top panel named <paramref name="name"/>; destroy its object to close it.</summary>
+    public static UIPanel Open(string name)
+    {
+        var world = World.Current;
+        var root = world.FindObjectOfType<UIRoot>() ?? CreateRoot();
+        if (world.FindObjectOfType<UICamera>() is null)
+            Child(root.Transform, "Overlay Camera").AddComponent<UICamera>();
+        var panel = Child(root.Transform, name).AddComponent<UIPanel>();
+        panel.Depth = PanelDepth;
+        return panel;
+    }
+
+    /// <summary>A screen-wide tint that also swallows clicks meant for what lies beneath.</summary>
+    public static UITexture Blocker(UIPanel panel, Color color)
+    {
+        var blocker = Box(panel.Transform, "Blocker", Vector2.Zero, Vector2.One, color, depth: 0);
+        blocker.AcceptsEvents = true;
+        blocker.SetAnchor(UIRoot.Of(panel.Transform)!.Transform, 0, 0, 0, 0);
+        return blocker;
+    }
+
+    public static UITexture Box(Transform parent, string name, Vector2 position, Vector2 size, Color color, int depth)
+    {
+        var box = Child(parent, name).AddComponent<UITexture>();
+        box.Transform.LocalPosition = new Vector3(position, 0);
+        box.Width = size.X;
+        box.Height = size.Y;
+        box.Color = color;
+        box.Depth = depth;
+        return box;
+    }
+
+    public static UILabel Label(Transform parent, string name, Vector2 position, float width, string text, int fontSize, int depth)
+    {
+        var label = Child(parent, name).AddComponent<UILabel>();
+        label.Transform.LocalPosition = new Vector3(position, 0);
+        label.Width = width;
+        label.Height = fontSize * 1.4f;
+        label.FontSize = fontSize;
+        label.Alignment = TextAlignment.Center;
+        label.Depth = depth;
+        // The texts come from the stand-ins and the player; none of them is markup.
+        label.SupportEncoding = false;
+        label.Text = text;
+        return label;
+    }
+
+    public static UIButton Button(Transform parent, string name, Vector2 position, string caption, Action onClick, int depth)
+    {
+        var face = Box(parent, name, position, new Vector2(180, 50), new Color(0.18f, 0.42f, 0.75f), depth);
+        Label(face.Transform, "Caption", Vector2.Zero, 170, caption, 22, depth + 1);
+        var button = face.GameObject.AddComponent<UIButton>();
+        button.Clicked.Add(onClick);
+        return button;
+    }
+
+    private static UIRoot CreateRoot()
+    {
+        var root = new GameObject("Overlay Root").AddComponent<UIRoot>();
+        root.UpdateScale();
+        return root;
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent, keepWorldPose: false);
+        return child;
+    }
+}
