@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Desktop;
 using Engine.Diagnostics;
+using LocalStack;
 using Veltrona.App;
 
 AppOptions options;
@@ -16,16 +17,15 @@ catch (ArgumentException e)
 
 Log.SetConsoleOutput(true);
 OnlineSettings.ScaleScreenAtStart = false;
-LocalServices? local = null;
+LocalStackHost? local = null;
 if (options.Server is { } server)
 {
     ServiceAddresses.UseServer(server);
 }
 else
 {
-    local = await LocalServices.StartAsync();
-    Log.Info($"Local services on {local.Address}");
-    ServiceAddresses.UseServer(local.Address);
+    local = await LocalStackHost.StartAsync(new LocalStackSettings());
+    ServiceAddresses.UseLocal(local.Services);
 }
 
 try

@@ -53,6 +53,16 @@ public sealed class OnlineFlowTests
     }
 
     [Fact]
+    public void The_local_services_the_game_starts_take_a_guest_to_the_main_menu()
+    {
+        using var run = OnlineRun.OnLocalStack();
+
+        run.ReachMainMenuAsGuest();
+
+        Assert.Contains(UserProfile.GetUserProfile.Result.UserName, OnlineRun.Texts());
+    }
+
+    [Fact]
     public void A_later_guest_login_posts_the_same_stored_account_and_keeps_the_gamer_id()
     {
         using var run = OnlineRun.Start();

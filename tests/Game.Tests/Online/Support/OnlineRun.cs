@@ -5,6 +5,7 @@ using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using GameBackend.Hosting;
+using LocalStack;
 using Realtime.Views;
 using Veltrona.App;
 using VeltronaBackend;
@@ -21,6 +22,7 @@ public sealed class OnlineRun : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("online-tests-").FullName;
     private readonly string _previousVersion = SystemFacts.ApplicationVersion;
     private readonly GameRun _run;
+    private LocalStackHost? _stack;
 
     private OnlineRun(BackendSettings settings)
     {
@@ -38,7 +40,7 @@ public sealed class OnlineRun : IDisposable
 
     public BackendSettings BackendSettings { get; }
 
-    public LocalServices? Services { get; private set; }
+    public TestBackend? Services { get; private set; }
 
     public HeadlessHost Host => _run.Host;
 
@@ -64,8 +66,17 @@ public sealed class OnlineRun : IDisposable
     public void StartBackend()
     {
         var port = Services?.Address.Port;
-        Services = LocalServices.StartAsync(BackendFolder, BackendSettings, port ?? 0).GetAwaiter().GetResult();
+        Services = TestBackend.StartAsync(BackendFolder, BackendSettings, port ?? 0).GetAwaiter().GetResult();
         ServiceAddresses.UseServer(Services.Address);
+    }
+
+    /// <summary>A client against the local services the game itself starts.</summary>
+    public static OnlineRun OnLocalStack()
+    {
+        var run = new OnlineRun(new BackendSettings());
+        run._stack = LocalStackHost.StartAsync(new LocalStackSettings { DataFolder = run.BackendFolder }).GetAwaiter().GetResult();
+        ServiceAddresses.UseLocal(run._stack.Services);
+        return run;
     }
 
     public void StopBackend()
@@ -109,6 +120,7 @@ public sealed class OnlineRun : IDisposable
         _run.Dispose();
         ForgetOnlineState();
         StopBackend();
+        _stack?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         SystemFacts.ApplicationVersion = _previousVersion;
         SystemFacts.UrlOpener = new SystemBrowserOpener();
         DataFolders.Persistent = null;

@@ -2,33 +2,28 @@ using Engine.Assets.Bundles;
 using Engine.Platform;
 using GameBackend.Hosting;
 
-namespace Veltrona.App;
-
 /// <summary>
-/// The game backend on a free loopback port with its data in the user's data folder, and the two
-/// asset bundles in its content folder when they are missing.
+/// The game backend alone, for tests that change its content or stop and restart it on the same
+/// port with the same keys and data; empty bundles stand in for the content.
 /// </summary>
-public sealed class LocalServices : IAsyncDisposable
+public sealed class TestBackend : IAsyncDisposable
 {
-    public const string FolderName = "local-services";
-
     private readonly BackendHost _backend;
 
-    private LocalServices(BackendHost backend) => _backend = backend;
+    private TestBackend(BackendHost backend) => _backend = backend;
 
     public Uri Address => _backend.Address;
 
     public BackendSettings Settings => _backend.Settings;
 
     /// <summary>Starts the backend; port 0 picks a free one.</summary>
-    public static async Task<LocalServices> StartAsync(string? dataFolder = null, BackendSettings? settings = null, int port = 0)
+    public static async Task<TestBackend> StartAsync(string dataFolder, BackendSettings settings, int port)
     {
-        settings ??= new BackendSettings();
         settings.Url = "http://127.0.0.1:" + port;
-        settings.DataFolder = dataFolder ?? Path.Combine(DataFolders.Persistent, FolderName);
+        settings.DataFolder = dataFolder;
         Directory.CreateDirectory(settings.DataFolder);
         WriteMissingBundles(Path.Combine(settings.ContentRoot, SystemFacts.ApplicationVersion), settings.Rules);
-        return new LocalServices(await BackendHost.StartAsync(settings));
+        return new TestBackend(await BackendHost.StartAsync(settings));
     }
 
     public ValueTask DisposeAsync() => _backend.DisposeAsync();
