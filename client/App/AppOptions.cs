@@ -1,27 +1,22 @@
 namespace Veltrona.App;
 
-/// <summary>The command line of the game executable.</summary>
-public sealed record AppOptions(int Frames)
+/// <summary>The game's own part of the command line (--server URL, --guest to sign in as a guest unattended); the host reads its options (--headless, --screenshot, --frames, --size) itself.</summary>
+public sealed record AppOptions(Uri? Server, bool Guest)
 {
-    public const int DefaultFrames = 120;
-
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
-        int frames = DefaultFrames;
+        Uri? server = null;
+        var guest = false;
         for (int i = 0; i < args.Count; i++)
         {
-            switch (args[i])
-            {
-                case "--headless":
-                    break;
-                case "--frames" when i + 1 < args.Count && int.TryParse(args[i + 1], out var n) && n > 0:
-                    frames = n;
-                    i++;
-                    break;
-                default:
-                    throw new ArgumentException($"Unknown or incomplete option \"{args[i]}\". Usage: Veltrona [--headless] [--frames N]");
-            }
+            if (args[i] == "--guest") guest = true;
+            if (args[i] != "--server") continue;
+            if (i + 1 >= args.Count || !Uri.TryCreate(args[i + 1], UriKind.Absolute, out var address)
+                || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+                throw new ArgumentException("--server wants an absolute http or https address. Usage: Veltrona [--server URL] [--guest] [--headless] [--screenshot FILE --frames N]");
+            server = address;
+            i++;
         }
-        return new AppOptions(frames);
+        return new AppOptions(server, guest);
     }
 }

@@ -1,6 +1,7 @@
-using Engine.Diagnostics;
-using Engine.Hosting;
 using Engine;
+using Engine.Desktop;
+using Engine.Diagnostics;
+using LocalStack;
 using Veltrona.App;
 
 AppOptions options;
@@ -15,8 +16,29 @@ catch (ArgumentException e)
 }
 
 Log.SetConsoleOutput(true);
-using var host = new HeadlessHost();
-Log.Info($"The game is not assembled yet: running {options.Frames} frames of an empty scene on the headless host.");
-host.RunFrames(options.Frames);
-Log.Info($"Done after {options.Frames} frames ({host.World.Clock.Time:0.00} s of game time), scene \"{Scenes.ActiveSceneName}\".");
-return 0;
+OnlineSettings.ScaleScreenAtStart = false;
+LocalStackHost? local = null;
+if (options.Server is { } server)
+{
+    ServiceAddresses.UseServer(server);
+}
+else
+{
+    local = await LocalStackHost.StartAsync(new LocalStackSettings());
+    ServiceAddresses.UseLocal(local.Services);
+}
+
+try
+{
+    return DesktopHost.Run(args, _ =>
+    {
+        BuiltInResources.Register();
+        OnlineScenes.Register();
+        if (options.Guest) UnattendedGuestLogin.Install();
+        Scenes.Load(OnlineScenes.StartSceneName);
+    });
+}
+finally
+{
+    if (local is not null) await local.DisposeAsync();
+}

@@ -1,0 +1,24 @@
+namespace Veltrona.App;
+
+/// <summary>Where the online flow finds its services.</summary>
+public static class ServiceAddresses
+{
+    /// <summary>Points the online flow at the local services.</summary>
+    public static void UseLocal(LocalStack.LocalServices services)
+    {
+        OnlineSettings.MasterServer = services.ServerUrl;
+        OnlineSettings.ContentNetwork = services.ContentUrl;
+        OnlineSettings.AccountService = services.AccountServiceUrl;
+        OnlineSettings.RealtimeHost = services.RealtimeEndpoint.Host;
+        OnlineSettings.RealtimePort = services.RealtimeEndpoint.Port;
+    }
+
+    /// <summary>One remote server that answers bootstrap, content, accounts and commands.</summary>
+    public static void UseServer(Uri server)
+    {
+        var baseAddress = server.GetLeftPart(UriPartial.Authority);
+        OnlineSettings.MasterServer = baseAddress;
+        OnlineSettings.ContentNetwork = baseAddress;
+        OnlineSettings.AccountService = baseAddress + "/";
+    }
+}

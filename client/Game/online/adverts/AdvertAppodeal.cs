@@ -1,0 +1,91 @@
+using System.Collections;
+using Engine;
+
+/// <summary>
+/// The provider over the ads SDK. The SDK reports on its own thread and only sets the result and a
+/// flag; a routine on the host object hands the result to the caller on the main thread, once per showing.
+/// </summary>
+public sealed class AdvertAppodeal : AdvertAbstract, IRewardedVideoListener
+{
+    public const int RewardedVideo = 128;
+
+    private static AdvertAppodeal? _instance;
+
+    private Action<ShowResult>? m_Callback;
+    private volatile int m_ShowResult = (int)ShowResult.Failed;
+    private volatile bool m_FireCallback;
+
+    public static AdvertAppodeal Instance => _instance ??= new AdvertAppodeal();
+
+    public override bool IsSupported => true;
+
+    public override bool IsReady => OnlinePlatform.Ads?.CanShow(RewardedVideo) ?? false;
+
+    public override void Initialize(string SDK_ID, Behaviour Host)
+    {
+        var sdk = OnlinePlatform.Ads;
+        if (sdk is not null)
+        {
+            sdk.UserId = OnlineIdentity.UserIdText;
+            sdk.Initialize(SDK_ID, RewardedVideo);
+            sdk.SetRewardedVideoListener(this);
+        }
+        Host.StartRoutine(DeliverResults());
+        mIsInitialized = true;
+    }
+
+    public override void Show(ShowOptions showOptions)
+    {
+        if (mIsShowing) return;
+        mIsShowing = true;
+        m_Callback = showOptions.resultCallback;
+        // Each showing reports its own close; nothing of the previous one may leak into it.
+        m_ShowResult = (int)ShowResult.Failed;
+        m_FireCallback = false;
+        OnlinePlatform.Ads?.Show(RewardedVideo);
+    }
+
+    public void onRewardedVideoClosed(bool finished)
+    {
+        m_ShowResult = (int)(finished ? ShowResult.Finished : ShowResult.Skipped);
+        m_FireCallback = true;
+    }
+
+    // The close that follows carries the result; this report alone would deliver a stale one.
+    public void onRewardedVideoFinished(double amount, string name)
+    {
+    }
+
+    public void onRewardedVideoLoaded(bool precache)
+    {
+    }
+
+    public void onRewardedVideoFailedToLoad()
+    {
+    }
+
+    public void onRewardedVideoShown()
+    {
+    }
+
+    public void onRewardedVideoExpired()
+    {
+    }
+
+    /// <summary>A new run (tests): the next use makes a new provider.</summary>
+    internal static void ForgetRun() => _instance = null;
+
+    private IEnumerator DeliverResults()
+    {
+        while (true)
+        {
+            yield return null;
+            if (!m_FireCallback) continue;
+            m_FireCallback = false;
+            var callback = m_Callback;
+            m_Callback = null;
+            callback?.Invoke((ShowResult)m_ShowResult);
+            mIsShowing = false;
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using System.Globalization;
+using VeltronaBackend;
+
+/// <summary>The player as the online services know them, from the last loaded profile and the login.</summary>
+public static class OnlineIdentity
+{
+    /// <summary>The session token of the current login; none before it.</summary>
+    public static string? SessionToken { get; set; }
+
+    public static long UserId => UserProfile.GetUserProfile.Result.UserID;
+
+    /// <summary>The player's user id in decimal digits.</summary>
+    public static string UserIdText => UserId.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,162 @@
+using Engine;
+using Engine.Assets.Bundles;
+using Engine.Hosting;
+using Engine.Platform;
+using Engine.Storage;
+using Engine.UI;
+using GameBackend.Hosting;
+using LocalStack;
+using Realtime.Views;
+using Veltrona.App;
+using VeltronaBackend;
+
+/// <summary>
+/// One run of the online flow against the local backend: a fresh client (headless world, data
+/// folder, settings store, bundle cache) pointed at a backend on a free loopback port.
+/// </summary>
+public sealed class OnlineRun : IDisposable
+{
+    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(20);
+    public const string AppVersion = "1.0.0";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("online-tests-").FullName;
+    private readonly string _previousVersion = SystemFacts.ApplicationVersion;
+    private readonly GameRun _run;
+    private LocalStackHost? _stack;
+
+    private OnlineRun(BackendSettings settings)
+    {
+        BackendSettings = settings;
+        SystemFacts.ApplicationVersion = AppVersion;
+        DataFolders.Persistent = Path.Combine(_folder, "client");
+        KeyValueStore.Current = new KeyValueFile(Path.Combine(_folder, "client", KeyValueStore.FileName));
+        BundleCache.Shared = new BundleCache(Path.Combine(_folder, "client", BundleCache.FolderName));
+        SystemFacts.UrlOpener = Opened;
+        ForgetOnlineState();
+        _run = new GameRun();
+        BuiltInResources.Register();
+        OnlineScenes.Register();
+    }
+
+    public BackendSettings BackendSettings { get; }
+
+    public TestBackend? Services { get; private set; }
+
+    public HeadlessHost Host => _run.Host;
+
+    public RecordingOpener Opened { get; } = new();
+
+    public IReadOnlyList<string> LogLines => _run.LogLines;
+
+    public string BackendFolder => Path.Combine(_folder, "backend");
+
+    // The world belongs to the test's thread, so the backend is started and stopped without leaving it.
+
+    /// <summary>A client and a started backend; <paramref name="rules"/> adjusts the backend's content first.</summary>
+    public static OnlineRun Start(Action<GameRules>? rules = null)
+    {
+        var settings = new BackendSettings();
+        rules?.Invoke(settings.Rules);
+        var run = new OnlineRun(settings);
+        run.StartBackend();
+        return run;
+    }
+
+    /// <summary>Starts the backend again with the same settings (keys included) and data; the first start picks the port.</summary>
+    public void StartBackend()
+    {
+        var port = Services?.Address.Port;
+        Services = TestBackend.StartAsync(BackendFolder, BackendSettings, port ?? 0).GetAwaiter().GetResult();
+        ServiceAddresses.UseServer(Services.Address);
+    }
+
+    /// <summary>A client against the local services the game itself starts.</summary>
+    public static OnlineRun OnLocalStack()
+    {
+        var run = new OnlineRun(new BackendSettings());
+        run._stack = LocalStackHost.StartAsync(new LocalStackSettings { DataFolder = run.BackendFolder }).GetAwaiter().GetResult();
+        ServiceAddresses.UseLocal(run._stack.Services);
+        return run;
+    }
+
+    public void StopBackend()
+    {
+        if (Services is not null) Services.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    /// <summary>Steps frames while the real services work, until the condition holds.</summary>
+    public void RunUntil(Func<bool> condition, string awaited) => Host.RunUntilOutside(condition, Bound, awaited);
+
+    public void StartGame() => Scenes.Load(OnlineScenes.StartSceneName);
+
+    public static string ActiveScene => Scenes.ActiveSceneName;
+
+    /// <summary>Runs from the start-up scene until the login choice is shown.</summary>
+    public LoginController ReachLoginChoice()
+    {
+        StartGame();
+        RunUntil(() => ActiveScene == DebugLoader.AuthSceneName && World.Current.FindObjectOfType<LoginController>() is { m_IsInitialized: true },
+            "the login choice");
+        return World.Current.FindObjectOfType<LoginController>()!;
+    }
+
+    public void ReachMainMenuAsGuest()
+    {
+        ReachLoginChoice().GuestLoginClick();
+        RunUntil(() => ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu");
+    }
+
+    /// <summary>The open dialog with this title, or none.</summary>
+    public static PopUpYesNoController? Dialog(string title) =>
+        World.Current.FindObjectsOfType<PopUpYesNoController>().FirstOrDefault(d => d.PopUpTitle!.Text == title);
+
+    /// <summary>Answers the dialog's button as a click would.</summary>
+    public static void Click(PopUpYesNoController dialog) => dialog.PopUpYesButtonClick(dialog.YesUIButton!);
+
+    public static IEnumerable<string> Texts() => World.Current.FindObjectsOfType<UILabel>().Select(l => l.Text);
+
+    public void Dispose()
+    {
+        _run.Dispose();
+        ForgetOnlineState();
+        StopBackend();
+        _stack?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        SystemFacts.ApplicationVersion = _previousVersion;
+        SystemFacts.UrlOpener = new SystemBrowserOpener();
+        DataFolders.Persistent = null;
+        KeyValueStore.Current = null;
+        BundleCache.Shared = null;
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static void ForgetOnlineState()
+    {
+        Singleton<AndroidVKProxy>.ForgetRun();
+        Singleton<MyIAPManager>.ForgetRun();
+        Singleton<MyVKIAPManager>.ForgetRun();
+        Singleton<InitAds>.ForgetRun();
+        AdvertAppodeal.ForgetRun();
+        Base.OnNeedReauth -= GlobalScript.NeedReauth;
+        OnlineIdentity.SessionToken = null;
+        GlobalScript.VersionsInfo = new();
+        OnlinePlatform.PlayGames = null;
+        OnlinePlatform.Facebook = null;
+        OnlinePlatform.Java = null;
+        OnlinePlatform.Ads = null;
+        OnlinePlatform.Store = null;
+        OnlinePlatform.Analytics = null;
+    }
+
+    public sealed class RecordingOpener : IUrlOpener
+    {
+        public List<Uri> Addresses { get; } = new();
+
+        public void Open(Uri address) => Addresses.Add(address);
+    }
+}
