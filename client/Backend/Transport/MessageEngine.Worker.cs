@@ -20,6 +20,8 @@ public static partial class MessageEngine
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
     };
 
+    private readonly record struct Signed(WebStackItem Item, string Token, string Sign);
+
     private readonly record struct Outcome(WebResponseStatus Status, string? NextKey);
 
     private static void WebStackProcessThreat(Queue<WebStackItem> queue)
@@ -27,10 +29,7 @@ public static partial class MessageEngine
         MessageEngineLog("Start queue");
         while (true)
         {
-            WebStackItem item = default;
-            bool taken = false;
-            string token = "";
-            string sign = "";
+            Signed? next = null;
             lock (QueueLock)
             {
                 if (!ReferenceEquals(WebStackItems, queue))
@@ -39,28 +38,27 @@ public static partial class MessageEngine
                 }
                 if (queue.Count > 0)
                 {
-                    item = queue.Dequeue();
-                    taken = true;
-                    token = _Token;
-                    sign = CreateMD5(_GamerID + _Token + _LastAPIKey);
+                    // Token and key are taken with the item, so one request never mixes two sessions.
+                    next = new Signed(queue.Dequeue(), _Token, CreateMD5(_GamerID + _Token + _LastAPIKey));
                 }
             }
-            if (taken)
+            if (next is { } signed)
             {
-                Process(queue, item, token, sign);
+                Process(queue, signed);
             }
             Thread.Sleep(PauseMilliseconds);
         }
     }
 
-    private static void Process(Queue<WebStackItem> queue, WebStackItem item, string token, string sign)
+    private static void Process(Queue<WebStackItem> queue, Signed signed)
     {
+        WebStackItem item = signed.Item;
         if (_IsDebug)
         {
             MessageEngineLog("Dequeue: " + item.URL);
         }
-        item.WWWForm.Set("Token", token);
-        item.WWWForm.Set("Sign", sign);
+        item.WWWForm.Set("Token", signed.Token);
+        item.WWWForm.Set("Sign", signed.Sign);
         if (_IsDebug)
         {
             MessageEngineLog("ConstructQueryString for (" + item.URL + "): " + BodyWithoutToken(item.WWWForm));

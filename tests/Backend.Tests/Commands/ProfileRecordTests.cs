@@ -73,6 +73,37 @@ public class ProfileRecordTests
     }
 
     [Fact]
+    public void A_profile_read_while_replies_are_stored_is_always_one_whole_reply()
+    {
+        string[] replies = [ProfileWithEveryNumber(1), ProfileWithEveryNumber(2)];
+        Assert.True(UserProfile.GetUserProfile.Start().IsDeserialized(replies[0]));
+        var writer = new Thread(() =>
+        {
+            for (int i = 0; i < 20000; i++)
+            {
+                UserProfile.GetUserProfile.Start().IsDeserialized(replies[i % 2]);
+            }
+        });
+        writer.Start();
+        try
+        {
+            while (writer.IsAlive)
+            {
+                UserProfile.UserProfileData read = UserProfile.GetUserProfile.Result;
+                Assert.Equal(read.UserID, read.Last30DaysXP);
+                Assert.Equal(read.Premium, read.LastBattleDateTime);
+            }
+        }
+        finally
+        {
+            writer.Join();
+        }
+    }
+
+    private static string ProfileWithEveryNumber(long n) =>
+        $"{{\"Premium\":{n},\"UserID\":{n},\"XPs\":{n},\"LastBattleDateTime\":{n},\"Last30DaysXP\":{n}}}";
+
+    [Fact]
     public void The_hangar_is_keyed_by_the_decimal_model_ids_with_its_enumerations_read_from_numbers()
     {
         const string reply = "{\"101\":{\"Team\":1,\"UnitType\":2,\"ModelID\":101,\"PrefabName\":\"T-34\",\"GlobalState\":1,\"State\":2,\"JsonSettings\":\"{\\\"MaxSpeed\\\":9}\"},"

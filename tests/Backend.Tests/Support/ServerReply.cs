@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Backend.Tests.Support;
 
 /// <summary>What the test server answers to one request; an answer may be held back until a gate opens.</summary>
-internal sealed record ServerReply(int Status, string Body, Task? Gate = null)
+internal sealed record ServerReply(int Status, string Body, Task? Gate = null, string? Location = null)
 {
     public static ServerReply Valid(string key, string response) =>
         new(200, JsonSerializer.Serialize(new { Key = key, Response = response, IsValid = true }));
@@ -14,6 +14,8 @@ internal sealed record ServerReply(int Status, string Body, Task? Gate = null)
     public static ServerReply HttpStatus(int status) => new(status, "");
 
     public static ServerReply Raw(string body) => new(200, body);
+
+    public static ServerReply RedirectTo(string location) => new(307, "", Location: location);
 
     public ServerReply HeldUntil(Task gate) => this with { Gate = gate };
 }

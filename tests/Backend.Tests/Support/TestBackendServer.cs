@@ -109,6 +109,10 @@ internal sealed class TestBackendServer : IDisposable
             }
             byte[] bytes = Encoding.UTF8.GetBytes(reply.Body);
             context.Response.StatusCode = reply.Status;
+            if (reply.Location != null)
+            {
+                context.Response.RedirectLocation = reply.Location;
+            }
             context.Response.ContentType = "application/json";
             context.Response.ContentLength64 = bytes.Length;
             await context.Response.OutputStream.WriteAsync(bytes);

@@ -13,6 +13,7 @@ public class OutcomeTests
         ServiceUnavailable,
         NotJson,
         NullEnvelope,
+        Redirect,
         TooLate,
         NothingListening,
     }
@@ -23,6 +24,7 @@ public class OutcomeTests
     [InlineData(Reply.ServiceUnavailable, "", 500, ResponseState.Error)]
     [InlineData(Reply.NotJson, "", 400, ResponseState.Error)]
     [InlineData(Reply.NullEnvelope, "", 400, ResponseState.Error)]
+    [InlineData(Reply.Redirect, "", 500, ResponseState.Error)]
     [InlineData(Reply.TooLate, "", 400, ResponseState.Error)]
     [InlineData(Reply.NothingListening, "", 400, ResponseState.Error)]
     public void Every_receiver_gets_the_same_outcome(Reply reply, string text, int httpStatus, ResponseState state)
@@ -36,6 +38,7 @@ public class OutcomeTests
             Reply.ServiceUnavailable => ServerReply.HttpStatus(503),
             Reply.NotJson => ServerReply.Raw("<html>busy</html>"),
             Reply.NullEnvelope => ServerReply.Raw("null"),
+            Reply.Redirect => ServerReply.RedirectTo("/v1/Elsewhere.ashx"),
             _ => ServerReply.Valid("next", "{}").HeldUntil(gate.Task),
         });
         if (reply == Reply.NothingListening)
@@ -57,5 +60,11 @@ public class OutcomeTests
             Assert.Equal(state, status.ResponseState);
         }
         gate.SetResult();
+        if (reply == Reply.Redirect)
+        {
+            // The form carries the token, so a redirect is never followed.
+            server.NextRequest("the redirected request");
+            Probe.AssertNothingMoreIsSent(server);
+        }
     }
 }
