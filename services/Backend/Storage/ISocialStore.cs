@@ -62,7 +62,6 @@ public interface ITeamStore
     void MarkOfferRead(long offerId, OfferSide side);
     IReadOnlyList<TeamOfferRow> OffersOfTeam(OfferKind kind, long teamId, int limit);
     IReadOnlyList<TeamOfferRow> OffersOfUser(OfferKind kind, long userId, int limit);
-    bool HasUnreadOffers(long userId, long teamId);
 
     void AddTeamChatLine(long teamId, long userId, string text, long now);
     IReadOnlyList<TeamChatRow> TeamChat(long teamId, int limit);
@@ -78,6 +77,6 @@ public interface IRatingStore
     long RatedPlayers(RatingPeriod period);
     /// <summary>The best players whose name key holds <paramref name="nameKeyPart"/> literally (empty: everybody).</summary>
     IReadOnlyList<RatingRow> TopRatings(RatingPeriod period, string nameKeyPart, int limit);
-    /// <summary>Up to <paramref name="count"/> players right before and right after the given place.</summary>
+    /// <summary>The player with up to <paramref name="count"/> players right before and right after him, best first.</summary>
     IReadOnlyList<RatingRow> RatingNeighbours(RatingPeriod period, long xp, long userId, int count);
 }

@@ -84,6 +84,7 @@ public sealed partial class SqliteGameStore
             after.AddRange(db.Query(RatingSelect + where + "r.xp < $x ORDER BY r.xp DESC, r.user_id LIMIT $l", MapRating,
                 [.. PeriodArgs(period), ("$x", xp), ("$l", count - after.Count)]));
         before.Reverse();
+        before.AddRange(db.Query(RatingSelect + where + "r.user_id = $u", MapRating, [.. PeriodArgs(period), ("$u", userId)]));
         before.AddRange(after);
         return before;
     });

@@ -128,13 +128,6 @@ public sealed partial class SqliteGameStore
         $"SELECT {OfferColumns} FROM team_offers WHERE user_id = $u AND kind = $k AND hidden_by_user = 0 ORDER BY id DESC LIMIT $l",
         MapOffer, ("$u", userId), ("$k", (int)kind), ("$l", limit)));
 
-    public bool HasUnreadOffers(long userId, long teamId) => Read(db => db.Scalar(
-        """
-        SELECT 1 FROM team_offers
-        WHERE (user_id = $u AND mark_for_user = 1 AND hidden_by_user = 0) OR (team_id = $t AND mark_for_team = 1 AND hidden_by_team = 0)
-        LIMIT 1
-        """, ("$u", userId), ("$t", teamId))) is not null;
-
     public void AddTeamChatLine(long teamId, long userId, string text, long now) => Write(db => db.Execute(
         "INSERT INTO team_chat (team_id, user_id, text, sent_at) VALUES ($t, $u, $x, $n)",
         ("$t", teamId), ("$u", userId), ("$x", text), ("$n", now)));
