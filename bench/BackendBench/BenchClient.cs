@@ -12,6 +12,8 @@ internal sealed class BenchClient(HttpClient http, long gamerId, string token, s
 {
     private string key = key;
 
+    public long GamerId => gamerId;
+
     public static async Task<BenchClient> LoginAsync(HttpClient http, int index)
     {
         var device = "bench-device-" + index;

@@ -3,6 +3,13 @@ using System.Globalization;
 using BackendBench;
 using GameBackend.Hosting;
 
+// "ratings [players] [folder]": the rating queries over many players (the folder keeps the seeded players for the next run).
+if (args.Length > 0 && args[0] == "ratings")
+{
+    await RatingBench.RunAsync(args[1..]);
+    return;
+}
+
 // Signed profile reads, then a mixed read/write load, from concurrent clients against an in-process backend on loopback.
 var clients = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 64;
 var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;

@@ -88,6 +88,10 @@ public sealed class BattleFlowTests
         await ClientSession.RunAsync(BattleLog.CurrentSessionState.Start());
         Assert.True(string.IsNullOrEmpty(BattleLog.CurrentSessionState.Result!.GameID));
 
+        await ClientSession.RunAsync(SocialPlatform.PlayersRatePlatform_GetPlayersRating.Start().SetPlayerNameFilter(""));
+        var rated = Assert.Single(SocialPlatform.PlayersRatePlatform_GetPlayersRating.Result.RankDayly);
+        Assert.Equal((session.GamerId, profile.XPs, 1L), (rated.UserID, rated.XPs, rated.ranker));
+
         var boxes = await ClientSession.RunAsync(Supply.NewSupplyBoxes.Start());
         Assert.Equal(profile.LastBattleSupplyBoxID, Assert.Single(boxes.Result!).SupplyBoxID);
     }

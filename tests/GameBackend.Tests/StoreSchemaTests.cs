@@ -14,11 +14,11 @@ public sealed class StoreSchemaTests : IDisposable
         using (var store = SqliteGameStore.Open(path))
         {
             userId = store.CreateAccount(new("guest", "subject", 1, 10, 0, 4, [101]));
-            Assert.Equal(1, store.SchemaVersion);
+            Assert.Equal(SchemaMigrator.LatestVersion, store.SchemaVersion);
         }
         using (var reopened = SqliteGameStore.Open(path))
         {
-            Assert.Equal(1, reopened.SchemaVersion);
+            Assert.Equal(SchemaMigrator.LatestVersion, reopened.SchemaVersion);
             Assert.Equal(userId, reopened.FindAccount("guest", "subject"));
             Assert.Single(reopened.GetHangar(userId));
         }
@@ -28,7 +28,7 @@ public sealed class StoreSchemaTests : IDisposable
     public void A_database_from_a_newer_backend_is_refused()
     {
         using (var store = SqliteGameStore.Open(path))
-            Assert.Equal(1, store.SchemaVersion);
+            Assert.Equal(SchemaMigrator.LatestVersion, store.SchemaVersion);
         using (var connection = new SqliteConnection("Data Source=" + path))
         {
             connection.Open();

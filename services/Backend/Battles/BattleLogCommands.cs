@@ -36,7 +36,7 @@ public sealed class BattleLogCommands : ICommandGroup
     private static object RemoveFromQueue(CommandContext c)
     {
         c.Store.LeaveQueue(c.UserId);
-        if (c.Store.GetProfile(c.UserId)?.BattleState == RoomStates.PlayerInQueue)
+        if (c.Store.GetProfile(c.UserId)?.BattleState is RoomStates.PlayerInQueue or RoomStates.PlayerInTeamQueue)
             c.Store.SetBattleState(c.UserId, RoomStates.PlayerFree);
         return new EmptyReply();
     }

@@ -1,5 +1,6 @@
 using GameBackend.Hosting;
 using GameBackend.Profiles;
+using GameBackend.Social.Ratings;
 using GameBackend.Storage;
 
 namespace GameBackend.Battles;
@@ -42,5 +43,8 @@ public sealed class BattleReports(IGameStore store, GameClock clock, GameRules r
         var gained = premium ? xpWith : xpWithout;
         var box = tx.GrantSupplyBox(user.UserId, won ? rules.WinBoxTypeId : rules.LossBoxTypeId, now);
         tx.ApplyBattleToProfile(user.UserId, gained, gained, won, now, box, roomId);
+        tx.AddRatingXp(user.UserId, gained, RatingPeriods.At(now));
+        if (tx.GetMembership(user.UserId) is { } member)
+            tx.RefreshTeamScores(member.TeamId);
     }
 }

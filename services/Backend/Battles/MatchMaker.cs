@@ -5,11 +5,14 @@ namespace GameBackend.Battles;
 
 /// <summary>
 /// Forms rooms from the queue: a full room as soon as enough players wait, or the waiting players and bots
-/// once the oldest has waited long enough. Also closes rooms that the room master never reported.
+/// once the oldest has waited long enough. A team that queued together plays in one room, on one side while it fits.
+/// Also closes rooms that the room master never reported.
 /// </summary>
 public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSettings settings)
 {
     private readonly Random random = new();
+
+    private int TeamSize => settings.Matches.TeamSize;
 
     /// <summary>One pass; returns the ids of the rooms it formed.</summary>
     public IReadOnlyList<string> RunOnce()
@@ -21,37 +24,65 @@ public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSetting
         return store.InTransaction(tx =>
         {
             var formed = new List<string>();
-            var waiting = tx.QueueEntries().ToList();
-            var roomSize = 2 * settings.Matches.TeamSize;
-            while (waiting.Count >= roomSize)
+            var roomSize = 2 * TeamSize;
+            var waiting = QueueUnit.From(tx.QueueEntries());
+            while (waiting.Count > 0)
             {
-                formed.Add(FormRoom(tx, waiting.Take(roomSize).ToList(), roomSize, now));
-                waiting.RemoveRange(0, roomSize);
+                var picked = Pick(waiting, roomSize);
+                var full = picked.Sum(u => u.Size) == roomSize;
+                if (picked.Count == 0 || (!full && now - waiting[0].JoinedAt < settings.Matches.BotFillWaitSeconds))
+                    break;
+                formed.Add(FormRoom(tx, picked, roomSize, now));
+                waiting.RemoveAll(picked.Contains);
             }
-            if (waiting.Count > 0 && now - waiting[0].JoinedAt >= settings.Matches.BotFillWaitSeconds)
-                formed.Add(FormRoom(tx, waiting, roomSize, now));
             return formed;
         });
     }
 
-    private string FormRoom(IGameStore tx, IReadOnlyList<QueueEntry> players, int roomSize, long now)
+    /// <summary>The oldest units that fit into one room, first come first.</summary>
+    private static List<QueueUnit> Pick(List<QueueUnit> waiting, int roomSize)
+    {
+        var picked = new List<QueueUnit>();
+        var free = roomSize;
+        foreach (var unit in waiting.Where(u => u.Size <= roomSize))
+        {
+            if (unit.Size > free)
+                continue;
+            picked.Add(unit);
+            free -= unit.Size;
+        }
+        return picked;
+    }
+
+    private string FormRoom(IGameStore tx, IReadOnlyList<QueueUnit> units, int roomSize, long now)
     {
         var rules = settings.Rules;
         var roomId = Guid.NewGuid().ToString("N");
         var users = new List<RoomUserRow>();
-        foreach (var player in players)
+        int FreeOn(int side) => TeamSize - users.Count(u => u.Team == side);
+        var teamIndex = 0;
+        foreach (var unit in units.OrderByDescending(u => u.Size))
         {
-            var name = tx.GetProfile(player.UserId)?.UserName ?? "";
-            users.Add(new RoomUserRow(player.UserId, name, users.Count % 2, 0, false));
+            var index = unit.IsTeam ? ++teamIndex : 0;
+            var side = FreeOn(0) >= FreeOn(1) ? 0 : 1;
+            foreach (var entry in unit.Entries)
+            {
+                if (FreeOn(side) == 0)
+                    side = 1 - side;
+                users.Add(new RoomUserRow(entry.UserId, tx.GetProfile(entry.UserId)?.UserName ?? "", side, index, false));
+            }
         }
         for (var bot = 1; users.Count < roomSize; bot++)
-            users.Add(new RoomUserRow(-bot, rules.BotNames[(bot - 1) % rules.BotNames.Count], users.Count % 2, 0, true));
+            users.Add(new RoomUserRow(-bot, rules.BotNames[(bot - 1) % rules.BotNames.Count], FreeOn(0) >= FreeOn(1) ? 0 : 1, 0, true));
 
         tx.CreateRoom(new RoomRow(roomId, rules.Maps[random.Next(rules.Maps.Count)], RoomStates.Waiting, now, 0, -1), users);
-        foreach (var player in players)
+        foreach (var unit in units)
         {
-            tx.LeaveQueue(player.UserId);
-            tx.EnterBattle(player.UserId, roomId);
+            foreach (var entry in unit.Entries)
+            {
+                tx.LeaveQueue(entry.UserId);
+                tx.EnterBattle(entry.UserId, roomId, unit.IsTeam ? RoomStates.PlayerInTeamBattle : RoomStates.PlayerInBattle);
+            }
         }
         return roomId;
     }
@@ -63,6 +94,19 @@ public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSetting
             if (now - room.CreatedAt >= settings.Matches.RoomStartTimeoutSeconds)
                 RoomLifecycle.Close(store, room.Id, RoomStates.Waiting, now);
         }
+    }
+
+    /// <summary>A player who queued alone, or the members of one team who queued together.</summary>
+    private sealed record QueueUnit(IReadOnlyList<QueueEntry> Entries)
+    {
+        public int Size => Entries.Count;
+        public bool IsTeam => Entries[0].TeamId != QueueEntry.Alone;
+        public long JoinedAt => Entries.Min(e => e.JoinedAt);
+
+        public static List<QueueUnit> From(IReadOnlyList<QueueEntry> queue) => queue
+            .GroupBy(e => e.TeamId == QueueEntry.Alone ? (Team: false, Id: e.UserId) : (Team: true, Id: e.TeamId))
+            .Select(g => new QueueUnit(g.ToList()))
+            .ToList();
     }
 }
 

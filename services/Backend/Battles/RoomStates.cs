@@ -14,4 +14,8 @@ public static class RoomStates
     public const int PlayerFree = 0;
     public const int PlayerInBattle = 1;
     public const int PlayerInQueue = 2;
+    /// <summary>Ready in the team lobby.</summary>
+    public const int PlayerReady = 3;
+    public const int PlayerInTeamQueue = 4;
+    public const int PlayerInTeamBattle = 5;
 }

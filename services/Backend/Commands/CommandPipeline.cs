@@ -47,12 +47,12 @@ public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys k
         if (!definition.Writes)
         {
             var text = Serialize(definition.Handle(context));
-            return store.CompleteFresh(session.Id, session.Counter, fingerprint, "") ? Valid(nextKey, text) : Invalid;
+            return store.CompleteFresh(session.Id, session.Counter, fingerprint, "", context.Now) ? Valid(nextKey, text) : Invalid;
         }
         var written = TryWrite(tx =>
         {
             var text = Serialize(definition.Handle(context with { Store = tx }));
-            return tx.CompleteFresh(session.Id, session.Counter, fingerprint, text) ? text : throw new StaleSessionException();
+            return tx.CompleteFresh(session.Id, session.Counter, fingerprint, text, context.Now) ? text : throw new StaleSessionException();
         });
         return written is null ? Invalid : Valid(nextKey, written);
     }
@@ -63,17 +63,17 @@ public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys k
         if (definition.Writes && fingerprint == session.LastFingerprint)
         {
             // The write took effect already; only its reply was lost.
-            return store.CompleteRetry(session.Id, session.Counter, fingerprint, session.LastResponse) ? Valid(currentKey, session.LastResponse) : Invalid;
+            return store.CompleteRetry(session.Id, session.Counter, fingerprint, session.LastResponse, context.Now) ? Valid(currentKey, session.LastResponse) : Invalid;
         }
         if (!definition.Writes)
         {
             var text = Serialize(definition.Handle(context));
-            return store.CompleteRetry(session.Id, session.Counter, fingerprint, "") ? Valid(currentKey, text) : Invalid;
+            return store.CompleteRetry(session.Id, session.Counter, fingerprint, "", context.Now) ? Valid(currentKey, text) : Invalid;
         }
         var written = TryWrite(tx =>
         {
             var text = Serialize(definition.Handle(context with { Store = tx }));
-            return tx.CompleteRetry(session.Id, session.Counter, fingerprint, text) ? text : throw new StaleSessionException();
+            return tx.CompleteRetry(session.Id, session.Counter, fingerprint, text, context.Now) ? text : throw new StaleSessionException();
         });
         return written is null ? Invalid : Valid(currentKey, written);
     }

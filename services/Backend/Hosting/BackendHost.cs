@@ -5,6 +5,11 @@ using GameBackend.Commands;
 using GameBackend.Monetisation;
 using GameBackend.Profiles;
 using GameBackend.Security;
+using GameBackend.Social.Abilities;
+using GameBackend.Social.Friends;
+using GameBackend.Social.Messages;
+using GameBackend.Social.Ratings;
+using GameBackend.Social.Teams;
 using GameBackend.Storage;
 using GameBackend.Storage.Sqlite;
 using GameBackend.Supplies;
@@ -67,6 +72,7 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton(settings);
         services.AddSingleton(settings.Rules);
         services.AddSingleton(settings.Secrets);
+        services.AddSingleton(settings.Social);
         services.AddSingleton(new GameClock(time));
         services.AddSingleton<IGameStore>(_ => SqliteGameStore.Open(settings.DatabasePath));
         services.AddSingleton(new SignedToken(settings.Secrets.RealtimeTicketKey));
@@ -80,6 +86,7 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton<ICommandGroup, BattleLogCommands>();
         services.AddSingleton<ICommandGroup, ManetizeCommands>();
         services.AddSingleton<ICommandGroup, SupplyCommands>();
+        AddSocialPlatform(services);
         services.AddSingleton<StoreReceipts>();
         services.AddSingleton<AdvertRewards>();
         services.AddSingleton<MatchMaker>();
@@ -87,6 +94,25 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddHostedService<MatchMakerLoop>();
         services.AddSingleton<CommandRegistry>();
         services.AddSingleton<CommandPipeline>();
+    }
+
+    private static void AddSocialPlatform(IServiceCollection services)
+    {
+        services.AddSingleton<OfferListing>();
+        services.AddSingleton<TeamCommands>();
+        services.AddSingleton<TeamOfferCommands>();
+        services.AddSingleton<PlayerOfferCommands>();
+        services.AddSingleton<ICommandGroup>(p => p.GetRequiredService<TeamCommands>());
+        services.AddSingleton<ICommandGroup>(p => p.GetRequiredService<TeamOfferCommands>());
+        services.AddSingleton<ICommandGroup>(p => p.GetRequiredService<PlayerOfferCommands>());
+        services.AddSingleton<ICommandGroup, FriendCommands>();
+        services.AddSingleton<ICommandGroup, PrivateMessageCommands>();
+        services.AddSingleton<ICommandGroup, TeamMemberCommands>();
+        services.AddSingleton<ICommandGroup, TeamInfoCommands>();
+        services.AddSingleton<ICommandGroup, TeamChatCommands>();
+        services.AddSingleton<ICommandGroup, TeamLobbyCommands>();
+        services.AddSingleton<ICommandGroup, AbilityCommands>();
+        services.AddSingleton<ICommandGroup, RatingCommands>();
     }
 
     public async ValueTask DisposeAsync()

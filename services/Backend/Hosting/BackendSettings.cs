@@ -26,6 +26,8 @@ public sealed class BackendSettings
 
     public GameRules Rules { get; set; } = new();
 
+    public SocialSettings Social { get; set; } = new();
+
     public string DatabasePath => Path.Combine(DataFolder, DatabaseFileName);
 
     public string ContentRoot => string.IsNullOrEmpty(ContentFolder) ? Path.Combine(DataFolder, "content") : ContentFolder;
@@ -68,4 +70,31 @@ public sealed class MatchSettings
 
     /// <summary>A room that the room master has not reported within this time is closed.</summary>
     public int RoomStartTimeoutSeconds { get; set; } = 120;
+}
+
+/// <summary>Limits of the social platform: team size, text lengths, list lengths, when a player counts as online.</summary>
+public sealed class SocialSettings
+{
+    public int MaxTeamMembers { get; set; } = 6;
+
+    /// <summary>Longer private and team chat messages are not stored.</summary>
+    public int MaxMessageLength { get; set; } = 500;
+
+    public int ChatLines { get; set; } = 100;
+    public int Dialogs { get; set; } = 100;
+    /// <summary>Invites and requests listed per list.</summary>
+    public int OfferLines { get; set; } = 50;
+    public int RatingLines { get; set; } = 100;
+    /// <summary>Players listed on each side of the viewer when the viewer is not among the best.</summary>
+    public int RatingNeighbours { get; set; } = 5;
+    public int TeamRankingLines { get; set; } = 100;
+
+    /// <summary>A player whose last command is at most this old is online.</summary>
+    public int OnlineSeconds { get; set; } = 60;
+
+    /// <summary>A new team is named this followed by its id, until it is renamed.</summary>
+    public string TeamNamePrefix { get; set; } = "Команда";
+
+    /// <summary>The region flag shown in the ratings.</summary>
+    public string Region { get; set; } = "ru";
 }

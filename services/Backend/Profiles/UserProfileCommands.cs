@@ -1,12 +1,13 @@
 using GameBackend.Commands;
 using GameBackend.Hosting;
+using GameBackend.Social.Teams;
 using GameBackend.Storage;
 using VeltronaBackend;
 
 namespace GameBackend.Profiles;
 
 /// <summary>Profile, hangar, name, push registration and the main menu's alert marks.</summary>
-public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, NameRules names) : ICommandGroup
+public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, NameRules names, OfferListing offers) : ICommandGroup
 {
     public const byte NameChanged = 1;
     public const byte NameTaken = 2;
@@ -19,7 +20,7 @@ public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, N
         new(new UserProfile.GetUserProfile().Command, false, OwnProfile),
         new(new UserProfile.GetAtherUserProfile().Command, false, OtherProfile),
         new(new UserProfile.GetUserHangar().Command, false, Hangar),
-        new(new UserProfile.GetMainMenuButtonsAlertState().Command, false, _ => new UserProfile.GetMainMenuButtonsAlertState.AlertState()),
+        new(new UserProfile.GetMainMenuButtonsAlertState().Command, false, Alerts),
         new(new UserProfile.SavePushURI().Command, true, SavePushUri),
         new(new UserProfile.UpdateNickname().Command, true, UpdateNickname),
     ];
@@ -57,6 +58,13 @@ public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, N
         KillerBonus = model.KillerBonus,
         State = (UserProfile.GetUserHangar.HangarUnitState)row.State,
         JsonSettings = model.JsonSettings,
+    };
+
+    /// <summary>The account button marks friendship news and unread private messages; the team button unread invites, requests and a call to the lobby.</summary>
+    private object Alerts(CommandContext c) => new UserProfile.GetMainMenuButtonsAlertState.AlertState
+    {
+        AccountButtonAlert = c.Store.HasFriendNews(c.UserId) || c.Store.HasUnreadPrivateMessages(c.UserId),
+        TeamButtonAlert = c.Store.GetMembership(c.UserId) is { CalledToHq: true } || offers.Build(c.Store, c.UserId, c.Now).GetReadedSummary,
     };
 
     private static object SavePushUri(CommandContext c)

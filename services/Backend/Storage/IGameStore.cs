@@ -1,7 +1,8 @@
 namespace GameBackend.Storage;
 
 /// <summary>All backend state. Each call is atomic; <see cref="InTransaction{T}"/> makes several calls one unit.</summary>
-public interface IGameStore : IAccountStore, ISessionStore, IProfileStore, IBattleStore, IPurchaseStore
+public interface IGameStore : IAccountStore, ISessionStore, IProfileStore, IBattleStore, IPurchaseStore,
+    IFriendStore, IPrivateMessageStore, ITeamStore, IRatingStore
 {
     /// <summary>Runs <paramref name="work"/> against a view of the store in which every call belongs to one transaction.</summary>
     T InTransaction<T>(Func<IGameStore, T> work);
@@ -26,9 +27,9 @@ public interface ISessionStore
     SessionRow? FindSession(string tokenHash);
     SessionRow? FindDeviceSession(string tokenHash, string deviceId);
     /// <summary>Moves the session to its next key, remembering the request; false when another request moved it first.</summary>
-    bool CompleteFresh(long sessionId, long counter, string fingerprint, string response);
+    bool CompleteFresh(long sessionId, long counter, string fingerprint, string response, long now);
     /// <summary>Spends the previous key's one retry, remembering the request.</summary>
-    bool CompleteRetry(long sessionId, long counter, string fingerprint, string response);
+    bool CompleteRetry(long sessionId, long counter, string fingerprint, string response, long now);
 }
 
 public interface IProfileStore
@@ -39,8 +40,8 @@ public interface IProfileStore
     void SetPushUri(long userId, string uri);
     string? GetPushUri(long userId);
     void SetBattleState(long userId, int battleState);
-    /// <summary>The player is in the room's battle; the room becomes the last battle's room.</summary>
-    void EnterBattle(long userId, string roomId);
+    /// <summary>The player is in the room's battle (in <paramref name="battleState"/>); the room becomes the last battle's room.</summary>
+    void EnterBattle(long userId, string roomId, int battleState);
     void ExtendPremium(long userId, long seconds, long now);
     /// <summary>Raises the bonus by one up to <paramref name="maxBonus"/> and leaves a notice for the client.</summary>
     void CreditAdvert(long userId, int maxBonus);
@@ -52,7 +53,8 @@ public interface IProfileStore
 
 public interface IBattleStore
 {
-    void JoinQueue(long userId, long now);
+    /// <summary>Queues the player alone, or with the members of <paramref name="teamId"/> that queue with it.</summary>
+    void JoinQueue(long userId, long now, long teamId = QueueEntry.Alone);
     void LeaveQueue(long userId);
     /// <summary>Waiting players, first come first.</summary>
     IReadOnlyList<QueueEntry> QueueEntries();

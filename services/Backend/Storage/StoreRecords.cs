@@ -12,7 +12,11 @@ public sealed record SessionRow(long Id, long UserId, string DeviceId, long Expi
 
 public sealed record HangarRow(long ModelId, int GlobalState, int State);
 
-public sealed record QueueEntry(long UserId, long JoinedAt);
+/// <summary>A waiting player; entries of one team (not <see cref="Alone"/>) go into one battle together.</summary>
+public sealed record QueueEntry(long UserId, long JoinedAt, long TeamId)
+{
+    public const long Alone = -1;
+}
 
 public sealed record RoomRow(string Id, string MapName, int State, long CreatedAt, long EndedAt, int WinnerTeam);
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using GameBackend.Hosting;
+using GameBackend.Storage;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace GameBackend.Tests.Support;
 
@@ -20,6 +22,8 @@ public sealed class TestBackend : IAsyncDisposable
     public ManualClock Clock { get; }
     public HttpClient Http { get; }
     public BackendSettings Settings => Host.Settings;
+
+    public IGameStore Store => Host.Services.GetRequiredService<IGameStore>();
 
     /// <summary>The server address the client library posts its commands to.</summary>
     public string ApiBase => Host.Address + "v1/";
@@ -94,4 +98,6 @@ public sealed class ManualClock(DateTimeOffset start) : TimeProvider
     public override DateTimeOffset GetUtcNow() => now;
 
     public void Advance(TimeSpan by) => now += by;
+
+    public void Set(DateTimeOffset at) => now = at;
 }

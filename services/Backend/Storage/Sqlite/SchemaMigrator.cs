@@ -116,6 +116,86 @@ internal static class SchemaMigrator
             granted_at INTEGER NOT NULL);
         CREATE INDEX supply_boxes_user ON supply_boxes (user_id);
         """,
+        """
+        ALTER TABLE profiles DROP COLUMN team_id;
+        ALTER TABLE profiles DROP COLUMN team_name;
+        ALTER TABLE sessions ADD COLUMN last_seen INTEGER NOT NULL DEFAULT 0;
+        CREATE INDEX sessions_seen ON sessions (user_id, last_seen);
+        ALTER TABLE queue ADD COLUMN team_id INTEGER NOT NULL DEFAULT -1;
+        CREATE TABLE friend_links (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            from_user INTEGER NOT NULL,
+            to_user INTEGER NOT NULL,
+            accepted INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL,
+            seen_by_from INTEGER NOT NULL DEFAULT 1,
+            seen_by_to INTEGER NOT NULL DEFAULT 0,
+            UNIQUE (from_user, to_user));
+        CREATE INDEX friend_links_to ON friend_links (to_user);
+        CREATE TABLE black_list (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            owner INTEGER NOT NULL,
+            blocked INTEGER NOT NULL,
+            created_at INTEGER NOT NULL,
+            UNIQUE (owner, blocked));
+        CREATE TABLE private_messages (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            sender INTEGER NOT NULL,
+            receiver INTEGER NOT NULL,
+            text TEXT NOT NULL,
+            sent_at INTEGER NOT NULL,
+            unread INTEGER NOT NULL DEFAULT 1);
+        CREATE INDEX private_messages_sent ON private_messages (sender, receiver, id);
+        CREATE INDEX private_messages_received ON private_messages (receiver, sender, id);
+        CREATE TABLE teams (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            created_at INTEGER NOT NULL,
+            scores INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX teams_scores ON teams (scores DESC, id);
+        CREATE TABLE team_members (
+            user_id INTEGER PRIMARY KEY,
+            team_id INTEGER NOT NULL,
+            rank INTEGER NOT NULL,
+            joined_at INTEGER NOT NULL,
+            called_to_hq INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX team_members_team ON team_members (team_id);
+        CREATE TABLE team_offers (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            kind INTEGER NOT NULL,
+            team_id INTEGER NOT NULL,
+            user_id INTEGER NOT NULL,
+            status INTEGER NOT NULL DEFAULT 0,
+            created_at INTEGER NOT NULL,
+            mark_for_team INTEGER NOT NULL,
+            mark_for_user INTEGER NOT NULL,
+            hidden_by_team INTEGER NOT NULL DEFAULT 0,
+            hidden_by_user INTEGER NOT NULL DEFAULT 0);
+        CREATE UNIQUE INDEX team_offers_active ON team_offers (kind, team_id, user_id) WHERE status = 0;
+        CREATE INDEX team_offers_team ON team_offers (team_id, kind, id);
+        CREATE INDEX team_offers_user ON team_offers (user_id, kind, id);
+        CREATE TABLE team_chat (
+            id INTEGER PRIMARY KEY AUTOINCREMENT,
+            team_id INTEGER NOT NULL,
+            user_id INTEGER NOT NULL,
+            text TEXT NOT NULL,
+            sent_at INTEGER NOT NULL);
+        CREATE INDEX team_chat_team ON team_chat (team_id, id);
+        CREATE TABLE player_ratings (
+            period INTEGER NOT NULL,
+            period_start INTEGER NOT NULL,
+            user_id INTEGER NOT NULL,
+            xp INTEGER NOT NULL,
+            PRIMARY KEY (period, period_start, user_id));
+        CREATE INDEX player_ratings_order ON player_ratings (period, period_start, xp DESC, user_id);
+        CREATE TABLE rating_counts (
+            period INTEGER NOT NULL,
+            period_start INTEGER NOT NULL,
+            xp INTEGER NOT NULL,
+            players INTEGER NOT NULL,
+            PRIMARY KEY (period, period_start, xp)) WITHOUT ROWID;
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;

@@ -9,13 +9,14 @@ public sealed partial class SqliteGameStore
     private static RoomRow MapRoom(SqliteDataReader r) =>
         new(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5));
 
-    public void JoinQueue(long userId, long now) => Write(db => db.Execute(
-        "INSERT INTO queue (user_id, joined_at) VALUES ($u, $t) ON CONFLICT (user_id) DO NOTHING", ("$u", userId), ("$t", now)));
+    public void JoinQueue(long userId, long now, long teamId = QueueEntry.Alone) => Write(db => db.Execute(
+        "INSERT INTO queue (user_id, joined_at, team_id) VALUES ($u, $t, $g) ON CONFLICT (user_id) DO NOTHING",
+        ("$u", userId), ("$t", now), ("$g", teamId)));
 
     public void LeaveQueue(long userId) => Write(db => db.Execute("DELETE FROM queue WHERE user_id = $u", ("$u", userId)));
 
     public IReadOnlyList<QueueEntry> QueueEntries() => Read(db => db.Query(
-        "SELECT user_id, joined_at FROM queue ORDER BY seq", r => new QueueEntry(r.GetInt64(0), r.GetInt64(1))));
+        "SELECT user_id, joined_at, team_id FROM queue ORDER BY seq", r => new QueueEntry(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2))));
 
     public void CreateRoom(RoomRow room, IReadOnlyList<RoomUserRow> users) => InTransaction(store => ((SqliteGameStore)store).Write(db =>
     {

@@ -10,9 +10,13 @@ public sealed partial class SqliteGameStore
 
     public ProfileRow? GetProfile(long userId) => Read(db => db.Single(
         """
-        SELECT user_id, user_name, silver, gold, upgrade_points, hangar_places, bonus, xp, premium_until, battle_state,
-               last_battle_state, last_battle_xp, last_battle_ended_at, last_battle_room, last_battle_box, team_id, team_name
-        FROM profiles WHERE user_id = $u
+        SELECT p.user_id, user_name, silver, gold, upgrade_points, hangar_places, bonus, xp, premium_until, battle_state,
+               last_battle_state, last_battle_xp, last_battle_ended_at, last_battle_room, last_battle_box,
+               COALESCE(m.team_id, -1), COALESCE(t.name, '')
+        FROM profiles p
+        LEFT JOIN team_members m ON m.user_id = p.user_id
+        LEFT JOIN teams t ON t.id = m.team_id
+        WHERE p.user_id = $u
         """, MapProfile, ("$u", userId)));
 
     public bool TrySetUserName(long userId, string userName) => Write(db =>
@@ -38,8 +42,8 @@ public sealed partial class SqliteGameStore
     public void SetBattleState(long userId, int battleState) =>
         Write(db => db.Execute("UPDATE profiles SET battle_state = $s WHERE user_id = $u", ("$s", battleState), ("$u", userId)));
 
-    public void EnterBattle(long userId, string roomId) => Write(db => db.Execute(
-        "UPDATE profiles SET battle_state = 1, last_battle_room = $r WHERE user_id = $u", ("$r", roomId), ("$u", userId)));
+    public void EnterBattle(long userId, string roomId, int battleState) => Write(db => db.Execute(
+        "UPDATE profiles SET battle_state = $s, last_battle_room = $r WHERE user_id = $u", ("$s", battleState), ("$r", roomId), ("$u", userId)));
 
     public void ExtendPremium(long userId, long seconds, long now) => Write(db => db.Execute(
         "UPDATE profiles SET premium_until = MAX(premium_until, $now) + $s WHERE user_id = $u",

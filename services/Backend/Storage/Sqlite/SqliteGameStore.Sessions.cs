@@ -23,11 +23,17 @@ public sealed partial class SqliteGameStore
     public SessionRow? FindDeviceSession(string tokenHash, string deviceId) =>
         Read(db => db.Single($"SELECT {SessionColumns} FROM sessions WHERE token_hash = $h AND device_id = $d", MapSession, ("$h", tokenHash), ("$d", deviceId)));
 
-    public bool CompleteFresh(long sessionId, long counter, string fingerprint, string response) => Write(db => db.Execute(
-        "UPDATE sessions SET counter = counter + 1, retry_open = 1, last_fingerprint = $f, last_response = $r WHERE id = $i AND counter = $c",
-        ("$f", fingerprint), ("$r", response), ("$i", sessionId), ("$c", counter)) == 1);
+    public bool CompleteFresh(long sessionId, long counter, string fingerprint, string response, long now) => Write(db => db.Execute(
+        """
+        UPDATE sessions SET counter = counter + 1, retry_open = 1, last_fingerprint = $f, last_response = $r, last_seen = $n
+        WHERE id = $i AND counter = $c
+        """,
+        ("$f", fingerprint), ("$r", response), ("$n", now), ("$i", sessionId), ("$c", counter)) == 1);
 
-    public bool CompleteRetry(long sessionId, long counter, string fingerprint, string response) => Write(db => db.Execute(
-        "UPDATE sessions SET retry_open = 0, last_fingerprint = $f, last_response = $r WHERE id = $i AND counter = $c AND retry_open = 1",
-        ("$f", fingerprint), ("$r", response), ("$i", sessionId), ("$c", counter)) == 1);
+    public bool CompleteRetry(long sessionId, long counter, string fingerprint, string response, long now) => Write(db => db.Execute(
+        """
+        UPDATE sessions SET retry_open = 0, last_fingerprint = $f, last_response = $r, last_seen = $n
+        WHERE id = $i AND counter = $c AND retry_open = 1
+        """,
+        ("$f", fingerprint), ("$r", response), ("$n", now), ("$i", sessionId), ("$c", counter)) == 1);
 }

@@ -1,0 +1,28 @@
+using GameBackend.Battles;
+using GameBackend.Storage;
+
+namespace GameBackend.Social;
+
+/// <summary>Joining and leaving a team, whichever action causes it.</summary>
+internal static class Membership
+{
+    public static void Join(IGameStore store, long teamId, long userId, int rank, long now)
+    {
+        store.AddMember(teamId, userId, rank, now);
+        // A team member may not ask to join another team.
+        store.CloseOffersOfUser(OfferKind.Request, userId, OfferStatus.Withdrawn);
+        store.RefreshTeamScores(teamId);
+    }
+
+    public static void Leave(IGameStore store, MembershipRow member)
+    {
+        store.RemoveMember(member.UserId);
+        if (store.GetProfile(member.UserId)?.BattleState == RoomStates.PlayerReady)
+            store.SetBattleState(member.UserId, RoomStates.PlayerFree);
+        store.RefreshTeamScores(member.TeamId);
+    }
+
+    public static bool IsVip(IGameStore store, long userId, long now) => store.GetProfile(userId) is { } p && p.PremiumUntil > now;
+
+    public static bool IsFull(IGameStore store, long teamId, int maxMembers) => store.GetTeam(teamId) is { } t && t.MemberCount >= maxMembers;
+}
