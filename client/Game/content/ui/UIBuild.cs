@@ -75,13 +75,17 @@ internal static class UIBuild
         return root;
     }
 
-    /// <summary>A clickable sprite with a caption; the sprite's object is the one whose clicks count.</summary>
+    /// <summary>
+    /// A clickable sprite with a caption in the middle of its face; the sprite's object is the one
+    /// whose clicks count. The caption is one line tall, since a label's text starts at its top.
+    /// </summary>
     public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
     {
+        const int captionSize = 24;
         var face = Sprite(parent, name, width, height, depth, ButtonFace, x, y);
         face.AcceptsEvents = true;
         var button = face.GameObject.AddComponent<UIButton>();
-        Label(face.Transform, name + "Label", caption, 24, width - 16, height - 12, depth + 2);
+        Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize * 1.4f, depth + 2);
         return button;
     }
 
