@@ -47,6 +47,11 @@ public class EventTests
         using var loopback = new LoopbackServer();
         var master = loopback.OpenRoom("r", "1", "2");
         loopback.Join(master, "r");
+        // A player already inside shows when the server has handled the master's events: the late
+        // joiner comes on another connection, which nothing orders after the master's.
+        var present = loopback.Player("2");
+        var seen = Record(present);
+        loopback.Join(present, "r");
         var cached = new EventOptions { Cache = CacheMode.Add };
         master.RaiseEvent(10, new object?[] { 1, "first" }, cached with { CacheKey = 100 });
         master.RaiseEvent(11, 2, cached with { CacheKey = 200 });
@@ -54,6 +59,7 @@ public class EventTests
         master.RaiseEvent(13, 4, cached with { CacheKey = 100 });
         master.RemoveCachedEvents(null, 100);
         master.RaiseEvent(14, 5, cached);
+        Wait.Until(() => seen.Any(e => e.Code == 14), "the master's last event at the player inside", master, present);
 
         var late = loopback.Player("1");
         var events = Record(late);
