@@ -12,7 +12,7 @@ using RealtimeBench;
 // its master 15 times a second; each master streams 1 KB to its room 15 times a second. Prints
 // the server's CPU, its own relay time, the end-to-end latency, the bytes per player and what the
 // load generator itself cost.
-//   taskset -c 4-14 dotnet bench/RealtimeBench/bin/Release/net10.0/RealtimeBench.dll --rooms 400 --seconds 15 --threads 6 --server-cpus 0-3
+//   taskset -c 4-14 dotnet bench/RealtimeBench/bin/Release/net10.0/RealtimeBench.dll --rooms 400 --seconds 15 --threads 8 --client-processes 4 --server-cpus 0-3
 var options = Options.Parse(args);
 if (options.Serve) return ServerProcess.Run(options.Port, LoadGroup.Version, options.Shards);
 if (options.Clients) return ClientProcess.Run(options.Port, options.FirstRoom, options.Rooms, options.Threads);
@@ -93,7 +93,7 @@ internal sealed record Options(int Rooms, int Seconds, int Threads, int ClientPr
             return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
         }
         int Int(string name, int fallback) => Text(name) is { } text ? int.Parse(text, CultureInfo.InvariantCulture) : fallback;
-        return new Options(Int("--rooms", 100), Int("--seconds", 20), Int("--threads", 6), Int("--client-processes", 3), args.Contains("--serve"), args.Contains("--clients"),
+        return new Options(Int("--rooms", 100), Int("--seconds", 20), Int("--threads", 8), Int("--client-processes", 4), args.Contains("--serve"), args.Contains("--clients"),
             Int("--first-room", 0), Int("--port", 0), Int("--shards", new RealtimeServerSettings().TransportShards), Text("--server-cpus"));
     }
 }
