@@ -8,17 +8,19 @@ using Realtime.Server;
 namespace RealtimeBench;
 
 /// <summary>
-/// One simulated connection on the wire protocol. It runs on LiteNetLib's own threads: a blocking
-/// receive thread that raises events at once (no polling delay) and a logic thread that a send
-/// wakes up, so the generator adds no waiting of its own to what it measures. Payloads carry the
-/// send time so the receiver can measure relay latency.
+/// One simulated connection on the wire protocol. LiteNetLib keeps one peer per remote address, so
+/// every simulated client needs a manager of its own; they run in manual mode (no threads of their
+/// own) and a polling thread drives a whole group of them. A send is put on the wire at once.
+/// Payloads carry the send time so the receiver can measure relay latency.
 /// </summary>
 internal sealed class BenchPeer
 {
     public const byte InputCode = 0;
     public const byte StreamCode = 100;
 
-    // Encoded once: a garbage collection pauses all of the generator's thousands of threads.
+    // Acks, pings and resends of an idle manager go out at this period.
+
+    // Encoded once: the generator's collections pause its polling threads.
     private static readonly byte[] InputHeader = Encode(new RaiseEventHeader(InputCode, EventReceivers.MasterClient, [], CacheMode.None, 0, 0));
     private static readonly byte[] StreamHeader = Encode(new RaiseEventHeader(StreamCode, EventReceivers.Others, [], CacheMode.None, 0, 0));
 
@@ -28,6 +30,7 @@ internal sealed class BenchPeer
     private volatile NetPeer? _peer;
     private volatile bool _inRoom;
     private volatile bool _roomCreated;
+    private long _lastUpdateTicks;
 
     public BenchPeer(bool isMaster, Latencies latencies)
     {
@@ -40,9 +43,6 @@ internal sealed class BenchPeer
             IPv6Enabled = false,
             AutoRecycle = true,
             EnableStatistics = true,
-            UnsyncedEvents = true,
-            // Sends trigger the update; the timer only drives pings and resends.
-            UpdateTime = 200,
             UseNativeSockets = true,
             DisconnectTimeout = 30_000,
         };
@@ -56,16 +56,33 @@ internal sealed class BenchPeer
     public bool InRoom => _inRoom;
     public bool RoomCreated => _roomCreated;
     public double NextSendMs { get; set; }
+    public string UserId { get; init; } = "";
+    public bool JoinSent { get; set; }
 
     public void Connect(int port, string version, AuthKind kind, string userId, string credential)
     {
-        Manager.Start();
+        Manager.StartInManualMode(0);
+        _lastUpdateTicks = Stopwatch.GetTimestamp();
         var request = new WireWriter(128);
         new ConnectRequest(TransportConstants.ProtocolVersion, version, kind, userId, credential).Write(request);
         Manager.Connect(NetUtils.MakeEndPoint("127.0.0.1", port), request.Written);
     }
 
     public void Stop() => Manager.Stop();
+
+    /// <summary>Raises what arrived and runs the manager's logic (acks, pings, resends): a reply waits for neither.</summary>
+    public void Poll()
+    {
+        Manager.PollEvents();
+        Update();
+    }
+
+    private void Update()
+    {
+        var now = Stopwatch.GetTimestamp();
+        Manager.ManualUpdate((float)((now - _lastUpdateTicks) * 1000.0 / Stopwatch.Frequency));
+        _lastUpdateTicks = now;
+    }
 
     public void CreateRoom(string name, string[] users) =>
         Send(w => new CreateRoomRequest(name, 0, true, users).Write(w), Delivery.ReliableOrdered, 0);
@@ -109,7 +126,7 @@ internal sealed class BenchPeer
         _writer.Reset();
         write(_writer);
         peer.Send(_writer.Written, channel, TransportConstants.ToMethod(delivery));
-        Manager.TriggerUpdate();
+        Update();
     }
 
     private void Receive(NetPacketReader reader)
@@ -134,7 +151,7 @@ internal sealed class BenchPeer
     }
 }
 
-/// <summary>End-to-end latencies by path, recorded from every receive thread.</summary>
+/// <summary>End-to-end latencies by path, recorded from every polling thread.</summary>
 internal sealed class Latencies
 {
     public LatencyHistogram Input { get; } = new();

@@ -1,34 +1,21 @@
-using System.Diagnostics;
 using System.Globalization;
 using Realtime.Server;
 
 namespace RealtimeBench;
 
 /// <summary>
-/// The server under test in a child process, so its CPU is its own. The parent talks to it over
-/// standard input and output: "reset" clears the relay histogram, "relay" prints it.
+/// The server under test in a child process, so its CPU is its own: "reset" clears the relay
+/// histogram and the collection counts, "relay" prints both.
 /// </summary>
-internal sealed class ServerProcess : IDisposable
+internal sealed class ServerProcess(ChildProcess child) : IDisposable
 {
-    private readonly Process _process;
-
-    private ServerProcess(Process process) => _process = process;
-
     public static ServerProcess Start(int port, string ticketKey, string serviceKey, Options options)
     {
-        var start = new ProcessStartInfo { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true };
-        var command = new List<string>();
-        if (options.ServerCpus is { } cpus) command.AddRange(["taskset", "-c", cpus]);
-        command.Add(Environment.ProcessPath!);
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet") command.Add(typeof(ServerProcess).Assembly.Location);
-        command.AddRange(["--serve", "--port", port.ToString(CultureInfo.InvariantCulture), "--shards", options.Shards.ToString(CultureInfo.InvariantCulture)]);
-        start.FileName = command[0];
-        foreach (var arg in command.Skip(1)) start.ArgumentList.Add(arg);
-        start.Environment["REALTIME_TICKET_KEY"] = ticketKey;
-        start.Environment["REALTIME_SERVICE_KEY"] = serviceKey;
-        var server = new ServerProcess(Process.Start(start)!);
-        server.ReadUntil("ready");
-        return server;
+        var arguments = new[] { "--serve", "--port", port.ToString(CultureInfo.InvariantCulture), "--shards", options.Shards.ToString(CultureInfo.InvariantCulture) };
+        var environment = new Dictionary<string, string> { ["REALTIME_TICKET_KEY"] = ticketKey, ["REALTIME_SERVICE_KEY"] = serviceKey };
+        var process = ChildProcess.Start(options.ServerCpus, arguments, environment);
+        process.ReadUntil("ready");
+        return new ServerProcess(process);
     }
 
     /// <summary>The child's side: serve until standard input closes.</summary>
@@ -63,32 +50,15 @@ internal sealed class ServerProcess : IDisposable
         return 0;
     }
 
-    public TimeSpan ProcessorTime()
-    {
-        _process.Refresh();
-        return _process.TotalProcessorTime;
-    }
+    public TimeSpan ProcessorTime() => child.ProcessorTime();
 
-    public void ResetRelayTime() => _process.StandardInput.WriteLine("reset");
+    public void ResetRelayTime() => child.Tell("reset");
 
     public string RelayTime()
     {
-        _process.StandardInput.WriteLine("relay");
-        return ReadUntil("relay: ")["relay: ".Length..];
+        child.Tell("relay");
+        return child.ReadUntil("relay: ");
     }
 
-    /// <summary>Skips the server's log lines up to the answer.</summary>
-    private string ReadUntil(string prefix)
-    {
-        while (_process.StandardOutput.ReadLine() is { } line)
-            if (line.StartsWith(prefix, StringComparison.Ordinal)) return line;
-        throw new InvalidOperationException($"The server process ended before it answered '{prefix}'.");
-    }
-
-    public void Dispose()
-    {
-        _process.StandardInput.Close();
-        if (!_process.WaitForExit(5000)) _process.Kill();
-        _process.Dispose();
-    }
+    public void Dispose() => child.Dispose();
 }

@@ -4,14 +4,23 @@ using System.Text;
 
 namespace Realtime.Protocol;
 
-/// <summary>Reads one received message; every read is bounds-checked and fails with <see cref="WireFormatException"/>.</summary>
+/// <summary>
+/// Reads one received message; every read is bounds-checked and fails with <see cref="WireFormatException"/>.
+/// A reader can be <see cref="Reset"/> onto the next message, so a busy thread keeps one.
+/// </summary>
 public sealed class WireReader(ReadOnlyMemory<byte> data)
 {
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    private readonly ReadOnlyMemory<byte> _data = data;
+    private ReadOnlyMemory<byte> _data = data;
 
     public int Position { get; private set; }
+
+    public void Reset(ReadOnlyMemory<byte> data)
+    {
+        _data = data;
+        Position = 0;
+    }
 
     public int Remaining => _data.Length - Position;
 

@@ -31,6 +31,15 @@ public sealed class LatencyHistogram
 
     public void RecordMicroseconds(long micros) => Interlocked.Increment(ref _counts[BucketOf(Math.Max(0, micros))]);
 
+    /// <summary>The bucket counts, for merging histograms recorded in other processes with <see cref="Add"/>.</summary>
+    public long[] Snapshot() => _counts.Select(c => Interlocked.Read(in c)).ToArray();
+
+    public void Add(IReadOnlyList<long> counts)
+    {
+        if (counts.Count != _counts.Length) throw new ArgumentException($"Expected {_counts.Length} buckets, got {counts.Count}.", nameof(counts));
+        for (var i = 0; i < _counts.Length; i++) Interlocked.Add(ref _counts[i], counts[i]);
+    }
+
     public void Reset()
     {
         for (var i = 0; i < _counts.Length; i++) Interlocked.Exchange(ref _counts[i], 0);
@@ -39,7 +48,7 @@ public sealed class LatencyHistogram
     /// <summary>The upper bound, in milliseconds, of the bucket holding quantile <paramref name="q"/>; 0 when empty.</summary>
     public double QuantileMilliseconds(double q)
     {
-        var snapshot = _counts.Select(c => Interlocked.Read(in c)).ToArray();
+        var snapshot = Snapshot();
         var total = snapshot.Sum();
         if (total == 0) return 0;
         var rank = Math.Max(1, (long)Math.Ceiling(q * total));

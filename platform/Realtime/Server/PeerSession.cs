@@ -39,6 +39,8 @@ internal sealed class ServerActor(int number, string userId, bool isRoomMaster)
     public string NickName { get; set; } = "";
     public Dictionary<string, object?> Properties { get; } = new();
     public PeerSession? Session { get; set; }
+    /// <summary>The room's mark of the last listed delivery that reached this actor.</summary>
+    public long DeliveryMark { get; set; }
     public bool IsActive => Session is not null;
 
     public Protocol.Messages.ActorInfo ToInfo() => new(Number, UserId, NickName, !IsActive, IsRoomMaster, new Dictionary<string, object?>(Properties));

@@ -87,8 +87,8 @@ public sealed class RealtimeServer : IDisposable
             ChannelsCount = TransportConstants.ChannelCount,
             MtuOverride = TransportConstants.Mtu,
             DisconnectTimeout = _settings.DisconnectTimeoutMs,
-            // Handled messages wake the send thread at once; the period only drives pings and resends.
-            UpdateTime = 5,
+            // Handled messages wake the send thread (at most every 0.5 ms); between wakes it passes on its own.
+            UpdateTime = TransportShard.UpdatePeriodMs,
             IPv6Enabled = false,
             // Sockets of one server share the port; the system spreads peers over them by address.
             ReuseAddress = _settings.TransportShards > 1,
@@ -175,6 +175,7 @@ public sealed class RealtimeServer : IDisposable
 
     private void WakeShards()
     {
-        foreach (var shard in _shards) shard.WakeIfRequested();
+        var now = Stopwatch.GetTimestamp();
+        foreach (var shard in _shards) shard.WakeIfRequested(now);
     }
 }

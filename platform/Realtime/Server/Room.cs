@@ -7,6 +7,7 @@ namespace Realtime.Server;
 internal sealed class Room(string appVersion, string name, int maxActors, bool cleanUpOnLeave, IEnumerable<string> allowedUserIds, PeerSession creator)
 {
     private int _nextActorNumber = 1;
+    private long _lastDeliveryMark;
 
     public string AppVersion { get; } = appVersion;
     public string Name { get; } = name;
@@ -34,6 +35,9 @@ internal sealed class Room(string appVersion, string name, int maxActors, bool c
         Actors.Add(actor.Number, actor);
         return actor;
     }
+
+    /// <summary>A fresh mark for one delivery to listed actors (room lock held).</summary>
+    public long NextDeliveryMark() => ++_lastDeliveryMark;
 
     public ServerActor? FindByUser(string userId) => Actors.Values.FirstOrDefault(a => a.UserId == userId);
 

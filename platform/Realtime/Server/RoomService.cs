@@ -15,6 +15,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
     private const int MaxRoomNameLength = 128;
 
     [ThreadStatic] private static WireWriter? t_writer;
+    [ThreadStatic] private static WireReader? t_reader;
 
     private readonly object _registryGate = new();
     private readonly Dictionary<(string Version, string Name), Room> _rooms = new();
@@ -34,7 +35,9 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
     /// <summary>Handles one message of a session; <paramref name="receivedAt"/> is when the transport handed it over.</summary>
     public void Handle(PeerSession session, ReadOnlyMemory<byte> message, byte channel, Delivery delivery, long receivedAt)
     {
-        var reader = new WireReader(message);
+        // Nothing keeps the reader past this call, so each thread reuses one.
+        var reader = t_reader ??= new WireReader(default);
+        reader.Reset(message);
         var kind = (MessageKind)reader.ReadByte();
         switch (kind)
         {
@@ -273,9 +276,14 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
                         masterSession.Send(message, channel, method);
                     break;
                 case EventReceivers.Listed:
-                    foreach (var number in header.Targets.Distinct())
-                        if (room.Actors.TryGetValue(number, out var listed) && listed.Session is { } listedSession)
-                            listedSession.Send(message, channel, method);
+                    // The mark makes an actor listed twice get one copy, without a set per event.
+                    var mark = room.NextDeliveryMark();
+                    foreach (var number in header.Targets)
+                    {
+                        if (!room.Actors.TryGetValue(number, out var listed) || listed.Session is not { } listedSession || listed.DeliveryMark == mark) continue;
+                        listed.DeliveryMark = mark;
+                        listedSession.Send(message, channel, method);
+                    }
                     break;
             }
         }

@@ -30,7 +30,8 @@ public class EventTests
         one.RaiseEvent(1, "others");
         one.RaiseEvent(2, "all", new EventOptions { Receivers = EventReceivers.All });
         one.RaiseEvent(3, "master", new EventOptions { Receivers = EventReceivers.MasterClient, Delivery = Delivery.Unreliable, Channel = 1 });
-        one.RaiseEvent(4, "listed", new EventOptions { Receivers = EventReceivers.Listed, TargetActors = [two.LocalPlayer.Number] });
+        // Listed twice, and an actor the room does not have: one copy, no one else.
+        one.RaiseEvent(4, "listed", new EventOptions { Receivers = EventReceivers.Listed, TargetActors = [two.LocalPlayer.Number, two.LocalPlayer.Number, 99] });
         one.RaiseEvent(5, "end", new EventOptions { Receivers = EventReceivers.All });
         Wait.Until(() => new[] { atMaster, atOne, atTwo }.All(e => e.Any(x => x.Code == 5)) && atMaster.Count == 4, "the last event everywhere", clients);
 

@@ -20,9 +20,10 @@ public enum CacheMode : byte
 /// <summary>
 /// The part of a raised event the server reads; the payload (one typed value) follows and is
 /// relayed as it came. Cached events carry a key and an owner actor so they can be removed by key
-/// and together with their owner.
+/// and together with their owner. A value type, and no target array unless there are targets, so
+/// relaying an event allocates nothing.
 /// </summary>
-public sealed record RaiseEventHeader(byte Code, EventReceivers Receivers, int[] Targets, CacheMode Cache, int CacheKey, int CacheOwner)
+public readonly record struct RaiseEventHeader(byte Code, EventReceivers Receivers, int[] Targets, CacheMode Cache, int CacheKey, int CacheOwner)
 {
     public void Write(WireWriter w)
     {
@@ -41,7 +42,8 @@ public sealed record RaiseEventHeader(byte Code, EventReceivers Receivers, int[]
         var code = r.ReadByte();
         var receivers = (EventReceivers)r.ReadByte();
         if (receivers > EventReceivers.Listed) throw new WireFormatException($"Unknown receivers {(byte)receivers}.");
-        var targets = new int[r.ReadCount()];
+        var count = r.ReadCount();
+        var targets = count == 0 ? [] : new int[count];
         for (var i = 0; i < targets.Length; i++) targets[i] = r.ReadInt32();
         var cache = (CacheMode)r.ReadByte();
         if (cache > CacheMode.Add) throw new WireFormatException($"Unknown cache mode {(byte)cache}.");
