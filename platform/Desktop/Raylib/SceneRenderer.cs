@@ -93,6 +93,29 @@ internal sealed class SceneRenderer
         }
     }
 
+    /// <summary>
+    /// Draws many copies of a mesh in one call per sub-mesh piece, lit and fogged: the placements in
+    /// the engine's row-vector convention, each with its own tint (alpha is not tinted).
+    /// </summary>
+    public void DrawMeshInstanced(Engine.Rendering.Mesh mesh, IReadOnlyList<EngineMaterial?> materials, IReadOnlyList<(Matrix4x4 Placement, Color Tint)> instances)
+    {
+        if (instances.Count == 0) return;
+        var transforms = new Matrix4x4[instances.Count];
+        for (int i = 0; i < transforms.Length; i++)
+        {
+            var m = Convert.ToRaylib(instances[i].Placement);
+            (m.M41, m.M42, m.M43) = (instances[i].Tint.R, instances[i].Tint.G, instances[i].Tint.B);
+            transforms[i] = m;
+        }
+        var subMeshes = _gpu.Mesh(mesh);
+        for (int i = 0; i < subMeshes.Length; i++)
+        {
+            var material = materials.Count == 0 ? null : materials[Math.Min(i, materials.Count - 1)];
+            PrepareMaterial(material, Color.White, _programs.LitInstanced);
+            foreach (var piece in subMeshes[i]) Raylib_cs.Raylib.DrawMeshInstanced(piece, _material, transforms, transforms.Length);
+        }
+    }
+
     /// <summary>Puts the engine material's colour and main texture into the shared Raylib material.</summary>
     public unsafe void PrepareMaterial(EngineMaterial? material, Color tint, RayShader program)
     {
@@ -112,7 +135,7 @@ internal sealed class SceneRenderer
     {
         var settings = RenderSettingsState.Of(world);
         var light = Light.MainOf(world);
-        foreach (var program in new[] { _programs.Lit, _programs.Terrain })
+        foreach (var program in new[] { _programs.Lit, _programs.LitInstanced, _programs.Terrain })
         {
             _programs.Apply(program, EngineShader.Globals);
             _programs.Set(program, "lightDirection", light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1, 0.4f)));
