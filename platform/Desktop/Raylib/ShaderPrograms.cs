@@ -11,7 +11,7 @@ using RayShader = Raylib_cs.Shader;
 namespace Engine.Desktop.Raylib;
 
 /// <summary>
-/// The GLSL 330 programs kept in this project: the lit shader (also instanced), the terrain shader, and full-screen
+/// The GLSL 330 programs kept in this project: the lit shader (also instanced), the terrain shader, the widget shader, and full-screen
 /// effects found by shader name (Shaders/Effects/NAME.fs.glsl, '/' written as '_'). Uniforms are
 /// looked up by name once and set from engine properties of the same name.
 /// </summary>
@@ -29,6 +29,7 @@ internal sealed partial class ShaderPrograms : IDisposable
         // Raylib feeds instance transforms to the attribute at the model-matrix slot.
         unsafe { LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform"); }
         Terrain = LoadShaderFromMemory(vertex, Source("terrain.fs.glsl"));
+        Widgets = LoadShaderFromMemory(null, Source("widgets.fs.glsl"));
         Copy = LoadEffect("Copy") ?? throw new InvalidOperationException("The copy shader is missing from the build.");
     }
 
@@ -38,6 +39,9 @@ internal sealed partial class ShaderPrograms : IDisposable
     public RayShader LitInstanced { get; }
 
     public RayShader Terrain { get; }
+
+    /// <summary>Raylib's 2D drawing with a clip region whose border fades.</summary>
+    public RayShader Widgets { get; }
 
     public RayShader Copy { get; }
 
@@ -110,6 +114,7 @@ internal sealed partial class ShaderPrograms : IDisposable
         UnloadShader(Lit);
         UnloadShader(LitInstanced);
         UnloadShader(Terrain);
+        UnloadShader(Widgets);
     }
 
     private RayShader? LoadEffect(string name)
