@@ -125,8 +125,10 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts, ShaderPr
     private void ApplyClip(Rect rect, Vector2 softness)
     {
         Rlgl.DrawRenderBatchActive();
-        programs.Set(programs.Widgets, "clipRect", new Vector4(rect.XMin, rect.YMin, rect.XMax, rect.YMax));
-        programs.Set(programs.Widgets, "clipSoftness", softness);
+        // The program sees framebuffer pixels, which a high-density display has more of than window pixels.
+        var density = new Vector2(GetRenderWidth() / (float)Math.Max(1, Width), GetRenderHeight() / (float)Math.Max(1, Height));
+        programs.Set(programs.Widgets, "clipRect", new Vector4(rect.XMin * density.X, rect.YMin * density.Y, rect.XMax * density.X, rect.YMax * density.Y));
+        programs.Set(programs.Widgets, "clipSoftness", softness * density);
     }
 
     private void Scissor(Rect rect)
