@@ -52,12 +52,21 @@ internal sealed class SceneRenderer
             if (terrain.IsActiveAndEnabled && camera.CullingMask.Contains(terrain.GameObject.Layer) && replacement is null)
                 _terrain.Draw(terrain, camera);
 
-        var meshes = world.FindObjectsOfType<MeshRenderer>().Where(Seen)
-            .OrderBy(r => r.SharedMaterial?.RenderQueue ?? EngineMaterial.GeometryQueue).ToArray();
-        foreach (var renderer in meshes)
+        var queues = world.FindObjectsOfType<MeshRenderer>().Where(r => r.Mesh is not null && Seen(r))
+            .GroupBy(r => r.SharedMaterial?.RenderQueue ?? EngineMaterial.GeometryQueue).OrderBy(q => q.Key);
+        foreach (var queue in queues)
         {
-            if (renderer.Mesh is not { } mesh) continue;
-            DrawMesh(mesh, renderer.SharedMaterials, renderer.Transform.LocalToWorld, replacement, replacementTag);
+            // Opaque renderers sharing a mesh and its one material go in one instanced draw; the rest one by one.
+            bool batch = replacement is null && queue.Key < EngineMaterial.TransparentQueue;
+            foreach (var group in queue.GroupBy(r => batch ? (r.Mesh, SoleMaterial(r)) : (r.Mesh, null)))
+            {
+                if (group.Key.Item2 is { } shared && group.Skip(1).Any())
+                {
+                    DrawMeshInstanced(group.Key.Mesh!, [shared], group.Select(r => (r.Transform.LocalToWorld, Color.White)).ToList());
+                    continue;
+                }
+                foreach (var renderer in group) DrawMesh(renderer.Mesh!, renderer.SharedMaterials, renderer.Transform.LocalToWorld, replacement, replacementTag);
+            }
         }
 
         if (replacement is null)
@@ -78,6 +87,8 @@ internal sealed class SceneRenderer
         EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
+
+    private static EngineMaterial? SoleMaterial(MeshRenderer renderer) => renderer.SharedMaterials is [var only] ? only : null;
 
     /// <summary>Draws a mesh with materials (one per sub-mesh), lit and fogged; with a replacement, only sub-meshes whose shader tag matches.</summary>
     public void DrawMesh(Engine.Rendering.Mesh mesh, IReadOnlyList<EngineMaterial?> materials, Matrix4x4 localToWorld, EngineShader? replacement = null, string replacementTag = "", Color? tint = null)

@@ -23,7 +23,9 @@ void main()
     vec4 world = model * vec4(vertexPosition, 1.0);
     fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
-    fragNormal = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+    // The cofactors of the transform are its inverse transpose up to a factor the normalising drops.
+    mat3 m = mat3(model);
+    fragNormal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
     fragColor = vertexColor * vec4(tint, 1.0);
     gl_Position = mvp * world;
 }
