@@ -11,6 +11,9 @@ namespace Engine.Desktop;
 /// </summary>
 public static class DesktopHost
 {
+    /// <summary>Runs until the window closes or the frames asked for are done; the exit code.</summary>
+    /// <param name="widgets">Layers drawn over the 3D view in place of the widget trees.</param>
+    /// <param name="input">A device feed in place of the keyboard, mouse and gamepads.</param>
     public static int Run(string[] args, Action<World> buildScene, IReadOnlyList<IWidgetLayer>? widgets = null, IInputFeed? input = null)
     {
         HostOptions options;

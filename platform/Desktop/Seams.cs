@@ -36,8 +36,11 @@ public interface IWidgetCanvas
     /// <summary>One glyph whose line box (size tall) has its top-left corner at position, turned counter-clockwise about that corner by rotation degrees.</summary>
     void DrawGlyph(char glyph, Vector2 position, float size, float rotation, Color color, bool bold);
 
-    /// <summary>Limits drawing to the rectangle (within any outer clip) until the matching <see cref="PopClip"/>.</summary>
-    void PushClip(Rect rect);
+    /// <summary>
+    /// Limits drawing to the rectangle (within any outer clip) until the matching <see cref="PopClip"/>,
+    /// fading out over the softness inside its edges.
+    /// </summary>
+    void PushClip(Rect rect, Vector2 softness);
 
     void PopClip();
 }

@@ -87,7 +87,6 @@ public sealed class DeviceToWidgetTests : IDisposable
     private void Frame(Vector2 mouse, bool pressed = false, bool held = false, float wheel = 0)
     {
         var state = InputState.Of(_host.World);
-        state.BeginFrame(_host.FrameDeltaSeconds);
         state.MousePresent = true;
         _translator.Apply(state, new DeviceSnapshot
         {
@@ -95,7 +94,7 @@ public sealed class DeviceToWidgetTests : IDisposable
             PressedButtons = pressed ? new HashSet<MouseButton> { MouseButton.Left } : new HashSet<MouseButton>(),
             HeldButtons = held ? new HashSet<MouseButton> { MouseButton.Left } : new HashSet<MouseButton>(),
             WheelNotches = wheel,
-        }, Screen.Height);
+        }, Screen.Height, _host.FrameDeltaSeconds);
         _host.Step();
     }
 }

@@ -53,6 +53,20 @@ public sealed class HostOptionsTests
         }
     }
 
+    [Theory]
+    [InlineData(3f, 6)]
+    [InlineData(20.4f, 20)]
+    [InlineData(32f, 32)]
+    [InlineData(33f, 32)]
+    [InlineData(35f, 36)]
+    [InlineData(70f, 64)]
+    [InlineData(75f, 80)]
+    [InlineData(500f, 128)]
+    public void Fonts_are_rasterised_at_every_small_size_and_in_steps_above(float size, int pixels)
+    {
+        Assert.Equal(pixels, Engine.Desktop.Raylib.RaylibFonts.RasterSize(size));
+    }
+
     [Fact]
     public void A_headless_run_steps_the_scene_without_loading_the_window_library()
     {

@@ -81,6 +81,8 @@ public sealed class InputTranslationTests
     {
         Frame(new() { MousePosition = new Vector2(100, 20) });
         Assert.Equal(new Vector2(100, 700), _state.MousePosition);
+        // The pointer's first place is no movement.
+        Assert.Equal((0f, 0f), (_state.GetAxisRaw("Mouse X"), _state.GetAxisRaw("Mouse Y")));
 
         Frame(new()
         {
@@ -147,11 +149,7 @@ public sealed class InputTranslationTests
         Assert.Equal(0f, _state.GetAxisRaw("Axis7"));
     }
 
-    private void Frame(DeviceSnapshot devices)
-    {
-        _state.BeginFrame(1f / 60f);
-        _translator.Apply(_state, devices, ScreenHeight);
-    }
+    private void Frame(DeviceSnapshot devices) => _translator.Apply(_state, devices, ScreenHeight, 1f / 60f);
 
     private static HashSet<T> Set<T>(params T[] items) => [.. items];
 

@@ -199,11 +199,11 @@ public sealed class WidgetLayerTests : IDisposable
     }
 
     [Fact]
-    public void Clipping_panels_clip_their_widgets_to_the_region_they_and_their_clipping_parents_share()
+    public void Clipping_panels_clip_their_widgets_to_the_region_they_and_their_clipping_parents_share_with_their_own_soft_edge()
     {
         Add<UISprite>("outside", new Vector2(-300, 0));
         var outer = Add<UIPanel>("outer", Vector2.Zero);
-        (outer.Clipping, outer.ClipSize, outer.Depth) = (UIClipping.SoftClip, new Vector2(200, 100), 1);
+        (outer.Clipping, outer.ClipSize, outer.Depth, outer.ClipSoftness) = (UIClipping.SoftClip, new Vector2(200, 100), 1, new Vector2(8, 4));
         Add<UISprite>("in outer", Vector2.Zero, outer.Transform);
         var inner = Add<UIPanel>("inner", new Vector2(80, 0), outer.Transform);
         (inner.Clipping, inner.ClipSize, inner.Depth) = (UIClipping.SoftClip, new Vector2(100, 200), 2);
@@ -214,10 +214,10 @@ public sealed class WidgetLayerTests : IDisposable
         Assert.Equal(
         [
             "triangles",
-            "push 540,310 200x100",
+            "push 540,310 200x100 soft 8,4",
             "triangles",
             "pop",
-            "push 670,310 70x100",
+            "push 670,310 70x100 soft 4,4",
             "triangles",
             "pop",
         ], _canvas.Calls);
@@ -279,7 +279,7 @@ public sealed class WidgetLayerTests : IDisposable
             Rotations.Add(rotation);
         }
 
-        public void PushClip(Rect rect) => Calls.Add($"push {rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0}");
+        public void PushClip(Rect rect, Vector2 softness) => Calls.Add($"push {rect.X:0},{rect.Y:0} {rect.Width:0}x{rect.Height:0} soft {softness.X:0},{softness.Y:0}");
 
         public void PopClip() => Calls.Add("pop");
     }

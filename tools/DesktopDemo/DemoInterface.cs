@@ -191,6 +191,7 @@ public sealed class DemoInterface
         panel.Depth = 2;
         panel.Clipping = UIClipping.SoftClip;
         panel.ClipSize = new Vector2(352, 160);
+        panel.ClipSoftness = new Vector2(0, 16);
         var view = viewObject.AddComponent<UIScrollView>();
         view.Movement = ScrollMovement.Vertical;
 
@@ -209,6 +210,15 @@ public sealed class DemoInterface
         table.Columns = 3;
         table.Padding = new Vector2(4, 2);
         table.Reposition();
+
+        // A plain widget behind the rows: it takes drags between them and leaves room for the soft edges.
+        var rows = UIBounds.OfWidgets(viewObject.Transform, tableObject.Transform);
+        var backdropObject = new GameObject("Backdrop");
+        backdropObject.Transform.SetParent(viewObject.Transform, keepWorldPose: false);
+        backdropObject.Transform.LocalPosition = new Vector3(rows.Min.X, rows.Max.Y + 16, 0);
+        var backdrop = backdropObject.AddComponent<UIWidget>();
+        (backdrop.Pivot, backdrop.Width, backdrop.Height, backdrop.AcceptsEvents) = (UIPivot.TopLeft, rows.Size.X, rows.Size.Y + 32, true);
+        backdropObject.AddComponent<UIDragScrollView>();
 
         var track = Sprite(frame.Transform, "Score bar", DemoAtlas.Bar, Track, new Vector2(386, -122), 10, 160, UIPivot.Center);
         track.Type = SpriteType.Sliced;
@@ -279,7 +289,7 @@ public sealed class DemoInterface
         Label(parent, "Name caption", "имя", position + new Vector2(312, 0), 90, 24, 18, Dim, UIPivot.Left);
     }
 
-    /// <summary>A line longer than its panel: the panel's clip region cuts it at the background's edge.</summary>
+    /// <summary>A line longer than its panel: the panel's clip region fades it out toward the background's edge.</summary>
     private void BuildClippedLine(Transform parent, Vector2 topLeft)
     {
         var background = Sprite(parent, "Clip frame", DemoAtlas.Panel, new Color(0.15f, 0.18f, 0.27f), topLeft, 400, 48, UIPivot.TopLeft);
@@ -291,8 +301,9 @@ public sealed class DemoInterface
         panel.Depth = 1;
         panel.Clipping = UIClipping.SoftClip;
         panel.ClipSize = new Vector2(384, 48);
+        panel.ClipSoftness = new Vector2(24, 0);
         var line = Label(panelObject.Transform, "Marquee", "[ff8040]Цветной[-] и [b]жирный[/b] текст, [60c8ff]обрезанный панелью[-] at its edge",
-            new Vector2(-192, 0), 100, 28, 22, Ink, UIPivot.Left);
+            new Vector2(-192 + 24, 0), 100, 28, 22, Ink, UIPivot.Left);
         line.Overflow = TextOverflow.ResizeFreely;
     }
 

@@ -33,12 +33,12 @@ public static class DemoScene
         terrain.Data = Ground(terrainResolution);
 
         var shapes = new[] { MeshFactory.Box(new Vector3(4, 4, 4)), MeshFactory.Sphere(2.5f), MeshFactory.Cylinder(1.5f, 6) };
-        var colours = new[] { new Color(0.8f, 0.25f, 0.2f), new Color(0.25f, 0.45f, 0.85f), new Color(0.9f, 0.8f, 0.3f) };
+        var materials = new[] { new Color(0.8f, 0.25f, 0.2f), new Color(0.25f, 0.45f, 0.85f), new Color(0.9f, 0.8f, 0.3f) }.Select(c => Material.Standard(c)).ToArray();
         for (int i = 0; i < meshCount; i++)
         {
             var item = new GameObject($"Prop {i}");
             item.AddComponent<MeshFilter>().SharedMesh = shapes[i % shapes.Length];
-            item.AddComponent<MeshRenderer>().SharedMaterial = Material.Standard(colours[i % colours.Length]);
+            item.AddComponent<MeshRenderer>().SharedMaterial = materials[i % materials.Length];
             float x = -24 + (i % 12) * 9f, z = 5 + (i / 12) * 9f;
             item.Transform.Position = new Vector3(x, terrain.SampleHeight(new Vector3(x, 0, z)) + 3, z);
             item.Transform.EulerAngles = new Vector3(0, i * 25f, 0);

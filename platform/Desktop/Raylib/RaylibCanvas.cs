@@ -8,20 +8,27 @@ using Color = Engine.Numerics.Color;
 namespace Engine.Desktop.Raylib;
 
 /// <summary>Widget drawing on Raylib's 2D layer, turning the canvas's bottom-left origin into Raylib's top-left one.</summary>
-internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts) : IWidgetCanvas
+internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts, ShaderPrograms programs) : IWidgetCanvas
 {
-    private readonly Stack<Rect> _clips = new();
+    private static readonly Rect Unclipped = new(-1e6f, -1e6f, 2e6f, 2e6f);
+
+    private readonly Stack<(Rect Rect, Vector2 Softness)> _clips = new();
 
     public int Width => GetScreenWidth();
 
     public int Height => GetScreenHeight();
 
-    /// <summary>Readies the 2D layer after the 3D passes: the whole window, no face culling (the y flip turns windings round).</summary>
+    /// <summary>
+    /// Readies the 2D layer after the 3D passes: the whole window, no face culling (the y flip turns
+    /// windings round), and the widget program that fades clipped edges.
+    /// </summary>
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
         Rlgl.DisableBackfaceCulling();
+        BeginShaderMode(programs.Widgets);
+        ApplyClip(Unclipped, Vector2.Zero);
     }
 
     public void End()
@@ -32,6 +39,7 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts) : IWidge
             _clips.Clear();
             EndScissorMode();
         }
+        EndShaderMode();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -83,17 +91,18 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts) : IWidge
         Rlgl.PopMatrix();
     }
 
-    public void PushClip(Rect rect)
+    public void PushClip(Rect rect, Vector2 softness)
     {
         if (_clips.Count > 0)
         {
-            var outer = _clips.Peek();
+            var outer = _clips.Peek().Rect;
             rect = Rect.MinMax(MathF.Max(rect.XMin, outer.XMin), MathF.Max(rect.YMin, outer.YMin), MathF.Min(rect.XMax, outer.XMax), MathF.Min(rect.YMax, outer.YMax));
             rect = rect with { Width = MathF.Max(0, rect.Width), Height = MathF.Max(0, rect.Height) };
             EndScissorMode();
         }
-        _clips.Push(rect);
+        _clips.Push((rect, softness));
         Scissor(rect);
+        ApplyClip(rect, softness);
     }
 
     public void PopClip()
@@ -101,7 +110,25 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts) : IWidge
         if (_clips.Count == 0) throw new InvalidOperationException("No clip to pop.");
         _clips.Pop();
         EndScissorMode();
-        if (_clips.Count > 0) Scissor(_clips.Peek());
+        if (_clips.TryPeek(out var outer))
+        {
+            Scissor(outer.Rect);
+            ApplyClip(outer.Rect, outer.Softness);
+        }
+        else
+        {
+            ApplyClip(Unclipped, Vector2.Zero);
+        }
+    }
+
+    /// <summary>The scissor cuts at whole pixels; the program fades the soft border inside it.</summary>
+    private void ApplyClip(Rect rect, Vector2 softness)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // The program sees framebuffer pixels, which a high-density display has more of than window pixels.
+        var density = new Vector2(GetRenderWidth() / (float)Math.Max(1, Width), GetRenderHeight() / (float)Math.Max(1, Height));
+        programs.Set(programs.Widgets, "clipRect", new Vector4(rect.XMin * density.X, rect.YMin * density.Y, rect.XMax * density.X, rect.YMax * density.Y));
+        programs.Set(programs.Widgets, "clipSoftness", softness * density);
     }
 
     private void Scissor(Rect rect)

@@ -56,17 +56,28 @@ internal sealed class RaylibFonts : IFontMetrics, IDisposable
     /// <summary>How far apart the two prints of faux-bold text lie.</summary>
     public static float FauxBoldOffset(float size) => MathF.Max(1f, size / 20f);
 
-    /// <summary>The face rasterised at that pixel size, loaded on first use.</summary>
+    /// <summary>
+    /// The face rasterised near that pixel size, loaded on first use: every size up to 32 pixels,
+    /// coarser steps above (text that grows in a tween must not load a font per frame), at most
+    /// 128; Raylib scales the glyphs the rest of the way.
+    /// </summary>
     public Font FontOf(float size, bool bold)
     {
         if (_files is null) return GetFontDefault();
-        int pixels = Math.Max(6, (int)MathF.Round(size));
+        int pixels = RasterSize(size);
         bold &= HasBoldFace;
         if (_fonts.TryGetValue((pixels, bold), out var font)) return font;
         font = LoadFontEx(bold ? _files.Bold! : _files.Regular, pixels, Codepoints, Codepoints.Length);
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         _fonts[(pixels, bold)] = font;
         return font;
+    }
+
+    public static int RasterSize(float size)
+    {
+        int pixels = (int)MathF.Round(size);
+        int step = pixels <= 32 ? 1 : pixels <= 64 ? 4 : 16;
+        return Math.Clamp((pixels + step / 2) / step * step, 6, 128);
     }
 
     public void Dispose()

@@ -52,12 +52,21 @@ internal sealed class SceneRenderer
             if (terrain.IsActiveAndEnabled && camera.CullingMask.Contains(terrain.GameObject.Layer) && replacement is null)
                 _terrain.Draw(terrain, camera);
 
-        var meshes = world.FindObjectsOfType<MeshRenderer>().Where(Seen)
-            .OrderBy(r => r.SharedMaterial?.RenderQueue ?? EngineMaterial.GeometryQueue).ToArray();
-        foreach (var renderer in meshes)
+        var queues = world.FindObjectsOfType<MeshRenderer>().Where(r => r.Mesh is not null && Seen(r))
+            .GroupBy(r => r.SharedMaterial?.RenderQueue ?? EngineMaterial.GeometryQueue).OrderBy(q => q.Key);
+        foreach (var queue in queues)
         {
-            if (renderer.Mesh is not { } mesh) continue;
-            DrawMesh(mesh, renderer.SharedMaterials, renderer.Transform.LocalToWorld, replacement, replacementTag);
+            // Opaque renderers sharing a mesh and its one material go in one instanced draw; the rest one by one.
+            bool batch = replacement is null && queue.Key < EngineMaterial.TransparentQueue;
+            foreach (var group in queue.GroupBy(r => batch ? (r.Mesh, SoleMaterial(r)) : (r.Mesh, null)))
+            {
+                if (group.Key.Item2 is { } shared && group.Skip(1).Any())
+                {
+                    DrawMeshInstanced(group.Key.Mesh!, [shared], group.Select(r => (r.Transform.LocalToWorld, Color.White)).ToList());
+                    continue;
+                }
+                foreach (var renderer in group) DrawMesh(renderer.Mesh!, renderer.SharedMaterials, renderer.Transform.LocalToWorld, replacement, replacementTag);
+            }
         }
 
         if (replacement is null)
@@ -79,6 +88,8 @@ internal sealed class SceneRenderer
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
+    private static EngineMaterial? SoleMaterial(MeshRenderer renderer) => renderer.SharedMaterials is [var only] ? only : null;
+
     /// <summary>Draws a mesh with materials (one per sub-mesh), lit and fogged; with a replacement, only sub-meshes whose shader tag matches.</summary>
     public void DrawMesh(Engine.Rendering.Mesh mesh, IReadOnlyList<EngineMaterial?> materials, Matrix4x4 localToWorld, EngineShader? replacement = null, string replacementTag = "", Color? tint = null)
     {
@@ -90,6 +101,29 @@ internal sealed class SceneRenderer
             if (replacement is not null && (material is null || material.Shader.GetTag(replacementTag) != replacement.GetTag(replacementTag))) continue;
             PrepareMaterial(material, tint ?? Color.White, _programs.Lit);
             foreach (var piece in subMeshes[i]) Raylib_cs.Raylib.DrawMesh(piece, _material, transform);
+        }
+    }
+
+    /// <summary>
+    /// Draws many copies of a mesh in one call per sub-mesh piece, lit and fogged: the placements in
+    /// the engine's row-vector convention, each with its own tint (alpha is not tinted).
+    /// </summary>
+    public void DrawMeshInstanced(Engine.Rendering.Mesh mesh, IReadOnlyList<EngineMaterial?> materials, IReadOnlyList<(Matrix4x4 Placement, Color Tint)> instances)
+    {
+        if (instances.Count == 0) return;
+        var transforms = new Matrix4x4[instances.Count];
+        for (int i = 0; i < transforms.Length; i++)
+        {
+            var m = Convert.ToRaylib(instances[i].Placement);
+            (m.M41, m.M42, m.M43) = (instances[i].Tint.R, instances[i].Tint.G, instances[i].Tint.B);
+            transforms[i] = m;
+        }
+        var subMeshes = _gpu.Mesh(mesh);
+        for (int i = 0; i < subMeshes.Length; i++)
+        {
+            var material = materials.Count == 0 ? null : materials[Math.Min(i, materials.Count - 1)];
+            PrepareMaterial(material, Color.White, _programs.LitInstanced);
+            foreach (var piece in subMeshes[i]) Raylib_cs.Raylib.DrawMeshInstanced(piece, _material, transforms, transforms.Length);
         }
     }
 
@@ -112,7 +146,7 @@ internal sealed class SceneRenderer
     {
         var settings = RenderSettingsState.Of(world);
         var light = Light.MainOf(world);
-        foreach (var program in new[] { _programs.Lit, _programs.Terrain })
+        foreach (var program in new[] { _programs.Lit, _programs.LitInstanced, _programs.Terrain })
         {
             _programs.Apply(program, EngineShader.Globals);
             _programs.Set(program, "lightDirection", light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1, 0.4f)));

@@ -11,7 +11,7 @@ using RayShader = Raylib_cs.Shader;
 namespace Engine.Desktop.Raylib;
 
 /// <summary>
-/// The GLSL 330 programs kept in this project: the lit shader, the terrain shader, and full-screen
+/// The GLSL 330 programs kept in this project: the lit shader (also instanced), the terrain shader, the widget shader, and full-screen
 /// effects found by shader name (Shaders/Effects/NAME.fs.glsl, '/' written as '_'). Uniforms are
 /// looked up by name once and set from engine properties of the same name.
 /// </summary>
@@ -25,13 +25,23 @@ internal sealed partial class ShaderPrograms : IDisposable
     {
         var vertex = Source("lit.vs.glsl");
         Lit = LoadShaderFromMemory(vertex, Source("lit.fs.glsl"));
+        LitInstanced = LoadShaderFromMemory(Source("lit_instanced.vs.glsl"), Source("lit.fs.glsl"));
+        // Raylib feeds instance transforms to the attribute at the model-matrix slot.
+        unsafe { LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform"); }
         Terrain = LoadShaderFromMemory(vertex, Source("terrain.fs.glsl"));
+        Widgets = LoadShaderFromMemory(null, Source("widgets.fs.glsl"));
         Copy = LoadEffect("Copy") ?? throw new InvalidOperationException("The copy shader is missing from the build.");
     }
 
     public RayShader Lit { get; }
 
+    /// <summary>The lit shader for instanced draws: per-instance transforms with the tint in their free bottom row.</summary>
+    public RayShader LitInstanced { get; }
+
     public RayShader Terrain { get; }
+
+    /// <summary>Raylib's 2D drawing with a clip region whose border fades.</summary>
+    public RayShader Widgets { get; }
 
     public RayShader Copy { get; }
 
@@ -102,7 +112,9 @@ internal sealed partial class ShaderPrograms : IDisposable
     {
         foreach (var program in _effects.Values.Distinct()) UnloadShader(program);
         UnloadShader(Lit);
+        UnloadShader(LitInstanced);
         UnloadShader(Terrain);
+        UnloadShader(Widgets);
     }
 
     private RayShader? LoadEffect(string name)

@@ -65,19 +65,16 @@ internal sealed class TerrainDrawer
         DrawDetails(terrain, data);
     }
 
+    /// <summary>Trees in one instanced draw per part of each prototype, tinted per tree; trees outside the view are left out.</summary>
     private void DrawTrees(Terrain terrain, TerrainData data, Camera camera)
     {
         var planes = camera.FrustumPlanes;
-        var trees = data.TreeInstances;
-        foreach (var tree in trees)
-        {
-            if ((uint)tree.PrototypeIndex >= (uint)data.TreePrototypes.Count) continue;
-            var template = data.TreePrototypes[tree.PrototypeIndex].Template;
-            var position = terrain.TreeWorldPosition(tree);
-            var matrix = Matrix4x4.CreateScale(tree.WidthScale, tree.HeightScale, tree.WidthScale)
-                * Matrix4x4.CreateRotationY(tree.Rotation) * Matrix4x4.CreateTranslation(position);
-            DrawTemplate(template, matrix, tree.Color, planes);
-        }
+        var placed = data.TreeInstances
+            .Where(tree => (uint)tree.PrototypeIndex < (uint)data.TreePrototypes.Count)
+            .Select(tree => (tree.PrototypeIndex, Placement: Matrix4x4.CreateScale(tree.WidthScale, tree.HeightScale, tree.WidthScale)
+                * Matrix4x4.CreateRotationY(tree.Rotation) * Matrix4x4.CreateTranslation(terrain.TreeWorldPosition(tree)), tree.Color));
+        foreach (var prototype in placed.GroupBy(p => p.PrototypeIndex))
+            DrawInstances(data.TreePrototypes[prototype.Key].Template, prototype.Select(p => (p.Placement, (Color)p.Color)).ToList(), planes);
     }
 
     private void DrawDetails(Terrain terrain, TerrainData data)
@@ -89,6 +86,7 @@ internal sealed class TerrainDrawer
             var prototype = data.DetailPrototypes[layer];
             if (prototype.Template is null) continue;
             var counts = data.GetDetailLayer(0, 0, data.DetailResolution, data.DetailResolution, layer);
+            var placements = new List<(Matrix4x4, Color)>();
             for (int z = 0; z < data.DetailResolution; z++)
             {
                 for (int x = 0; x < data.DetailResolution; x++)
@@ -96,20 +94,25 @@ internal sealed class TerrainDrawer
                     if (counts[z, x] == 0) continue;
                     var p = terrain.Transform.Position + new Vector3((x + 0.5f) * cellX, 0, (z + 0.5f) * cellZ);
                     p.Y = terrain.SampleHeight(p);
-                    DrawTemplate(prototype.Template, Matrix4x4.CreateScale(prototype.MinHeight) * Matrix4x4.CreateTranslation(p), prototype.HealthyColor, null);
+                    placements.Add((Matrix4x4.CreateScale(prototype.MinHeight) * Matrix4x4.CreateTranslation(p), prototype.HealthyColor));
                 }
             }
+            DrawInstances(prototype.Template, placements, null);
         }
     }
 
-    private void DrawTemplate(GameObject template, Matrix4x4 placement, Color tint, Plane[]? planes)
+    /// <summary>Every mesh part of the template at each placement, as one instanced draw per part.</summary>
+    private void DrawInstances(GameObject template, IReadOnlyList<(Matrix4x4 Placement, Color Tint)> placements, Plane[]? planes)
     {
         foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
         {
             if (!renderer.Enabled || renderer.Mesh is not { } mesh) continue;
-            var matrix = renderer.Transform.LocalToWorld * placement;
-            if (planes is not null && !Frustum.Intersects(planes, WorldBox(mesh.Bounds, matrix))) continue;
-            _scene.DrawMesh(mesh, renderer.SharedMaterials, matrix, tint: tint);
+            var local = renderer.Transform.LocalToWorld;
+            var seen = placements
+                .Select(p => (Placement: local * p.Placement, p.Tint))
+                .Where(p => planes is null || Frustum.Intersects(planes, WorldBox(mesh.Bounds, p.Placement)))
+                .ToList();
+            _scene.DrawMeshInstanced(mesh, renderer.SharedMaterials, seen);
         }
     }
 

@@ -33,7 +33,7 @@ internal static class WindowHost
         var fonts = new RaylibFonts(FontLocator.Find());
         // Labels lay out as they are made, so the real font's metrics go in before the scene is built.
         UIFonts.Of(world).Metrics = fonts;
-        var canvas = new RaylibCanvas(gpu, fonts);
+        var canvas = new RaylibCanvas(gpu, fonts, programs);
         input ??= new RaylibInputFeed();
         var frames = new FrameRenderer(gpu, programs);
         var audio = RaylibAudioOutput.Open();

@@ -7,8 +7,7 @@ namespace Engine.Desktop.Widgets;
 /// <summary>
 /// Draws every UI root's widgets in drawing order: quads (simple, sliced, cut fills) and radial fans
 /// as textured triangles, labels glyph by glyph at the advances the layout used, and last the caret
-/// and selection of a focused text field. Panel clipping is a hard scissor at the clip rectangle;
-/// soft edges are not faded.
+/// and selection of a focused text field, each within its panels' clip region and its soft edge.
 /// </summary>
 public sealed class WidgetLayer : IWidgetLayer
 {
@@ -18,16 +17,17 @@ public sealed class WidgetLayer : IWidgetLayer
     {
         var metrics = UIFonts.Of(world).Metrics;
         var centre = new Vector2(canvas.Width, canvas.Height) / 2f;
-        Rect? clip = null;
+        (Rect Rect, Vector2 Softness)? clip = null;
         try
         {
             foreach (var item in UIDrawList.Build(world))
             {
-                if (item.Clip != clip)
+                var wanted = item.Clip is { } r ? (r, item.ClipSoftness) : ((Rect, Vector2)?)null;
+                if (wanted != clip)
                 {
                     if (clip is not null) canvas.PopClip();
-                    clip = item.Clip;
-                    if (clip is { } c) canvas.PushClip(Offset(c, centre));
+                    clip = wanted;
+                    if (clip is { } c) canvas.PushClip(Offset(c.Rect, centre), c.Softness);
                 }
                 DrawImage(canvas, item, centre);
                 DrawText(canvas, item, centre, metrics);
@@ -46,8 +46,9 @@ public sealed class WidgetLayer : IWidgetLayer
         {
             if (!input.IsActiveAndEnabled || !input.IsSelected || input.Label is not { IsActiveAndEnabled: true } label) continue;
             var clip = label.Panel?.WorldClipRect;
-            var item = new UIDrawItem(label, label.Transform.LocalToWorld, InputCaret.Fill(input, label, metrics, world.Clock.UnscaledTime), null, clip, default);
-            if (clip is { } c) canvas.PushClip(Offset(c, centre));
+            var softness = label.Panel?.WorldClipSoftness ?? default;
+            var item = new UIDrawItem(label, label.Transform.LocalToWorld, InputCaret.Fill(input, label, metrics, world.Clock.UnscaledTime), null, clip, softness);
+            if (clip is { } c) canvas.PushClip(Offset(c, centre), softness);
             DrawImage(canvas, item, centre);
             if (clip is not null) canvas.PopClip();
         }

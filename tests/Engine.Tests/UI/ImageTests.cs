@@ -69,10 +69,19 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(TextureDownloadState.Loaded, texture.DownloadState);
         var image = Assert.IsType<UIImage>(texture.MainTexture);
         Assert.Equal((2, 3, ImageFormat.Png), (image.Width, image.Height, image.Format));
+        Assert.False(Geometry(texture).IsEmpty);
 
         texture.ReleaseDownloaded();
         Assert.Null(texture.MainTexture);
         Assert.True(image == null); // a released asset reads as null
+        Assert.True(Geometry(texture).IsEmpty, "a texture widget without its texture drew a blank box");
+    }
+
+    private static UIGeometry Geometry(UIWidget widget)
+    {
+        var geometry = new UIGeometry();
+        widget.Fill(geometry);
+        return geometry;
     }
 
     [Theory]

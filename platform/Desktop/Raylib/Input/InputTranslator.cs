@@ -15,15 +15,23 @@ internal sealed class InputTranslator
 
     private bool _fingerDown;
     private bool _liftPending;
+    private bool _mousePlaced;
 
-    /// <summary>Feeds one frame; the caller has begun the input frame.</summary>
-    public void Apply(InputState state, DeviceSnapshot devices, int screenHeight)
+    /// <summary>Begins an input frame of that length and feeds it.</summary>
+    public void Apply(InputState state, DeviceSnapshot devices, int screenHeight, float deltaSeconds)
     {
+        var mouse = new Vector2(devices.MousePosition.X, screenHeight - devices.MousePosition.Y);
+        if (!_mousePlaced)
+        {
+            // Where the pointer starts is no movement: placed before the frame begins, its jump from the origin is dropped.
+            state.MoveMouse(mouse);
+            _mousePlaced = true;
+        }
+        state.BeginFrame(deltaSeconds);
         foreach (var (raylib, key) in InputTables.Keys)
             Press(state, key, devices.PressedKeys.Contains(raylib), devices.HeldKeys.Contains(raylib));
         if (devices.Typed.Length > 0) state.Type(devices.Typed);
 
-        var mouse = new Vector2(devices.MousePosition.X, screenHeight - devices.MousePosition.Y);
         state.MoveMouse(mouse);
         foreach (var (raylib, key) in InputTables.MouseButtons)
             Press(state, key, devices.PressedButtons.Contains(raylib), devices.HeldButtons.Contains(raylib));

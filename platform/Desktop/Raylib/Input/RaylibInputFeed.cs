@@ -15,9 +15,8 @@ internal sealed class RaylibInputFeed : IInputFeed
     public void Feed(World world, float deltaSeconds)
     {
         var state = InputState.Of(world);
-        state.BeginFrame(deltaSeconds);
         state.MousePresent = true;
-        _translator.Apply(state, Read(), GetScreenHeight());
+        _translator.Apply(state, Read(), GetScreenHeight(), deltaSeconds);
     }
 
     private static DeviceSnapshot Read()

@@ -59,6 +59,13 @@ public sealed class UITexture : UIBasicSprite
         DownloadState = TextureDownloadState.None;
     }
 
+    public override void Fill(UIGeometry geometry)
+    {
+        // Without a texture (none set, still downloading, failed or released) there is nothing to show, not a blank box.
+        if (!MainTexture) return;
+        base.Fill(geometry);
+    }
+
     protected internal override void OnFrame()
     {
         base.OnFrame();

@@ -1,0 +1,31 @@
+#version 330
+in vec3 vertexPosition;
+in vec2 vertexTexCoord;
+in vec3 vertexNormal;
+in vec4 vertexColor;
+in mat4 instanceTransform;
+
+uniform mat4 mvp;
+
+out vec3 fragPosition;
+out vec2 fragTexCoord;
+out vec3 fragNormal;
+out vec4 fragColor;
+
+void main()
+{
+    // An affine transform leaves the bottom row free: it carries the instance's tint.
+    mat4 model = instanceTransform;
+    vec3 tint = vec3(model[0][3], model[1][3], model[2][3]);
+    model[0][3] = 0.0;
+    model[1][3] = 0.0;
+    model[2][3] = 0.0;
+    vec4 world = model * vec4(vertexPosition, 1.0);
+    fragPosition = world.xyz;
+    fragTexCoord = vertexTexCoord;
+    // The cofactors of the transform are its inverse transpose up to a factor the normalising drops.
+    mat3 m = mat3(model);
+    fragNormal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
+    fragColor = vertexColor * vec4(tint, 1.0);
+    gl_Position = mvp * world;
+}
