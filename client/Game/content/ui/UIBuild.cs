@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Engine.Numerics;
-using Engine.Rendering;
 using Engine.UI;
 
 /// <summary>Small steps for authoring widget templates in code.</summary>
@@ -30,6 +29,10 @@ internal static class UIBuild
         return widget;
     }
 
+    /// <summary>
+    /// A plain rectangle in the colour. Templates also make filled bars of it, and a filled sprite is
+    /// stretched whole, so rounded corners would smear along the bar.
+    /// </summary>
     public static UISprite Sprite(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
     {
         var sprite = Widget<UISprite>(parent, name, width, height, depth, x, y);
@@ -37,14 +40,13 @@ internal static class UIBuild
         return sprite;
     }
 
-    /// <summary>A texture widget in a plain colour, so the template needs no image files.</summary>
+    /// <summary>A texture widget in a plain colour: the shared atlas's white backdrop tinted, so the template needs no image files.</summary>
     public static UITexture Texture(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
     {
         var texture = Widget<UITexture>(parent, name, width, height, depth, x, y);
-        var image = new Texture2D(2, 2, name);
-        image.Fill(Color.White);
-        image.Apply();
-        texture.MainTexture = image;
+        var atlas = GameAtlas.Instance;
+        texture.MainTexture = atlas.Image;
+        texture.UvRect = atlas.UvOf(atlas.GetSprite(GameAtlas.Backdrop)!);
         texture.Color = color;
         return texture;
     }
@@ -76,13 +78,16 @@ internal static class UIBuild
     }
 
     /// <summary>
-    /// A clickable sprite with a caption in the middle of its face; the sprite's object is the one
-    /// whose clicks count. The caption is one line tall, since a label's text starts at its top.
+    /// A clickable sprite, the shared atlas's button sliced to size, with a caption in the middle of its
+    /// face; the sprite's object is the one whose clicks count. The caption is one line tall, since a label's text starts at its top.
     /// </summary>
     public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
     {
         const int captionSize = 24;
         var face = Sprite(parent, name, width, height, depth, ButtonFace, x, y);
+        face.Atlas = GameAtlas.Instance;
+        face.SpriteName = GameAtlas.Button;
+        face.Type = SpriteType.Sliced;
         face.AcceptsEvents = true;
         var button = face.GameObject.AddComponent<UIButton>();
         Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize * 1.4f, depth + 2);
