@@ -4,9 +4,9 @@ namespace Engine.UI;
 public sealed record AtlasLayout(int Width, int Height, IReadOnlyList<(int X, int Y)> Positions);
 
 /// <summary>
-/// Packs images in shelves, tallest first, into the smallest power-of-two square width that holds
-/// them. Each image keeps <c>padding</c> free pixels on every side, so neighbours never bleed
-/// into each other when sampled. The same sizes always give the same layout.
+/// Packs images in shelves, tallest first, at the smallest power-of-two width whose shelves stay
+/// within a square; the height is rounded up to a power of two. Each image keeps <c>padding</c>
+/// pixels of its own on every side. The same sizes always give the same layout.
 /// </summary>
 public static class AtlasPacker
 {

@@ -22,11 +22,7 @@ public sealed class PixelCanvas
     public int Width { get; }
     public int Height { get; }
 
-    public Color this[int x, int y]
-    {
-        get => _pixels[Offset(x, y)];
-        set => _pixels[Offset(x, y)] = value;
-    }
+    public Color this[int x, int y] => _pixels[Offset(x, y)];
 
     /// <summary>
     /// Paints a shape given by its signed distance (negative inside) at each pixel centre, measured
