@@ -7,7 +7,10 @@ using Engine.UI;
 using GameBackend.Hosting;
 using LocalStack;
 using Realtime.Views;
+using Services;
+using Services.SignIn;
 using Veltrona.App;
+using Veltrona.App.Platform;
 using VeltronaBackend;
 
 /// <summary>
@@ -50,6 +53,12 @@ public sealed class OnlineRun : IDisposable
 
     public string BackendFolder => Path.Combine(_folder, "backend");
 
+    /// <summary>The local services of <see cref="OnLocalStack"/>.</summary>
+    public LocalStackHost Stack => _stack ?? throw new InvalidOperationException("This run has no local services.");
+
+    /// <summary>The client's data folder, where the stand-ins keep their files.</summary>
+    public string ClientFolder => Path.Combine(_folder, "client");
+
     // The world belongs to the test's thread, so the backend is started and stopped without leaving it.
 
     /// <summary>A client and a started backend; <paramref name="rules"/> adjusts the backend's content first.</summary>
@@ -67,7 +76,7 @@ public sealed class OnlineRun : IDisposable
     {
         var port = Services?.Address.Port;
         Services = TestBackend.StartAsync(BackendFolder, BackendSettings, port ?? 0).GetAwaiter().GetResult();
-        ServiceAddresses.UseServer(Services.Address);
+        ServiceAddresses.UseServer(Services.Address, new ClientSettings());
     }
 
     /// <summary>A client against the local services the game itself starts.</summary>
@@ -77,6 +86,17 @@ public sealed class OnlineRun : IDisposable
         run._stack = LocalStackHost.StartAsync(new LocalStackSettings { DataFolder = run.BackendFolder }).GetAwaiter().GetResult();
         ServiceAddresses.UseLocal(run._stack.Services);
         return run;
+    }
+
+    /// <summary>
+    /// Hands the client the local services' stand-ins, their sign-ins answered by <paramref name="prompt"/>;
+    /// <paramref name="adjust"/> changes their settings first.
+    /// </summary>
+    public StandIns InstallStandIns(ISignInPrompt prompt, Action<StandInSettings>? adjust = null)
+    {
+        var settings = Stack.Services.StandIns;
+        adjust?.Invoke(settings);
+        return StandIns.Install(settings, ClientFolder, prompt, Host.World);
     }
 
     public void StopBackend()
