@@ -96,6 +96,7 @@ public sealed class OnlineRun : IDisposable
     {
         var settings = Stack.Services.StandIns;
         adjust?.Invoke(settings);
+        OnlineSettings.AdsApplicationKey = new ClientSettings().AdsApplicationKey;
         return StandIns.Install(settings, ClientFolder, prompt, Host.World);
     }
 
@@ -124,6 +125,21 @@ public sealed class OnlineRun : IDisposable
     {
         ReachLoginChoice().GuestLoginClick();
         RunUntil(() => ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu");
+    }
+
+    /// <summary>Sends the command with the client's session and steps until its reply is in.</summary>
+    public T Send<T>(T command) where T : BackendTask<T>, new()
+    {
+        command.Do();
+        RunUntil(() => command.IsDone, "the reply to " + command.Command);
+        return command;
+    }
+
+    /// <summary>The profile as the backend has it now.</summary>
+    public UserProfile.UserProfileData ReloadProfile()
+    {
+        Send(UserProfile.GetUserProfile.Start());
+        return UserProfile.GetUserProfile.Result;
     }
 
     /// <summary>The open dialog with this title, or none.</summary>
@@ -171,6 +187,7 @@ public sealed class OnlineRun : IDisposable
         OnlinePlatform.Ads = null;
         OnlinePlatform.Store = null;
         OnlinePlatform.Analytics = null;
+        OnlineSettings.AdsApplicationKey = "";
     }
 
     public sealed class RecordingOpener : IUrlOpener
