@@ -35,6 +35,8 @@ public sealed class OnlineRun : IDisposable
         KeyValueStore.Current = new KeyValueFile(Path.Combine(_folder, "client", KeyValueStore.FileName));
         BundleCache.Shared = new BundleCache(Path.Combine(_folder, "client", BundleCache.FolderName));
         SystemFacts.UrlOpener = Opened;
+        // As the desktop app runs: each start-up would otherwise shrink the process-wide screen size again.
+        OnlineSettings.ScaleScreenAtStart = false;
         ForgetOnlineState();
         _run = new GameRun();
         BuiltInResources.Register();
@@ -106,7 +108,19 @@ public sealed class OnlineRun : IDisposable
     }
 
     /// <summary>Steps frames while the real services work, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, string awaited) => Host.RunUntilOutside(condition, Bound, awaited);
+    public void RunUntil(Func<bool> condition, string awaited)
+    {
+        try
+        {
+            Host.RunUntilOutside(condition, Bound, awaited);
+        }
+        catch (WaitBoundExceededException exception)
+        {
+            // Where the flow stood says more than the bound alone.
+            var dialogs = string.Join(", ", World.Current.FindObjectsOfType<PopUpYesNoController>().Select(d => d.PopUpTitle!.Text));
+            throw new WaitBoundExceededException($"{exception.Message} Scene {ActiveScene}; dialogs [{dialogs}]; texts [{string.Join(" | ", Texts())}]; last log lines:\n{string.Join("\n", LogLines.TakeLast(15))}");
+        }
+    }
 
     public void StartGame() => Scenes.Load(OnlineScenes.StartSceneName);
 
