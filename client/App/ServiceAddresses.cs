@@ -13,12 +13,14 @@ public static class ServiceAddresses
         OnlineSettings.RealtimePort = services.RealtimeEndpoint.Port;
     }
 
-    /// <summary>One remote server that answers bootstrap, content, accounts and commands.</summary>
-    public static void UseServer(Uri server)
+    /// <summary>One remote server that answers bootstrap, content, accounts and commands; the realtime server as the settings say.</summary>
+    public static void UseServer(Uri server, ClientSettings settings)
     {
         var baseAddress = server.GetLeftPart(UriPartial.Authority);
         OnlineSettings.MasterServer = baseAddress;
         OnlineSettings.ContentNetwork = baseAddress;
         OnlineSettings.AccountService = baseAddress + "/";
+        OnlineSettings.RealtimeHost = settings.RealtimeHost.Length > 0 ? settings.RealtimeHost : server.Host;
+        OnlineSettings.RealtimePort = settings.RealtimePort;
     }
 }

@@ -22,7 +22,7 @@ public sealed class VideoOverlay : Behaviour
     internal static VideoOverlay Open(float seconds, Action<bool> closed)
     {
         var panel = OverlayLayer.Open("Rewarded video");
-        OverlayLayer.Blocker(panel, new Color(0.02f, 0.02f, 0.05f, 0.97f));
+        OverlayLayer.Blocker(panel, new Color(0.02f, 0.02f, 0.05f, 1f));
         OverlayLayer.Label(panel.Transform, "Title", new Vector2(0, 60), 700, "Advertisement", 40, depth: 1);
         var video = panel.GameObject.AddComponent<VideoOverlay>();
         video._countdown = OverlayLayer.Label(panel.Transform, "Countdown", new Vector2(0, 0), 700, "", 24, depth: 1);

@@ -7,7 +7,10 @@ using Engine.UI;
 using GameBackend.Hosting;
 using LocalStack;
 using Realtime.Views;
+using Services;
+using Services.SignIn;
 using Veltrona.App;
+using Veltrona.App.Platform;
 using VeltronaBackend;
 
 /// <summary>
@@ -32,6 +35,8 @@ public sealed class OnlineRun : IDisposable
         KeyValueStore.Current = new KeyValueFile(Path.Combine(_folder, "client", KeyValueStore.FileName));
         BundleCache.Shared = new BundleCache(Path.Combine(_folder, "client", BundleCache.FolderName));
         SystemFacts.UrlOpener = Opened;
+        // As the desktop app runs: each start-up would otherwise shrink the process-wide screen size again.
+        OnlineSettings.ScaleScreenAtStart = false;
         ForgetOnlineState();
         _run = new GameRun();
         BuiltInResources.Register();
@@ -50,6 +55,12 @@ public sealed class OnlineRun : IDisposable
 
     public string BackendFolder => Path.Combine(_folder, "backend");
 
+    /// <summary>The local services of <see cref="OnLocalStack"/>.</summary>
+    public LocalStackHost Stack => _stack ?? throw new InvalidOperationException("This run has no local services.");
+
+    /// <summary>The client's data folder, where the stand-ins keep their files.</summary>
+    public string ClientFolder => Path.Combine(_folder, "client");
+
     // The world belongs to the test's thread, so the backend is started and stopped without leaving it.
 
     /// <summary>A client and a started backend; <paramref name="rules"/> adjusts the backend's content first.</summary>
@@ -67,7 +78,7 @@ public sealed class OnlineRun : IDisposable
     {
         var port = Services?.Address.Port;
         Services = TestBackend.StartAsync(BackendFolder, BackendSettings, port ?? 0).GetAwaiter().GetResult();
-        ServiceAddresses.UseServer(Services.Address);
+        ServiceAddresses.UseServer(Services.Address, new ClientSettings());
     }
 
     /// <summary>A client against the local services the game itself starts.</summary>
@@ -79,13 +90,37 @@ public sealed class OnlineRun : IDisposable
         return run;
     }
 
+    /// <summary>
+    /// Hands the client the local services' stand-ins, their sign-ins answered by <paramref name="prompt"/>;
+    /// <paramref name="adjust"/> changes their settings first.
+    /// </summary>
+    public StandIns InstallStandIns(ISignInPrompt prompt, Action<StandInSettings>? adjust = null)
+    {
+        var settings = Stack.Services.StandIns;
+        adjust?.Invoke(settings);
+        OnlineSettings.AdsApplicationKey = new ClientSettings().AdsApplicationKey;
+        return StandIns.Install(settings, ClientFolder, prompt, Host.World);
+    }
+
     public void StopBackend()
     {
         if (Services is not null) Services.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
     /// <summary>Steps frames while the real services work, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, string awaited) => Host.RunUntilOutside(condition, Bound, awaited);
+    public void RunUntil(Func<bool> condition, string awaited)
+    {
+        try
+        {
+            Host.RunUntilOutside(condition, Bound, awaited);
+        }
+        catch (WaitBoundExceededException exception)
+        {
+            // Where the flow stood says more than the bound alone.
+            var dialogs = string.Join(", ", World.Current.FindObjectsOfType<PopUpYesNoController>().Select(d => d.PopUpTitle!.Text));
+            throw new WaitBoundExceededException($"{exception.Message} Scene {ActiveScene}; dialogs [{dialogs}]; texts [{string.Join(" | ", Texts())}]; last log lines:\n{string.Join("\n", LogLines.TakeLast(15))}");
+        }
+    }
 
     public void StartGame() => Scenes.Load(OnlineScenes.StartSceneName);
 
@@ -104,6 +139,21 @@ public sealed class OnlineRun : IDisposable
     {
         ReachLoginChoice().GuestLoginClick();
         RunUntil(() => ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu");
+    }
+
+    /// <summary>Sends the command with the client's session and steps until its reply is in.</summary>
+    public T Send<T>(T command) where T : BackendTask<T>, new()
+    {
+        command.Do();
+        RunUntil(() => command.IsDone, "the reply to " + command.Command);
+        return command;
+    }
+
+    /// <summary>The profile as the backend has it now.</summary>
+    public UserProfile.UserProfileData ReloadProfile()
+    {
+        Send(UserProfile.GetUserProfile.Start());
+        return UserProfile.GetUserProfile.Result;
     }
 
     /// <summary>The open dialog with this title, or none.</summary>
@@ -151,6 +201,7 @@ public sealed class OnlineRun : IDisposable
         OnlinePlatform.Ads = null;
         OnlinePlatform.Store = null;
         OnlinePlatform.Analytics = null;
+        OnlineSettings.AdsApplicationKey = "";
     }
 
     public sealed class RecordingOpener : IUrlOpener

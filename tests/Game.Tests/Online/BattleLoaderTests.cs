@@ -1,0 +1,94 @@
+using Engine;
+using Realtime.Views;
+using VeltronaBackend;
+
+/// <summary>The battle loader against the real backend, with the test in the room master's place.</summary>
+public sealed class BattleLoaderTests
+{
+    private const string MainMenu = "MainMenuNew";
+
+    [Fact]
+    public void Without_a_battle_the_loader_polls_then_waits_for_the_assigned_room_and_goes_to_the_main_menu_when_it_closes()
+    {
+        using var run = InMainMenu();
+        using var master = new TestRoomMaster(run);
+        var polls = 0;
+        void Count() => polls++;
+        GlobalScript.OnUserSessionStateLoaded += Count;
+        try
+        {
+            Scenes.Load(BattleLoaderController.SceneName);
+            run.RunUntil(() => polls >= 3, "three session-state polls");
+            Assert.Equal("", BattleLog.CurrentSessionState.Result.GameID);
+            Assert.Equal(BattleLoaderController.SceneName, OnlineRun.ActiveScene);
+
+            var battle = JoinQueueAndAwaitBattle(run, master);
+            run.RunUntil(() => BattleLog.CurrentSessionState.Result.GameID == battle.RoomID, "the session state to name the room");
+            var pollsWithRoom = polls;
+            run.RunUntil(() => polls >= pollsWithRoom + 3, "more polls while the room waits for its realtime room");
+            Assert.Equal(BattleLoaderController.SceneName, OnlineRun.ActiveScene);
+            Assert.Equal(0, BattleLog.RoomInfo.Result.RoomState);
+            Assert.False(NetworkSession.Of(run.Host.World).Client.IsConnected);
+
+            master.RoomClosed(battle.RoomID);
+            run.RunUntil(() => OnlineRun.ActiveScene == MainMenu, "the main menu after the room closed");
+        }
+        finally
+        {
+            GlobalScript.OnUserSessionStateLoaded -= Count;
+        }
+    }
+
+    [Fact]
+    public void A_ready_room_without_a_realtime_room_fails_the_join_and_the_loader_reloads_the_profile()
+    {
+        using var run = InMainMenu();
+        using var master = new TestRoomMaster(run);
+        var battle = JoinQueueAndAwaitBattle(run, master);
+        Scenes.Load(BattleLoaderController.SceneName);
+
+        master.RoomCreated(battle.RoomID);
+        run.RunUntil(() => OnlineRun.Texts().Contains(BattleLoaderController.ReloadingProfileText), "the profile reload's window");
+        run.RunUntil(() => OnlineRun.ActiveScene == SimpleLoader.SceneName, "the loader scene");
+        run.RunUntil(() => OnlineRun.ActiveScene == MainMenu, "the main menu");
+    }
+
+    [Fact]
+    public void A_room_the_room_master_opened_is_joined_with_the_players_team_and_its_map_loads_while_messages_wait()
+    {
+        using var run = InMainMenu();
+        using var master = new TestRoomMaster(run);
+        var battle = JoinQueueAndAwaitBattle(run, master);
+        // The levels bundle's map is not built yet; an empty scene of its name stands in.
+        Scenes.Catalog.Register(battle.MapName, _ => new GameObject("Map stand-in"));
+        master.OpenRealtimeRoom(battle);
+        Scenes.Load(BattleLoaderController.SceneName);
+
+        master.RoomCreated(battle.RoomID);
+        master.RunUntil(() => OnlineRun.Texts().Contains(BattleLoaderController.JoiningMapText), "the map's loading window");
+        var client = NetworkSession.Of(run.Host.World).Client;
+        Assert.True(client.InRoom);
+        Assert.Equal(battle.RoomID, client.Room!.Name);
+        Assert.True(client.IsHoldingIncoming);
+        var team = battle.Users.Single(u => u.UserID == UserProfile.GetUserProfile.Result.UserID).Team;
+        Assert.Equal((byte)team, client.LocalPlayer.GetProperty("Team", (byte)255));
+        master.RunUntil(() => OnlineRun.ActiveScene == battle.MapName, "the map scene");
+        Assert.True(client.IsHoldingIncoming);
+    }
+
+    private static OnlineRun InMainMenu()
+    {
+        var run = OnlineRun.OnLocalStack();
+        // Bots fill the room at once, so one player makes a battle.
+        run.Stack.Backend.Settings.Matches.BotFillWaitSeconds = 0;
+        run.ReachMainMenuAsGuest();
+        return run;
+    }
+
+    private static GameBackend.Battles.HostedBattle JoinQueueAndAwaitBattle(OnlineRun run, TestRoomMaster master)
+    {
+        var queue = BattleLog.QueueInfo.Start().Do();
+        run.RunUntil(() => queue.IsDone, "the queue's answer");
+        return master.AwaitBattleOf(UserProfile.GetUserProfile.Result.UserID);
+    }
+}
