@@ -3,7 +3,7 @@ using Services.Analytics;
 namespace Veltrona.App.Platform;
 
 /// <summary>The client's events and screens, appended to the stand-in analytics log.</summary>
-internal sealed class AnalyticsAdapter(AnalyticsLog log) : IEventAnalytics, IAnalytics
+internal sealed class AnalyticsAdapter(AnalyticsLog log) : IAnalytics
 {
     public void LogEvent(string name) => log.LogEvent(name);
 

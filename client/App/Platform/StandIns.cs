@@ -59,7 +59,6 @@ public sealed class StandIns
         OnlinePlatform.Java = new JavaBridgeAdapter(standIns.Bridge);
         OnlinePlatform.Ads = new RewardedVideoAdapter(standIns.Ads);
         OnlinePlatform.Store = new PurchaseServiceAdapter(standIns.Store);
-        OnlinePlatform.Analytics = analytics;
         ClientPlatform.Analytics = analytics;
         ClientPlatform.Push = new PushAdapter(standIns.Push);
         ClientPlatform.Toasts = new ToastAdapter(standIns.Bridge, MainThreadMailbox.Of(world));

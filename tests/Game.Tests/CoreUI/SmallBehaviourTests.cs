@@ -164,4 +164,22 @@ public sealed class SmallBehaviourTests : IDisposable
         _ui.Frame();
         Assert.True(target == null);
     }
+
+    [Fact]
+    public void A_click_logs_the_analytics_event_named_in_the_scene()
+    {
+        var analytics = new GlobalScriptTests.RecordingAnalytics();
+        ClientPlatform.Analytics = analytics;
+        try
+        {
+            var button = new GameObject("Shop");
+            button.AddComponent<OnClickSendFireBaseEvent>().EventName = "ShopOpened";
+            button.SendMessage("OnClick");
+            Assert.Equal(["ShopOpened"], analytics.Events);
+        }
+        finally
+        {
+            ClientPlatform.Analytics = null;
+        }
+    }
 }

@@ -14,9 +14,7 @@ public static class OnlinePlatform
 
     public static IPurchaseService? Store { get; set; }
 
-    public static IEventAnalytics? Analytics { get; set; }
+    public static void SendEvent(string name) => ClientPlatform.Analytics?.LogEvent(name);
 
-    public static void SendEvent(string name) => Analytics?.LogEvent(name);
-
-    public static void SendEvent(string name, string parameter, string value) => Analytics?.LogEvent(name, parameter, value);
+    public static void SendEvent(string name, string parameter, string value) => ClientPlatform.Analytics?.LogEvent(name, parameter, value);
 }

@@ -200,7 +200,7 @@ public sealed class OnlineRun : IDisposable
         OnlinePlatform.Java = null;
         OnlinePlatform.Ads = null;
         OnlinePlatform.Store = null;
-        OnlinePlatform.Analytics = null;
+        ClientPlatform.Analytics = null;
         OnlineSettings.AdsApplicationKey = "";
     }
 

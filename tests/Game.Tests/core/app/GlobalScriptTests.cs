@@ -177,9 +177,14 @@ public sealed class GlobalScriptTests : IDisposable
         Assert.Equal([("MainMenuNew", "MainMenuNew")], analytics.Screens);
     }
 
-    private sealed class RecordingAnalytics : IAnalytics
+    internal sealed class RecordingAnalytics : IAnalytics
     {
         public readonly List<(string, string)> Screens = new();
+        public readonly List<string> Events = new();
+
+        public void LogEvent(string name) => Events.Add(name);
+
+        public void LogEvent(string name, string parameter, string value) => Events.Add($"{name}({parameter}={value})");
 
         public void SetCurrentScreen(string screenName, string screenClass) => Screens.Add((screenName, screenClass));
     }
