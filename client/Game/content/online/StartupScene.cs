@@ -27,21 +27,8 @@ public static class StartupScene
         controller.StatusText = UIBuild.Label(window.Transform, "StatusText", "", 30, 900, 44, 3, y: -110);
         controller.BundlesCountLabel = UIBuild.Label(window.Transform, "BundlesCountLabel", "", 26, 300, 36, 3, y: -160);
         controller.CurrentBundleProgressLabel = UIBuild.Label(window.Transform, "CurrentBundleProgressLabel", "", 22, 400, 32, 3, y: -265);
-        controller.AllBundlesProgressBar = Bar(window.Transform, "AllBundlesProgressBar", -200, UIBuild.Accent);
-        controller.CurrentBundleProgress = Bar(window.Transform, "CurrentBundleProgress", -235, new Color(0.35f, 0.7f, 0.95f));
+        controller.AllBundlesProgressBar = UIBuild.ProgressBar(window.Transform, "AllBundlesProgressBar", 700, 22, UIBuild.Accent, y: -200);
+        controller.CurrentBundleProgress = UIBuild.ProgressBar(window.Transform, "CurrentBundleProgress", 700, 22, new Color(0.35f, 0.7f, 0.95f), y: -235);
         return controller;
-    }
-
-    private static UIProgressBar Bar(Transform parent, string name, float y, Color fillColor)
-    {
-        var track = UIBuild.Sprite(parent, name, 700, 22, 1, new Color(0.2f, 0.2f, 0.22f), y: y);
-        var fill = UIBuild.Sprite(track.Transform, "Foreground", 700, 22, 2, fillColor);
-        fill.Type = SpriteType.Filled;
-        fill.FillDirection = FillDirection.Horizontal;
-        var bar = track.GameObject.AddComponent<UIProgressBar>();
-        bar.Background = track;
-        bar.Foreground = fill;
-        bar.Value = 0f;
-        return bar;
     }
 }

@@ -18,15 +18,7 @@ public static class ProgressBarTemplate
         UIBuild.Fill(controller.Background, window.Transform);
         controller.StatusText = UIBuild.Label(window.Transform, "StatusText", DefaultStatus, 30, 900, 44, 2, y: -250);
 
-        var track = UIBuild.Sprite(window.Transform, "ProgressBar", 700, 28, 1, new Color(0.2f, 0.2f, 0.22f), y: -300);
-        var fill = UIBuild.Sprite(track.Transform, "Foreground", 700, 28, 2, UIBuild.Accent);
-        fill.Type = SpriteType.Filled;
-        fill.FillDirection = FillDirection.Horizontal;
-        var bar = track.GameObject.AddComponent<UIProgressBar>();
-        bar.Background = track;
-        bar.Foreground = fill;
-        bar.Value = 0f;
-        controller.ProgressBar = bar;
+        controller.ProgressBar = UIBuild.ProgressBar(window.Transform, "ProgressBar", 700, 28, UIBuild.Accent, y: -300);
         return root;
     }
 }

@@ -29,13 +29,32 @@ internal static class UIBuild
         return widget;
     }
 
+    /// <summary>A box in the colour: the shared atlas's rounded panel sliced to size.</summary>
+    public static UISprite Sprite(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f) =>
+        AtlasSprite(parent, name, GameAtlas.Panel, SpriteType.Sliced, width, height, depth, color, x, y);
+
     /// <summary>
-    /// A plain rectangle in the colour. Templates also make filled bars of it, and a filled sprite is
-    /// stretched whole, so rounded corners would smear along the bar.
+    /// A progress bar: a rounded track and a fill cut from the left. The fill has square ends, since a
+    /// filled sprite is stretched whole and rounded corners would smear along it.
     /// </summary>
-    public static UISprite Sprite(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
+    public static UIProgressBar ProgressBar(Transform parent, string name, float width, float height, Color fillColor, float x = 0f, float y = 0f)
+    {
+        var track = AtlasSprite(parent, name, GameAtlas.Bar, SpriteType.Sliced, width, height, 1, new Color(0.2f, 0.2f, 0.22f), x, y);
+        var fill = AtlasSprite(track.Transform, "Foreground", GameAtlas.BarFill, SpriteType.Filled, width, height, 2, fillColor);
+        fill.FillDirection = FillDirection.Horizontal;
+        var bar = track.GameObject.AddComponent<UIProgressBar>();
+        bar.Background = track;
+        bar.Foreground = fill;
+        bar.Value = 0f;
+        return bar;
+    }
+
+    private static UISprite AtlasSprite(Transform parent, string name, string spriteName, SpriteType type, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
     {
         var sprite = Widget<UISprite>(parent, name, width, height, depth, x, y);
+        sprite.Atlas = GameAtlas.Instance;
+        sprite.SpriteName = spriteName;
+        sprite.Type = type;
         sprite.Color = color;
         return sprite;
     }
@@ -84,10 +103,7 @@ internal static class UIBuild
     public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
     {
         const int captionSize = 24;
-        var face = Sprite(parent, name, width, height, depth, ButtonFace, x, y);
-        face.Atlas = GameAtlas.Instance;
-        face.SpriteName = GameAtlas.Button;
-        face.Type = SpriteType.Sliced;
+        var face = AtlasSprite(parent, name, GameAtlas.Button, SpriteType.Sliced, width, height, depth, ButtonFace, x, y);
         face.AcceptsEvents = true;
         var button = face.GameObject.AddComponent<UIButton>();
         Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize * 1.4f, depth + 2);
