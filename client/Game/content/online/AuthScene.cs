@@ -47,7 +47,7 @@ public static class AuthScene
     // A sign-in button on the left; right of it the banner that shows the account's game profile, and its sign-out button.
     private static AccountRow Row(Transform parent, string name, string caption, float y, Action logIn, string? logOutCaption, Action? logOut)
     {
-        var signIn = SceneUI.Button(parent, name + "LogIn", caption, 360, 70, 3, x: -220, y: y);
+        var signIn = UIBuild.Button(parent, name + "LogIn", caption, 360, 70, 3, x: -220, y: y);
         UIEventListener.Get(signIn.GameObject).Click += _ => logIn();
 
         var banner = UIBuild.Child(parent, name + "Banner", 200, y);
@@ -59,7 +59,7 @@ public static class AuthScene
         GameObject? signOut = null;
         if (logOutCaption is not null && logOut is not null)
         {
-            var button = SceneUI.Button(parent, name + "LogOut", logOutCaption, 150, 56, 3, x: 490, y: y);
+            var button = UIBuild.Button(parent, name + "LogOut", logOutCaption, 150, 56, 3, x: 490, y: y);
             UIEventListener.Get(button.GameObject).Click += _ => logOut();
             signOut = button.GameObject;
             signOut.SetActive(false);

@@ -12,7 +12,7 @@ public static class ReAuthScene
         var panel = SceneUI.Panel(root);
         SceneUI.Title(panel, "Требуется вход", 120);
         UIBuild.Label(panel, "Message", Message, 28, 900, 80, 5, y: 20).Multiline = true;
-        SceneUI.Button(panel, "ReAuthButton", ButtonCaption, 260, 64, 5, y: -100).GameObject.AddComponent<ReAuthButton>();
+        UIBuild.Button(panel, "ReAuthButton", ButtonCaption, 260, 64, 5, y: -100).GameObject.AddComponent<ReAuthButton>();
         SceneUI.Adopt(root);
     }
 }

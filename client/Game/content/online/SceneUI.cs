@@ -23,15 +23,6 @@ internal static class SceneUI
 
     public static GameObject Adopt(UIRoot root) => World.Current.Adopt(root.GameObject);
 
-    /// <summary>A button whose caption sits in the middle of its face.</summary>
-    public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
-    {
-        var button = UIBuild.Button(parent, name, caption, width, height, depth, x, y);
-        var label = button.GetComponentInChildren<UILabel>()!;
-        label.Height = label.FontSize * 1.4f;
-        return button;
-    }
-
     /// <summary>A caption in the accent colour.</summary>
     public static UILabel Title(Transform parent, string text, float y)
     {

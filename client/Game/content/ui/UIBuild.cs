@@ -98,7 +98,7 @@ internal static class UIBuild
 
     /// <summary>
     /// A clickable sprite, the shared atlas's button sliced to size, with a caption in the middle of its
-    /// face; the sprite's object is the one whose clicks count. The caption is one line tall, since a label's text starts at its top.
+    /// face; the sprite's object is the one whose clicks count.
     /// </summary>
     public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
     {
@@ -106,7 +106,8 @@ internal static class UIBuild
         var face = AtlasSprite(parent, name, GameAtlas.Button, SpriteType.Sliced, width, height, depth, ButtonFace, x, y);
         face.AcceptsEvents = true;
         var button = face.GameObject.AddComponent<UIButton>();
-        Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize * 1.4f, depth + 2);
+        // Sized to its text, so the centred pivot puts the caption in the middle of the face.
+        Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize, depth + 2).Overflow = TextOverflow.ResizeHeight;
         return button;
     }
 
