@@ -43,12 +43,13 @@ internal sealed class TerrainDrawer
             var layer = i < data.SplatLayers.Count ? data.SplatLayers[i] : null;
             var texture = _gpu.Texture(layer?.Texture ?? (EngineTexture2D?)(i == 0 ? _grass : null));
             int location = _programs.Location(program, $"layer{i}");
-            // Slots 0 to 2 are the material's own maps.
+            // Slots 0 to 2 are the material's own maps. The sampler names its slot itself: Raylib's
+            // own sampler registry binds only for its 2D batch, not for a mesh draw.
             if (location >= 0)
             {
                 Rlgl.ActiveTextureSlot(3 + i);
                 Rlgl.EnableTexture(texture.Id);
-                Rlgl.SetUniformSampler(location, texture.Id);
+                _programs.Set(program, $"layer{i}", 3 + i);
             }
             var tile = layer?.TileSize ?? new Vector2(10, 10);
             if (i % 2 == 0) tiles[i / 2] = new Vector4(tile, 0, 0);
