@@ -40,6 +40,19 @@ internal sealed class GpuResources : IDisposable
         return uploaded;
     }
 
+    /// <summary>Frees the GPU copy of a mesh that will not be drawn again.</summary>
+    public void Release(EngineMesh mesh)
+    {
+        if (!_meshes.Remove(mesh, out var cached)) return;
+        foreach (var piece in cached.SubMeshes.SelectMany(s => s)) UnloadMesh(piece);
+    }
+
+    /// <summary>Frees the GPU copy of a texture that will not be drawn again.</summary>
+    public void Release(EngineTexture2D texture)
+    {
+        if (_textures.Remove(texture, out var cached)) UnloadTexture(cached.Texture);
+    }
+
     public RayTexture Texture(EngineTexture? texture)
     {
         switch (texture)

@@ -42,7 +42,7 @@ internal sealed class SceneRenderer
         BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Convert.ToRaylib(camera.ProjectionMatrix));
         Rlgl.SetMatrixModelView(Convert.ToRaylib(camera.WorldToCameraMatrix));
-        Rlgl.DisableBackfaceCulling();
+        CullHiddenFaces(true);
         SetLighting(world, camera);
 
         var planes = camera.FrustumPlanes;
@@ -69,6 +69,8 @@ internal sealed class SceneRenderer
             }
         }
 
+        // Particles, ribbons and decals show both sides.
+        CullHiddenFaces(false);
         if (replacement is null)
         {
             var eyeRight = camera.Transform.Right;
@@ -86,6 +88,25 @@ internal sealed class SceneRenderer
         }
         EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    /// <summary>
+    /// Meshes and terrain skip the faces turned away from the eye, which halves what the software
+    /// rasteriser sets up for closed shapes. The engine's left-handed view makes outward faces wind
+    /// clockwise on screen, which GL counts as back faces, so GL is told to cull its front ones.
+    /// </summary>
+    private static void CullHiddenFaces(bool on)
+    {
+        const int glFront = 0, glBack = 1;
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableBackfaceCulling();
+            Rlgl.SetCullFace(glFront);
+            return;
+        }
+        Rlgl.SetCullFace(glBack);
+        Rlgl.DisableBackfaceCulling();
     }
 
     private static EngineMaterial? SoleMaterial(MeshRenderer renderer) => renderer.SharedMaterials is [var only] ? only : null;

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Raylib_cs;
 using Color = Engine.Numerics.Color;
 using static Raylib_cs.Raylib;
-using EngineMesh = Engine.Rendering.Mesh;
 using EngineTexture2D = Engine.Rendering.Texture2D;
 
 namespace Engine.Desktop.Raylib;
@@ -15,7 +14,7 @@ internal sealed class TerrainDrawer
     private readonly GpuResources _gpu;
     private readonly ShaderPrograms _programs;
     private readonly SceneRenderer _scene;
-    private readonly Dictionary<TerrainData, (int Version, EngineMesh Mesh, EngineTexture2D Weights)> _built = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TerrainData, (int Version, TerrainChunks Chunks, EngineTexture2D Weights)> _built = new(ReferenceEqualityComparer.Instance);
     private readonly EngineTexture2D _grass;
 
     public TerrainDrawer(GpuResources gpu, ShaderPrograms programs, SceneRenderer scene)
@@ -31,7 +30,7 @@ internal sealed class TerrainDrawer
     public void Draw(Terrain terrain, Camera camera)
     {
         if (terrain.Data is not { IsDestroyed: false } data) return;
-        var (mesh, weights) = Build(data);
+        var (chunks, weights) = Build(data);
         var corner = Matrix4x4.CreateTranslation(terrain.Transform.Position);
         var program = _programs.Terrain;
         _scene.PrepareMaterial(terrain.MaterialTemplate, Color.White, program);
@@ -44,12 +43,13 @@ internal sealed class TerrainDrawer
             var layer = i < data.SplatLayers.Count ? data.SplatLayers[i] : null;
             var texture = _gpu.Texture(layer?.Texture ?? (EngineTexture2D?)(i == 0 ? _grass : null));
             int location = _programs.Location(program, $"layer{i}");
-            // Slots 0 to 2 are the material's own maps.
+            // Slots 0 to 2 are the material's own maps. The sampler names its slot itself: Raylib's
+            // own sampler registry binds only for its 2D batch, not for a mesh draw.
             if (location >= 0)
             {
                 Rlgl.ActiveTextureSlot(3 + i);
                 Rlgl.EnableTexture(texture.Id);
-                Rlgl.SetUniformSampler(location, texture.Id);
+                _programs.Set(program, $"layer{i}", 3 + i);
             }
             var tile = layer?.TileSize ?? new Vector2(10, 10);
             if (i % 2 == 0) tiles[i / 2] = new Vector4(tile, 0, 0);
@@ -57,7 +57,9 @@ internal sealed class TerrainDrawer
         }
         _programs.Set(program, "tileSizes01", tiles[0]);
         _programs.Set(program, "tileSizes23", tiles[1]);
-        foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, Convert.ToRaylib(corner));
+        var transform = Convert.ToRaylib(corner);
+        foreach (var mesh in chunks.Visible(camera, terrain.Transform.Position))
+            foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, transform);
         Rlgl.ActiveTextureSlot(0);
 
         if (!terrain.DrawTreesAndFoliage) return;
@@ -127,13 +129,18 @@ internal sealed class TerrainDrawer
         return box;
     }
 
-    private (EngineMesh Mesh, EngineTexture2D Weights) Build(TerrainData data)
+    private (TerrainChunks Chunks, EngineTexture2D Weights) Build(TerrainData data)
     {
-        if (_built.TryGetValue(data, out var built) && built.Version == data.Version) return (built.Mesh, built.Weights);
-        var mesh = MeshFactory.HeightMap(data.Heights, data.Size, data.Name);
+        if (_built.TryGetValue(data, out var built))
+        {
+            if (built.Version == data.Version) return (built.Chunks, built.Weights);
+            foreach (var mesh in built.Chunks.Meshes) _gpu.Release(mesh);
+            _gpu.Release(built.Weights);
+        }
+        var chunks = new TerrainChunks(data);
         var weights = SplatWeights(data);
-        _built[data] = (data.Version, mesh, weights);
-        return (mesh, weights);
+        _built[data] = (data.Version, chunks, weights);
+        return (chunks, weights);
     }
 
     /// <summary>The splat maps as one RGBA image: layer i's weight in channel i (the first layer alone when none are painted).</summary>

@@ -8,16 +8,18 @@ uniform mat4 mvp;
 uniform mat4 matModel;
 uniform mat4 matNormal;
 
-out vec3 fragPosition;
 out vec2 fragTexCoord;
-out vec3 fragNormal;
-out vec4 fragColor;
+out vec4 fragColor;   // the vertex colour with the light already on it
+out float fragFog;
+
+#include "lighting.glsl"
 
 void main()
 {
-    fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+    vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragTexCoord = vertexTexCoord;
-    fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-    fragColor = vertexColor;
+    fragColor = vec4(vertexColor.rgb * lightAt(normal), vertexColor.a);
+    fragFog = fogVisibility(position);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

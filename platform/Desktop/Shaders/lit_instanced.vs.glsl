@@ -7,10 +7,11 @@ in mat4 instanceTransform;
 
 uniform mat4 mvp;
 
-out vec3 fragPosition;
 out vec2 fragTexCoord;
-out vec3 fragNormal;
-out vec4 fragColor;
+out vec4 fragColor;   // the vertex colour with the tint and the light already on it
+out float fragFog;
+
+#include "lighting.glsl"
 
 void main()
 {
@@ -21,11 +22,11 @@ void main()
     model[1][3] = 0.0;
     model[2][3] = 0.0;
     vec4 world = model * vec4(vertexPosition, 1.0);
-    fragPosition = world.xyz;
     fragTexCoord = vertexTexCoord;
     // The cofactors of the transform are its inverse transpose up to a factor the normalising drops.
     mat3 m = mat3(model);
-    fragNormal = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
-    fragColor = vertexColor * vec4(tint, 1.0);
+    vec3 normal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
+    fragColor = vec4(vertexColor.rgb * tint * lightAt(normal), vertexColor.a);
+    fragFog = fogVisibility(world.xyz);
     gl_Position = mvp * world;
 }

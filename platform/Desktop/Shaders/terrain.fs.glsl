@@ -1,8 +1,7 @@
 #version 330
-in vec3 fragPosition;
 in vec2 fragTexCoord;
-in vec3 fragNormal;
-in vec4 fragColor;
+in vec4 fragColor;    // the light at the vertices
+in float fragFog;
 
 uniform sampler2D texture0;   // splat weights: layer i in channel i
 uniform sampler2D layer0;
@@ -13,10 +12,9 @@ uniform vec4 colDiffuse;
 uniform vec2 terrainSize;
 uniform vec4 tileSizes01;     // tile sizes of layers 0 and 1
 uniform vec4 tileSizes23;
+uniform vec3 fogColor;
 
 out vec4 finalColor;
-
-#include "lighting.glsl"
 
 void main()
 {
@@ -26,5 +24,5 @@ void main()
         + texture(layer1, world / tileSizes01.zw).rgb * weights.g
         + texture(layer2, world / tileSizes23.xy).rgb * weights.b
         + texture(layer3, world / tileSizes23.zw).rgb * weights.a;
-    finalColor = vec4(shade(albedo * colDiffuse.rgb, fragNormal, fragPosition), 1.0);
+    finalColor = vec4(mix(fogColor, albedo * colDiffuse.rgb * fragColor.rgb, fragFog), 1.0);
 }
