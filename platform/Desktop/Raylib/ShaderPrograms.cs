@@ -65,34 +65,20 @@ internal sealed partial class ShaderPrograms : IDisposable
         return location;
     }
 
-    public unsafe void Set(RayShader program, string name, float value)
-    {
-        int at = Location(program, name);
-        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Float);
-    }
+    public void Set(RayShader program, string name, float value) => Set(program, name, value, ShaderUniformDataType.Float);
 
-    public unsafe void Set(RayShader program, string name, int value)
-    {
-        int at = Location(program, name);
-        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Int);
-    }
+    public void Set(RayShader program, string name, int value) => Set(program, name, value, ShaderUniformDataType.Int);
 
-    public unsafe void Set(RayShader program, string name, Vector2 value)
-    {
-        int at = Location(program, name);
-        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Vec2);
-    }
+    public void Set(RayShader program, string name, Vector2 value) => Set(program, name, value, ShaderUniformDataType.Vec2);
 
-    public unsafe void Set(RayShader program, string name, Vector3 value)
-    {
-        int at = Location(program, name);
-        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Vec3);
-    }
+    public void Set(RayShader program, string name, Vector3 value) => Set(program, name, value, ShaderUniformDataType.Vec3);
 
-    public unsafe void Set(RayShader program, string name, Vector4 value)
+    public void Set(RayShader program, string name, Vector4 value) => Set(program, name, value, ShaderUniformDataType.Vec4);
+
+    private unsafe void Set<T>(RayShader program, string name, T value, ShaderUniformDataType type) where T : unmanaged
     {
         int at = Location(program, name);
-        if (at >= 0) SetShaderValue(program, at, &value, ShaderUniformDataType.Vec4);
+        if (at >= 0) SetShaderValue(program, at, &value, type);
     }
 
     /// <summary>Sets every float, colour, vector and matrix of the properties that the program declares.</summary>
