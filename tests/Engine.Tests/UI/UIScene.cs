@@ -46,24 +46,14 @@ internal sealed class UIScene : IDisposable
         return widget;
     }
 
-    public void Frame(Action? feed = null)
-    {
-        Input.BeginFrame(Host.FrameDeltaSeconds);
-        feed?.Invoke();
-        Host.Step();
-    }
+    public void Frame(Action? feed = null) => Host.StepWithInput(_ => feed?.Invoke());
 
     /// <summary>Screen pixels for a virtual point of a root at scale one (the screen's centre is 0, 0).</summary>
     public Vector2 Screen(Vector2 virtualPoint) => virtualPoint * Root.Scale + new Vector2(Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height) / 2f;
 
     public void MouseTo(Vector2 virtualPoint) => Frame(() => Input.MoveMouse(Screen(virtualPoint)));
 
-    public void Click(Vector2 virtualPoint)
-    {
-        MouseTo(virtualPoint);
-        Frame(() => Input.KeyDown(KeyCode.Mouse0));
-        Frame(() => Input.KeyUp(KeyCode.Mouse0));
-    }
+    public void Click(Vector2 virtualPoint) => Host.ClickAt(Screen(virtualPoint));
 
     public void Dispose() => Host.Dispose();
 }

@@ -27,12 +27,7 @@ internal sealed class UIFixture : IDisposable
     public UIRoot Root { get; }
     public UICamera Camera { get; }
 
-    public void Frame(Action? feed = null)
-    {
-        Input.BeginFrame(Host.FrameDeltaSeconds);
-        feed?.Invoke();
-        Host.Step();
-    }
+    public void Frame(Action? feed = null) => Host.StepWithInput(_ => feed?.Invoke());
 
     public void Frames(int count)
     {
@@ -43,10 +38,7 @@ internal sealed class UIFixture : IDisposable
     public void Click(UIWidget widget)
     {
         var centre = widget.Transform.TransformPoint(Vector3.Zero);
-        var screen = Camera.WorldToScreenPoint(centre);
-        Frame(() => Input.MoveMouse(screen));
-        Frame(() => Input.KeyDown(KeyCode.Mouse0));
-        Frame(() => Input.KeyUp(KeyCode.Mouse0));
+        Host.ClickAt(Camera.WorldToScreenPoint(centre));
     }
 
     public T Add<T>(string name, Transform? parent = null) where T : Component, new()

@@ -28,12 +28,7 @@ public sealed class EngineScene : IDisposable
 
     public InputState Input { get; }
 
-    public void Frame(Action? feed = null)
-    {
-        Input.BeginFrame(Host.FrameDeltaSeconds);
-        feed?.Invoke();
-        Host.Step();
-    }
+    public void Frame(Action? feed = null) => Host.StepWithInput(_ => feed?.Invoke());
 
     public void Frames(int count)
     {
@@ -43,10 +38,7 @@ public sealed class EngineScene : IDisposable
     /// <summary>Clicks a virtual point of a root at scale one (the screen's centre is 0, 0).</summary>
     public void Click(Vector2 virtualPoint)
     {
-        var screen = virtualPoint + new Vector2(Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height) / 2f;
-        Frame(() => Input.MoveMouse(screen));
-        Frame(() => Input.KeyDown(KeyCode.Mouse0));
-        Frame(() => Input.KeyUp(KeyCode.Mouse0));
+        Host.ClickAt(virtualPoint + new Vector2(Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height) / 2f);
     }
 
     public void Dispose() => Host.Dispose();
