@@ -10,14 +10,16 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
 {
     private readonly GroupCommitWriter writer;
     private readonly ReadConnections readers;
+    private readonly WalCheckpointer? checkpointer;
     private readonly SqlRunner? scope;
     private readonly bool readOnly;
 
     /// <param name="scope">The write unit's transaction or the read snapshot this view works in; none for the store itself.</param>
-    private SqliteGameStore(GroupCommitWriter writer, ReadConnections readers, SqlRunner? scope, bool readOnly)
+    private SqliteGameStore(GroupCommitWriter writer, ReadConnections readers, SqlRunner? scope, bool readOnly, WalCheckpointer? checkpointer = null)
     {
         this.writer = writer;
         this.readers = readers;
+        this.checkpointer = checkpointer;
         this.scope = scope;
         this.readOnly = readOnly;
     }
@@ -46,6 +48,7 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
                 var runner = new SqlRunner(statements, null);
                 runner.Scalar("PRAGMA journal_mode = WAL");
                 runner.Execute("PRAGMA synchronous = NORMAL");
+                runner.Scalar("PRAGMA wal_autocheckpoint = 0");
             }
             SchemaMigrator.Migrate(connection);
         }
@@ -54,7 +57,8 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
             connection.Dispose();
             throw;
         }
-        return new SqliteGameStore(new GroupCommitWriter(connection), new ReadConnections(connectionString), null, readOnly: false);
+        return new SqliteGameStore(new GroupCommitWriter(connection), new ReadConnections(connectionString), null, readOnly: false,
+            new WalCheckpointer(connectionString));
     }
 
     public int SchemaVersion => Convert.ToInt32(Read(db => db.Scalar("SELECT version FROM schema_version")));
@@ -108,6 +112,7 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
     {
         if (scope is not null)
             return;
+        checkpointer?.Dispose();
         writer.Dispose();
         readers.Dispose();
     }
