@@ -14,12 +14,14 @@ internal sealed class ReadConnections(string connectionString) : IDisposable
         lock (idle)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            if (idle.TryPop(out var statements))
-                return new Lease(this, statements);
+            if (idle.TryPop(out var kept))
+                return new Lease(this, kept);
         }
         var connection = new SqliteConnection(connectionString);
         connection.Open();
-        return new Lease(this, new StatementCache(connection));
+        var statements = new StatementCache(connection);
+        new SqlRunner(statements, null).Scalar("PRAGMA busy_timeout = 30000");
+        return new Lease(this, statements);
     }
 
     private void Return(StatementCache statements)
