@@ -26,6 +26,9 @@ await using (var host = await BackendHost.StartAsync(settings))
     await Run("warm-up", players, 2, writeShare: 0.2);
     Report("signed profile reads", await Run("reads", players, seconds, writeShare: 0));
     Report("mixed, 20% writes", await Run("mixed", players, seconds, writeShare: 0.2));
+    // The write-ahead log must stay bounded under steady load.
+    Console.WriteLine("database files: " + string.Join(", ", new DirectoryInfo(folder).GetFiles("*", SearchOption.AllDirectories)
+        .Select(f => $"{f.Name} {f.Length / 1024} KB")));
 }
 Directory.Delete(folder, recursive: true);
 

@@ -49,6 +49,8 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
                 runner.Scalar("PRAGMA journal_mode = WAL");
                 runner.Execute("PRAGMA synchronous = NORMAL");
                 runner.Scalar("PRAGMA wal_autocheckpoint = 0");
+                // A log restarted after a long burst is cut back to this size.
+                runner.Scalar("PRAGMA journal_size_limit = 67108864");
                 // SQLite's own short waits on a briefly busy file, instead of the driver's long sleep between retries.
                 runner.Scalar("PRAGMA busy_timeout = 30000");
             }
