@@ -40,6 +40,7 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
         }.ToString();
 
         var connection = new SqliteConnection(connectionString);
+        WalCheckpointer checkpointer;
         try
         {
             connection.Open();
@@ -55,14 +56,14 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
                 runner.Scalar("PRAGMA busy_timeout = 30000");
             }
             SchemaMigrator.Migrate(connection);
+            checkpointer = new WalCheckpointer(connectionString);
         }
         catch
         {
             connection.Dispose();
             throw;
         }
-        return new SqliteGameStore(new GroupCommitWriter(connection), new ReadConnections(connectionString), null, readOnly: false,
-            new WalCheckpointer(connectionString));
+        return new SqliteGameStore(new GroupCommitWriter(connection), new ReadConnections(connectionString), null, readOnly: false, checkpointer);
     }
 
     public int SchemaVersion => Convert.ToInt32(Read(db => db.Scalar("SELECT version FROM schema_version")));

@@ -37,9 +37,10 @@ internal sealed class WalCheckpointer : IDisposable
         {
             try
             {
-                // Passive: copies what no reader still needs, never blocks the writer or the readers.
+                // Passive copies what no reader still needs and never blocks the writer or the readers.
                 var db = new SqlRunner(statements, null);
                 var logFrames = db.Query("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt64(1))[0];
+                // Then all of it is in the database file, so the restart only waits out the writer's batch and the readers.
                 if (logFrames >= RestartFrames)
                     db.Query("PRAGMA wal_checkpoint(RESTART)", r => r.GetInt64(0));
             }
