@@ -26,11 +26,16 @@ await using (var host = await BackendHost.StartAsync(settings))
     await Run("warm-up", players, 2, writeShare: 0.2);
     Report("signed profile reads", await Run("reads", players, seconds, writeShare: 0));
     Report("mixed, 20% writes", await Run("mixed", players, seconds, writeShare: 0.2));
+    // The write-ahead log must stay bounded under steady load.
+    Console.WriteLine("database files: " + string.Join(", ", new DirectoryInfo(folder).GetFiles("*", SearchOption.AllDirectories)
+        .Select(f => $"{f.Name} {f.Length / 1024} KB")));
 }
 Directory.Delete(folder, recursive: true);
 
 static async Task<Load> Run(string name, List<BenchClient> players, double seconds, double writeShare)
 {
+    var collections = GC.CollectionCount(0);
+    var paused = GC.GetTotalPauseDuration();
     var stop = Stopwatch.StartNew();
     var limit = TimeSpan.FromSeconds(seconds);
     var reads = new List<double>[players.Count];
@@ -54,7 +59,8 @@ static async Task<Load> Run(string name, List<BenchClient> players, double secon
             (write ? writes : reads)[index].Add(ms);
         }
     })));
-    return new Load(reads.SelectMany(r => r).ToList(), writes.SelectMany(w => w).ToList(), stop.Elapsed.TotalSeconds, failures);
+    return new Load(reads.SelectMany(r => r).ToList(), writes.SelectMany(w => w).ToList(), stop.Elapsed.TotalSeconds, failures,
+        GC.CollectionCount(0) - collections, (GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
 }
 
 static void Report(string title, Load load)
@@ -62,9 +68,12 @@ static void Report(string title, Load load)
     var all = load.Reads.Concat(load.Writes).OrderBy(x => x).ToList();
     Console.WriteLine($"{title}: {load.Reads.Count / load.Seconds:F0} reads/s, {load.Writes.Count / load.Seconds:F0} writes/s, " +
                       $"p50 {Percentile(all, 0.50):F2} ms, p99 {Percentile(all, 0.99):F2} ms " +
-                      $"(reads p99 {Percentile(load.Reads.OrderBy(x => x).ToList(), 0.99):F2} ms, writes p99 {Percentile(load.Writes.OrderBy(x => x).ToList(), 0.99):F2} ms), invalid replies {load.Failures}");
+                      $"p99.9 {Percentile(all, 0.999):F2} ms " +
+                      $"(reads p99 {Percentile(load.Reads.OrderBy(x => x).ToList(), 0.99):F2} ms, writes p99 {Percentile(load.Writes.OrderBy(x => x).ToList(), 0.99):F2} ms), invalid replies {load.Failures}; " +
+                      // Client and backend share this process, so its collections pause both.
+                      $"{load.Collections} collections pausing {load.GcPauseMs:F0} ms");
 }
 
 static double Percentile(List<double> sorted, double p) => sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * sorted.Count))];
 
-internal sealed record Load(List<double> Reads, List<double> Writes, double Seconds, int Failures);
+internal sealed record Load(List<double> Reads, List<double> Writes, double Seconds, int Failures, int Collections, double GcPauseMs);

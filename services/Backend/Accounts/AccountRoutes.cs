@@ -15,7 +15,7 @@ internal static class AccountRoutes
         app.MapPost("/guestlogin.ashx", async (HttpRequest request, AccountService accounts) =>
         {
             var form = await FormFields.ReadAsync(request);
-            return GamerIdReply(accounts.GuestLogin(form.Get("device"), form.Get("key"), form.Get("id")));
+            return GamerIdReply(await accounts.GuestLoginAsync(form.Get("device"), form.Get("key"), form.Get("id")));
         });
         MapProviderLogin(app, "/gpgtokenlogin.ashx", LoginProvider.GooglePlayGames, "GToken");
         MapProviderLogin(app, "/qornfblogin.ashx", LoginProvider.Facebook, "code");
@@ -31,7 +31,7 @@ internal static class AccountRoutes
         app.MapPost("/v{api}/GetToken.ashx", async (HttpRequest request, AccountService accounts) =>
         {
             var form = await FormFields.ReadAsync(request);
-            var reply = TryGamerId(form.Get("GamerID")) is { } gamerId ? accounts.Token(form.Get("DeviceID"), gamerId) : new TokenReply();
+            var reply = TryGamerId(form.Get("GamerID")) is { } gamerId ? await accounts.TokenAsync(form.Get("DeviceID"), gamerId) : new TokenReply();
             return Results.Json(reply, WireJson.Options);
         });
     }
@@ -40,7 +40,7 @@ internal static class AccountRoutes
         app.MapPost(path, async (HttpRequest request, AccountService accounts) =>
         {
             var form = await FormFields.ReadAsync(request);
-            return GamerIdReply(accounts.ProviderLogin(provider, form.Get("state"), form.Get(tokenField)));
+            return GamerIdReply(await accounts.ProviderLoginAsync(provider, form.Get("state"), form.Get(tokenField)));
         });
 
     private static IResult GamerIdReply(long? gamerId) =>

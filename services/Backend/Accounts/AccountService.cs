@@ -13,20 +13,20 @@ public sealed class AccountService(IGameStore store, GameClock clock, BackendSet
     private const int MaxFieldLength = 128;
 
     /// <summary>The gamer id of the guest key, creating the account on the first login; null when refused.</summary>
-    public long? GuestLogin(string device, string key, string id)
+    public async Task<long?> GuestLoginAsync(string device, string key, string id)
     {
         if (!IsPlainField(device) || !IsPlainField(key) || key != id)
             return null;
-        return Login("guest", Digests.Sha256Hex(key), device);
+        return await LoginAsync("guest", Digests.Sha256Hex(key), device);
     }
 
     /// <summary>The gamer id of a stand-in provider's account, when its token is genuine and current.</summary>
-    public long? ProviderLogin(LoginProvider provider, string device, string token)
+    public async Task<long?> ProviderLoginAsync(LoginProvider provider, string device, string token)
     {
         if (!IsPlainField(device))
             return null;
         var subject = providers.Verify(provider, token, clock.UnixNow);
-        return subject is null ? null : Login(provider.ToString(), Digests.Sha256Hex(subject), device);
+        return subject is null ? null : await LoginAsync(provider.ToString(), Digests.Sha256Hex(subject), device);
     }
 
     /// <summary>The account's profiles, shown only to the device that just logged in with it.</summary>
@@ -38,31 +38,36 @@ public sealed class AccountService(IGameStore store, GameClock clock, BackendSet
     }
 
     /// <summary>A new session for a gamer id that logged in from this device recently; an empty Key otherwise.</summary>
-    public TokenReply Token(string deviceId, long gamerId)
+    public async Task<TokenReply> TokenAsync(string deviceId, long gamerId)
     {
         if (!HasRecentLogin(gamerId, deviceId))
             return new TokenReply();
         var expiresAt = clock.UnixNow + settings.SessionLifetimeSeconds;
         var token = sessionTokens.Issue(gamerId.ToString(System.Globalization.CultureInfo.InvariantCulture), expiresAt);
-        var sessionId = store.ReplaceSessions(gamerId, Digests.Sha256Hex(token), deviceId, expiresAt);
+        var tokenHash = Digests.Sha256Hex(token);
+        var sessionId = await store.InTransactionAsync(tx => tx.ReplaceSessions(gamerId, tokenHash, deviceId, expiresAt));
         return new TokenReply { Key = apiKeys.KeyFor(sessionId, 0), Token = token };
     }
 
     private bool HasRecentLogin(long gamerId, string deviceId) =>
         IsPlainField(deviceId) && store.LastLogin(gamerId, deviceId) is { } at && clock.UnixNow - at <= settings.LoginProofSeconds;
 
-    private long Login(string provider, string subject, string device)
+    /// <summary>One unit, so that two first logins with the same key cannot both create the account.</summary>
+    private async Task<long?> LoginAsync(string provider, string subject, string device)
     {
         var now = clock.UnixNow;
-        var userId = store.FindAccount(provider, subject) ?? CreateAccount(provider, subject, now);
-        store.RecordLogin(userId, device, now);
-        return userId;
+        return await store.InTransactionAsync(tx =>
+        {
+            var userId = tx.FindAccount(provider, subject) ?? CreateAccount(tx, provider, subject, now);
+            tx.RecordLogin(userId, device, now);
+            return userId;
+        });
     }
 
-    private long CreateAccount(string provider, string subject, long now)
+    private long CreateAccount(IGameStore tx, string provider, string subject, long now)
     {
         var rules = settings.Rules;
-        return store.CreateAccount(new NewAccount(provider, subject, now, rules.StartSilverCoins, rules.StartGoldCoins, rules.StartHangarPlaces,
+        return tx.CreateAccount(new NewAccount(provider, subject, now, rules.StartSilverCoins, rules.StartGoldCoins, rules.StartHangarPlaces,
             rules.Units.Select(u => u.ModelID).ToList()));
     }
 

@@ -10,10 +10,10 @@ public sealed class BattleReports(IGameStore store, GameClock clock, GameRules r
 {
     public enum Outcome { Booked, AlreadyBooked, UnknownRoom, NotRunning }
 
-    public Outcome Book(RoomReport report)
+    public Task<Outcome> BookAsync(RoomReport report)
     {
         var now = clock.UnixNow;
-        return store.InTransaction(tx =>
+        return store.InTransactionAsync(tx =>
         {
             if (tx.GetRoom(report.RoomID) is not { } room)
                 return Outcome.UnknownRoom;

@@ -44,7 +44,7 @@ internal static class RoomMasterRoutes
                 : Results.Conflict();
         });
 
-        group.MapPost("/report", (RoomReport report, BattleReports reports) => reports.Book(report) switch
+        group.MapPost("/report", async (RoomReport report, BattleReports reports) => await reports.BookAsync(report) switch
         {
             BattleReports.Outcome.Booked or BattleReports.Outcome.AlreadyBooked => Results.Ok(),
             BattleReports.Outcome.UnknownRoom => Results.NotFound(),

@@ -9,76 +9,89 @@ namespace GameBackend.Commands;
 /// <summary>
 /// Checks a signed command and answers it in the envelope. Each valid reply moves the session to its next key;
 /// the previous key stays good for one retry, and a retried write answers what it answered before.
+/// A reply is sent only after the key's move (and the write with it) is committed.
 /// </summary>
 public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys keys, SignedToken sessionTokens)
 {
     private static readonly MessageEngine.SecureResponse Invalid = new() { Key = "", Response = "", IsValid = false };
 
-    public MessageEngine.SecureResponse Run(CommandDefinition definition, IReadOnlyDictionary<string, string> fields, string? token, string? sign)
+    public async Task<MessageEngine.SecureResponse> RunAsync(CommandDefinition definition, IReadOnlyDictionary<string, string> fields, string? token, string? sign)
     {
         var now = clock.UnixNow;
         if (token is null || sign is null || sessionTokens.Verify(token, now) is null)
             return Invalid;
         var tokenHash = Digests.Sha256Hex(token);
-        if (!definition.Writes)
-            return store.InSnapshot(view => Check(definition, fields, token, sign, view.FindSession(tokenHash), now, view));
-        return Check(definition, fields, token, sign, store.FindSession(tokenHash), now, store);
+        return definition.Writes
+            ? await WriteAsync(definition, Check(definition, fields, token, sign, store.FindSession(tokenHash), now, store))
+            : await ReadAsync(store.InSnapshot(view =>
+            {
+                var signed = Check(definition, fields, token, sign, view.FindSession(tokenHash), now, view);
+                return signed is null ? default : (signed, Serialize(definition.Handle(signed.Context)));
+            }));
     }
 
-    private MessageEngine.SecureResponse Check(CommandDefinition definition, IReadOnlyDictionary<string, string> fields, string token, string sign,
+    /// <summary>A request whose signature holds: its session as read, whether it spends the retry, and what makes it the same request.</summary>
+    private sealed record SignedRequest(SessionRow Session, bool IsRetry, string Fingerprint, CommandContext Context);
+
+    private SignedRequest? Check(CommandDefinition definition, IReadOnlyDictionary<string, string> fields, string token, string sign,
         SessionRow? session, long now, IGameStore reads)
     {
         if (session is null || session.ExpiresAt <= now)
+            return null;
+        var given = sign.ToUpperInvariant();
+        bool SignedWith(long counter) => Digests.TextEquals(Digests.CommandSignature(session.UserId, token, keys.KeyFor(session.Id, counter)), given);
+
+        var isRetry = !SignedWith(session.Counter);
+        if (isRetry && !(session.RetryOpen && session.Counter > 0 && SignedWith(session.Counter - 1)))
+            return null;
+        return new SignedRequest(session, isRetry, Fingerprint(definition.Command, fields), new CommandContext(session.UserId, fields, now, reads));
+    }
+
+    private async Task<MessageEngine.SecureResponse> ReadAsync((SignedRequest? Request, string Text) answer)
+    {
+        if (answer.Request is not { } request)
             return Invalid;
-
-        var fingerprint = Fingerprint(definition.Command, fields);
-        var context = new CommandContext(session.UserId, fields, now, reads);
-        if (Digests.TextEquals(Digests.CommandSignature(session.UserId, token, keys.KeyFor(session.Id, session.Counter)), sign.ToUpperInvariant()))
-            return Fresh(definition, context, session, fingerprint);
-        if (session.RetryOpen && session.Counter > 0
-            && Digests.TextEquals(Digests.CommandSignature(session.UserId, token, keys.KeyFor(session.Id, session.Counter - 1)), sign.ToUpperInvariant()))
-            return Retry(definition, context, session, fingerprint);
-        return Invalid;
+        return await store.InTransactionAsync(tx => Complete(tx, request, "")) ? Valid(request, answer.Text) : Invalid;
     }
 
-    private MessageEngine.SecureResponse Fresh(CommandDefinition definition, CommandContext context, SessionRow session, string fingerprint)
+    private async Task<MessageEngine.SecureResponse> WriteAsync(CommandDefinition definition, SignedRequest? request)
     {
-        var nextKey = keys.KeyFor(session.Id, session.Counter + 1);
-        if (!definition.Writes)
-        {
-            var text = Serialize(definition.Handle(context));
-            return store.CompleteFresh(session.Id, session.Counter, fingerprint, "", context.Now) ? Valid(nextKey, text) : Invalid;
-        }
-        var written = TryWrite(tx =>
-        {
-            var text = Serialize(definition.Handle(context with { Store = tx }));
-            return tx.CompleteFresh(session.Id, session.Counter, fingerprint, text, context.Now) ? text : throw new StaleSessionException();
-        });
-        return written is null ? Invalid : Valid(nextKey, written);
-    }
-
-    private MessageEngine.SecureResponse Retry(CommandDefinition definition, CommandContext context, SessionRow session, string fingerprint)
-    {
-        var currentKey = keys.KeyFor(session.Id, session.Counter);
-        if (definition.Writes && fingerprint == session.LastFingerprint)
+        if (request is null)
+            return Invalid;
+        if (request.IsRetry && request.Fingerprint == request.Session.LastFingerprint)
         {
             // The write took effect already; only its reply was lost.
-            return store.CompleteRetry(session.Id, session.Counter, fingerprint, session.LastResponse, context.Now) ? Valid(currentKey, session.LastResponse) : Invalid;
+            var last = request.Session.LastResponse;
+            return await store.InTransactionAsync(tx => Complete(tx, request, last)) ? Valid(request, last) : Invalid;
         }
-        if (!definition.Writes)
+        try
         {
-            var text = Serialize(definition.Handle(context));
-            return store.CompleteRetry(session.Id, session.Counter, fingerprint, "", context.Now) ? Valid(currentKey, text) : Invalid;
+            var written = await store.InTransactionAsync(tx =>
+            {
+                var text = Serialize(definition.Handle(request.Context with { Store = tx }));
+                return Complete(tx, request, text) ? text : throw new StaleSessionException();
+            });
+            return Valid(request, written);
         }
-        var written = TryWrite(tx =>
+        catch (StaleSessionException)
         {
-            var text = Serialize(definition.Handle(context with { Store = tx }));
-            return tx.CompleteRetry(session.Id, session.Counter, fingerprint, text, context.Now) ? text : throw new StaleSessionException();
-        });
-        return written is null ? Invalid : Valid(currentKey, written);
+            // Another request moved the session on meanwhile; the write was rolled back.
+            return Invalid;
+        }
     }
 
-    private static MessageEngine.SecureResponse Valid(string key, string response) => new() { Key = key, Response = response, IsValid = true };
+    /// <summary>Moves the session on, remembering the request; false when another request moved it first.</summary>
+    private static bool Complete(IGameStore tx, SignedRequest request, string response) => request.IsRetry
+        ? tx.CompleteRetry(request.Session.Id, request.Session.Counter, request.Fingerprint, response, request.Context.Now)
+        : tx.CompleteFresh(request.Session.Id, request.Session.Counter, request.Fingerprint, response, request.Context.Now);
+
+    /// <summary>A fresh request hands out the next key; a retry hands out again the key its lost reply carried.</summary>
+    private MessageEngine.SecureResponse Valid(SignedRequest request, string response) => new()
+    {
+        Key = keys.KeyFor(request.Session.Id, request.IsRetry ? request.Session.Counter : request.Session.Counter + 1),
+        Response = response,
+        IsValid = true,
+    };
 
     private static string Serialize(object result) => JsonSerializer.Serialize(result, result.GetType(), WireJson.Options);
 
@@ -88,19 +101,6 @@ public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys k
         var parts = fields.OrderBy(f => f.Key, StringComparer.OrdinalIgnoreCase)
             .Select(f => f.Key.ToUpperInvariant() + "=" + f.Value);
         return Digests.Sha256Hex(command.ToUpperInvariant() + "\n" + string.Join("\n", parts));
-    }
-
-    /// <summary>Runs a write; a session that another request moved on meanwhile rolls it back and gives null.</summary>
-    private string? TryWrite(Func<IGameStore, string> work)
-    {
-        try
-        {
-            return store.InTransaction(work);
-        }
-        catch (StaleSessionException)
-        {
-            return null;
-        }
     }
 
     private sealed class StaleSessionException : Exception;

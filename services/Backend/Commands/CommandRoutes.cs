@@ -21,7 +21,7 @@ internal static class CommandRoutes
             var form = await FormFields.ReadAsync(request);
             form.Remove("Token", out var token);
             form.Remove("Sign", out var sign);
-            return Results.Json(pipeline.Run(definition, form, token, sign), WireJson.Options);
+            return Results.Json(await pipeline.RunAsync(definition, form, token, sign), WireJson.Options);
         });
     }
 }

@@ -13,13 +13,13 @@ public sealed class AdvertRewards(IGameStore store, GameClock clock, GameRules r
 {
     public enum Outcome { Credited, Forged, UnknownUser }
 
-    public Outcome Credit(string userIdText, string transactionId, string sign)
+    public async Task<Outcome> CreditAsync(string userIdText, string transactionId, string sign)
     {
         if (transactionId.Length is 0 or > 128 || !Tokens.SignedText.Verify(secrets.AdCallbackKey, userIdText + "." + transactionId, sign))
             return Outcome.Forged;
         if (!long.TryParse(userIdText, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var userId) || store.GetProfile(userId) is null)
             return Outcome.UnknownUser;
-        store.InTransaction(tx =>
+        await store.InTransactionAsync(tx =>
         {
             if (tx.TryRecordAdReward(transactionId, userId, clock.UnixNow))
                 tx.CreditAdvert(userId, rules.MaxBonusLevel);

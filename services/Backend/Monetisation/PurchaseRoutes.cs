@@ -15,7 +15,7 @@ internal static class PurchaseRoutes
         {
             var form = await FormFields.ReadAsync(request);
             // Only a success lets the client confirm the purchase; every refusal keeps it pending.
-            return receipts.Verify(form.Get("Receipt"), form.Get("UserID")) switch
+            return await receipts.VerifyAsync(form.Get("Receipt"), form.Get("UserID")) switch
             {
                 StoreReceipts.Outcome.Credited => Results.Text("OK"),
                 StoreReceipts.Outcome.Unavailable => Results.StatusCode(StatusCodes.Status503ServiceUnavailable),
@@ -36,7 +36,7 @@ internal static class PurchaseRoutes
         app.MapPost("/ads/reward.ashx", async (HttpRequest request, AdvertRewards rewards) =>
         {
             var form = await FormFields.ReadAsync(request);
-            return rewards.Credit(form.Get("UserID"), form.Get("TransactionID"), form.Get("Sign")) switch
+            return await rewards.CreditAsync(form.Get("UserID"), form.Get("TransactionID"), form.Get("Sign")) switch
             {
                 AdvertRewards.Outcome.Credited => Results.Text("OK"),
                 AdvertRewards.Outcome.UnknownUser => Results.NotFound(),

@@ -27,7 +27,7 @@ public sealed class StoreReceipts(IGameStore store, GameClock clock, GameRules r
         Unavailable,
     }
 
-    public Outcome Verify(string receipt, string postingUserId)
+    public async Task<Outcome> VerifyAsync(string receipt, string postingUserId)
     {
         if (secrets.StorePublicKeyPem.Length == 0)
             return Outcome.Unavailable;
@@ -37,7 +37,7 @@ public sealed class StoreReceipts(IGameStore store, GameClock clock, GameRules r
             return Outcome.WrongUser;
         if (rules.VipProducts.FirstOrDefault(p => p.ProductID == purchase.ProductId) is not { } product)
             return Outcome.UnknownProduct;
-        store.InTransaction(tx =>
+        await store.InTransactionAsync(tx =>
         {
             if (tx.TryRecordReceipt(purchase.OrderId, userId, product.ProductID, clock.UnixNow))
                 tx.ExtendPremium(userId, product.Seconds, clock.UnixNow);

@@ -29,7 +29,7 @@ internal static class NameChangeRoutes
             var name = form.Get("NewUserName");
             if (!names.IsValid(name))
                 return Results.BadRequest();
-            return store.TrySetUserName(session.UserId, name) ? Results.Text("OK") : Results.Conflict();
+            return await store.InTransactionAsync(tx => tx.TrySetUserName(session.UserId, name)) ? Results.Text("OK") : Results.Conflict();
         });
     }
 }

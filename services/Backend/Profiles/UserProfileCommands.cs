@@ -15,6 +15,9 @@ public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, N
 
     private const int MaxPushUriLength = 4096;
 
+    // The content's unit models are fixed once the backend runs.
+    private readonly Dictionary<long, UnitModel> models = rules.Units.ToDictionary(u => u.ModelID);
+
     public IEnumerable<CommandDefinition> Definitions() =>
     [
         new(new UserProfile.GetUserProfile().Command, false, OwnProfile),
@@ -33,7 +36,6 @@ public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, N
 
     private object Hangar(CommandContext c)
     {
-        var models = rules.Units.ToDictionary(u => u.ModelID);
         var hangar = new Dictionary<long, UserProfile.GetUserHangar.UnitConfigItem>();
         foreach (var row in c.Store.GetHangar(c.UserId))
         {

@@ -7,6 +7,9 @@ public interface IGameStore : IAccountStore, ISessionStore, IProfileStore, IBatt
     /// <summary>Runs <paramref name="work"/> against a view of the store in which every call belongs to one transaction.</summary>
     T InTransaction<T>(Func<IGameStore, T> work);
 
+    /// <summary><see cref="InTransaction{T}"/> without holding the caller's thread; the task ends once the unit is committed.</summary>
+    Task<T> InTransactionAsync<T>(Func<IGameStore, T> work);
+
     /// <summary>Runs reads against one consistent snapshot of the store; writes are not allowed in it.</summary>
     T InSnapshot<T>(Func<IGameStore, T> work);
 }

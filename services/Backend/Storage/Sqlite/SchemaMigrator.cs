@@ -202,7 +202,8 @@ internal static class SchemaMigrator
 
     public static void Migrate(SqliteConnection connection)
     {
-        var runner = new SqlRunner(connection, null);
+        using var statements = new StatementCache(connection);
+        var runner = new SqlRunner(statements, null);
         runner.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
         var current = Convert.ToInt32(runner.Scalar("SELECT version FROM schema_version") ?? -1L);
         if (current < 0)
@@ -216,7 +217,7 @@ internal static class SchemaMigrator
         for (var version = current; version < Steps.Length; version++)
         {
             using var transaction = connection.BeginTransaction();
-            var step = new SqlRunner(connection, transaction);
+            var step = new SqlRunner(statements, transaction);
             step.Execute(Steps[version]);
             step.Execute("UPDATE schema_version SET version = $v", ("$v", version + 1));
             transaction.Commit();

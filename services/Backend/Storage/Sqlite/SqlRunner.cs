@@ -2,36 +2,30 @@ using Microsoft.Data.Sqlite;
 
 namespace GameBackend.Storage.Sqlite;
 
-/// <summary>A connection (and its transaction, if any) with small helpers for parameterised SQL.</summary>
-internal readonly record struct SqlRunner(SqliteConnection Connection, SqliteTransaction? Transaction)
+/// <summary>A connection's prepared statements (and the transaction, if any) with small helpers for parameterised SQL.</summary>
+internal readonly record struct SqlRunner(StatementCache Statements, SqliteTransaction? Transaction)
 {
     public SqliteCommand Command(string sql, ReadOnlySpan<(string Name, object? Value)> args)
     {
-        var command = Connection.CreateCommand();
-        command.CommandText = sql;
+        var command = Statements.Get(sql);
         command.Transaction = Transaction;
+        command.Parameters.Clear();
         foreach (var (name, value) in args)
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return command;
     }
 
-    public int Execute(string sql, params ReadOnlySpan<(string, object?)> args)
-    {
-        using var command = Command(sql, args);
-        return command.ExecuteNonQuery();
-    }
+    public int Execute(string sql, params ReadOnlySpan<(string, object?)> args) => Command(sql, args).ExecuteNonQuery();
 
     public object? Scalar(string sql, params ReadOnlySpan<(string, object?)> args)
     {
-        using var command = Command(sql, args);
-        var value = command.ExecuteScalar();
+        var value = Command(sql, args).ExecuteScalar();
         return value is DBNull ? null : value;
     }
 
     public List<T> Query<T>(string sql, Func<SqliteDataReader, T> map, params ReadOnlySpan<(string, object?)> args)
     {
-        using var command = Command(sql, args);
-        using var reader = command.ExecuteReader();
+        using var reader = Command(sql, args).ExecuteReader();
         var rows = new List<T>();
         while (reader.Read())
             rows.Add(map(reader));
@@ -40,8 +34,7 @@ internal readonly record struct SqlRunner(SqliteConnection Connection, SqliteTra
 
     public T? Single<T>(string sql, Func<SqliteDataReader, T> map, params ReadOnlySpan<(string, object?)> args) where T : class
     {
-        using var command = Command(sql, args);
-        using var reader = command.ExecuteReader();
+        using var reader = Command(sql, args).ExecuteReader();
         return reader.Read() ? map(reader) : null;
     }
 }

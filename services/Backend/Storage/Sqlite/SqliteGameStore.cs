@@ -3,24 +3,25 @@ using Microsoft.Data.Sqlite;
 namespace GameBackend.Storage.Sqlite;
 
 /// <summary>
-/// The store on one SQLite file in WAL mode: reads run on pooled connections side by side,
-/// writes go through one writer connection, one at a time.
+/// The store on one SQLite file in WAL mode: reads run side by side on long-lived read connections,
+/// writes go to the one writer, which commits whatever queued together.
 /// </summary>
 public sealed partial class SqliteGameStore : IGameStore, IDisposable
 {
-    private readonly string connectionString;
-    private readonly SqliteConnection writer;
-    private readonly Lock writerGate;
-    private readonly SqliteTransaction? transaction;
-    private readonly SqliteTransaction? snapshot;
+    private readonly GroupCommitWriter writer;
+    private readonly ReadConnections readers;
+    private readonly WalCheckpointer? checkpointer;
+    private readonly SqlRunner? scope;
+    private readonly bool readOnly;
 
-    private SqliteGameStore(string connectionString, SqliteConnection writer, Lock writerGate, SqliteTransaction? transaction, SqliteTransaction? snapshot = null)
+    /// <param name="scope">The write unit's transaction or the read snapshot this view works in; none for the store itself.</param>
+    private SqliteGameStore(GroupCommitWriter writer, ReadConnections readers, SqlRunner? scope, bool readOnly, WalCheckpointer? checkpointer = null)
     {
-        this.connectionString = connectionString;
         this.writer = writer;
-        this.writerGate = writerGate;
-        this.transaction = transaction;
-        this.snapshot = snapshot;
+        this.readers = readers;
+        this.checkpointer = checkpointer;
+        this.scope = scope;
+        this.readOnly = readOnly;
     }
 
     /// <summary>Opens (or creates) the database file and migrates it to the current schema.</summary>
@@ -29,87 +30,96 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
+        // The store keeps its own connections open, so the driver's pool has nothing to do.
         var connectionString = new SqliteConnectionStringBuilder
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = true,
+            Pooling = false,
             DefaultTimeout = 30,
         }.ToString();
 
-        var writer = new SqliteConnection(connectionString);
+        var connection = new SqliteConnection(connectionString);
+        WalCheckpointer checkpointer;
         try
         {
-            writer.Open();
-            var runner = new SqlRunner(writer, null);
-            runner.Scalar("PRAGMA journal_mode = WAL");
-            runner.Execute("PRAGMA synchronous = NORMAL");
-            SchemaMigrator.Migrate(writer);
-            return new SqliteGameStore(connectionString, writer, new Lock(), null);
+            connection.Open();
+            using (var statements = new StatementCache(connection))
+            {
+                var runner = new SqlRunner(statements, null);
+                runner.Scalar("PRAGMA journal_mode = WAL");
+                runner.Execute("PRAGMA synchronous = NORMAL");
+                runner.Scalar("PRAGMA wal_autocheckpoint = 0");
+                // A log restarted after a long burst is cut back to this size.
+                runner.Scalar("PRAGMA journal_size_limit = 67108864");
+                // SQLite's own short waits on a briefly busy file, instead of the driver's long sleep between retries.
+                runner.Scalar("PRAGMA busy_timeout = 30000");
+            }
+            SchemaMigrator.Migrate(connection);
+            checkpointer = new WalCheckpointer(connectionString);
         }
         catch
         {
-            writer.Dispose();
+            connection.Dispose();
             throw;
         }
+        return new SqliteGameStore(new GroupCommitWriter(connection), new ReadConnections(connectionString), null, readOnly: false, checkpointer);
     }
 
     public int SchemaVersion => Convert.ToInt32(Read(db => db.Scalar("SELECT version FROM schema_version")));
 
     public T InTransaction<T>(Func<IGameStore, T> work)
     {
-        if (snapshot is not null)
-            throw new InvalidOperationException("A snapshot of the store is read-only.");
-        if (transaction is not null)
-            return work(this);
-        lock (writerGate)
-        {
-            using var tx = writer.BeginTransaction();
-            var result = work(new SqliteGameStore(connectionString, writer, writerGate, tx));
-            tx.Commit();
-            return result;
-        }
+        ThrowIfReadOnly();
+        return scope is not null ? work(this) : writer.Run(db => work(InUnit(db))).GetAwaiter().GetResult();
+    }
+
+    public Task<T> InTransactionAsync<T>(Func<IGameStore, T> work)
+    {
+        ThrowIfReadOnly();
+        return scope is not null ? Task.FromResult(work(this)) : writer.Run(db => work(InUnit(db)));
     }
 
     public T InSnapshot<T>(Func<IGameStore, T> work)
     {
-        if (transaction is not null || snapshot is not null)
+        if (scope is not null)
             return work(this);
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        using var tx = connection.BeginTransaction(deferred: true);
-        return work(new SqliteGameStore(connectionString, writer, writerGate, null, tx));
+        using var lease = readers.Rent();
+        using var transaction = lease.Statements.Connection.BeginTransaction(deferred: true);
+        return work(new SqliteGameStore(writer, readers, new SqlRunner(lease.Statements, transaction), readOnly: true));
     }
+
+    private SqliteGameStore InUnit(SqlRunner db) => new(writer, readers, db, readOnly: false);
 
     private T Read<T>(Func<SqlRunner, T> body)
     {
-        if (snapshot is not null)
-            return body(new SqlRunner(snapshot.Connection!, snapshot));
-        if (transaction is not null)
-            return body(new SqlRunner(writer, transaction));
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        return body(new SqlRunner(connection, null));
+        if (scope is { } db)
+            return body(db);
+        using var lease = readers.Rent();
+        return body(new SqlRunner(lease.Statements, null));
     }
 
     private T Write<T>(Func<SqlRunner, T> body)
     {
-        if (snapshot is not null)
-            throw new InvalidOperationException("A snapshot of the store is read-only.");
-        if (transaction is not null)
-            return body(new SqlRunner(writer, transaction));
-        lock (writerGate)
-            return body(new SqlRunner(writer, null));
+        ThrowIfReadOnly();
+        return scope is { } db ? body(db) : writer.Run(body).GetAwaiter().GetResult();
     }
 
     private void Write(Action<SqlRunner> body) => Write(db => { body(db); return 0; });
 
+    private void ThrowIfReadOnly()
+    {
+        if (readOnly)
+            throw new InvalidOperationException("A snapshot of the store is read-only.");
+    }
+
     public void Dispose()
     {
-        if (transaction is not null || snapshot is not null)
+        if (scope is not null)
             return;
+        checkpointer?.Dispose();
         writer.Dispose();
-        SqliteConnection.ClearAllPools();
+        readers.Dispose();
     }
 
     private static bool Bool(SqliteDataReader r, int i) => r.GetInt64(i) != 0;

@@ -1,0 +1,62 @@
+using Microsoft.Data.Sqlite;
+
+namespace GameBackend.Storage.Sqlite;
+
+/// <summary>Long-lived read connections lent out one request at a time, each keeping its statements prepared.</summary>
+internal sealed class ReadConnections(string connectionString) : IDisposable
+{
+    private readonly Stack<StatementCache> idle = new();
+    private readonly int keep = Environment.ProcessorCount * 4;
+    private bool disposed;
+
+    public Lease Rent()
+    {
+        lock (idle)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            if (idle.TryPop(out var kept))
+                return new Lease(this, kept);
+        }
+        var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        var statements = new StatementCache(connection);
+        new SqlRunner(statements, null).Scalar("PRAGMA busy_timeout = 30000");
+        return new Lease(this, statements);
+    }
+
+    private void Return(StatementCache statements)
+    {
+        lock (idle)
+        {
+            if (!disposed && idle.Count < keep)
+            {
+                idle.Push(statements);
+                return;
+            }
+        }
+        Close(statements);
+    }
+
+    public void Dispose()
+    {
+        lock (idle)
+        {
+            disposed = true;
+            while (idle.TryPop(out var statements))
+                Close(statements);
+        }
+    }
+
+    private static void Close(StatementCache statements)
+    {
+        statements.Dispose();
+        statements.Connection.Dispose();
+    }
+
+    public readonly struct Lease(ReadConnections owner, StatementCache statements) : IDisposable
+    {
+        public StatementCache Statements => statements;
+
+        public void Dispose() => owner.Return(statements);
+    }
+}

@@ -1,0 +1,62 @@
+using Microsoft.Data.Sqlite;
+
+namespace GameBackend.Storage.Sqlite;
+
+/// <summary>
+/// Copies the write-ahead log back into the database file on its own connection and thread. Left to the writer,
+/// each checkpoint's file syncs would stall every commit queued behind it.
+/// Under steady load the log is never idle long enough to start over by itself and would grow without end,
+/// so once it is long this also restarts it, holding the writer back for that moment only.
+/// </summary>
+internal sealed class WalCheckpointer : IDisposable
+{
+    private static readonly TimeSpan Interval = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>Log frames (pages) past which the log is restarted; about 64 MB at the default page size.</summary>
+    private const long RestartFrames = 16_384;
+
+    private readonly SqliteConnection connection;
+    private readonly StatementCache statements;
+    private readonly ManualResetEventSlim stopping = new();
+    private readonly Thread thread;
+
+    public WalCheckpointer(string connectionString)
+    {
+        connection = new SqliteConnection(connectionString);
+        connection.Open();
+        statements = new StatementCache(connection);
+        // A restart waits for the writer's current batch and the readers still in the old log.
+        new SqlRunner(statements, null).Scalar("PRAGMA busy_timeout = 5000");
+        thread = new Thread(Loop) { IsBackground = true, Name = "SQLite checkpoints" };
+        thread.Start();
+    }
+
+    private void Loop()
+    {
+        while (!stopping.Wait(Interval))
+        {
+            try
+            {
+                // Passive copies what no reader still needs and never blocks the writer or the readers.
+                var db = new SqlRunner(statements, null);
+                var logFrames = db.Query("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt64(1))[0];
+                // Then all of it is in the database file, so the restart only waits out the writer's batch and the readers.
+                if (logFrames >= RestartFrames)
+                    db.Query("PRAGMA wal_checkpoint(RESTART)", r => r.GetInt64(0));
+            }
+            catch (SqliteException)
+            {
+                // A busy or failed pass is tried again next time; the log keeps every commit meanwhile.
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        stopping.Set();
+        thread.Join();
+        statements.Dispose();
+        connection.Dispose();
+        stopping.Dispose();
+    }
+}
