@@ -143,9 +143,7 @@ public sealed class DemoInterface
     /// <summary>The middle half of a striped image, tinted; beside it a scroll bar with its handle part-way.</summary>
     private void BuildTextureAndScrollBar(Transform parent, float y)
     {
-        var obj = new GameObject("Stripes");
-        obj.Transform.SetParent(parent, keepWorldPose: false);
-        obj.Transform.LocalPosition = new Vector3(20, y, 0);
+        var obj = Child(parent, "Stripes", new Vector2(20, y));
         var picture = obj.AddComponent<UITexture>();
         picture.MainTexture = Stripes();
         picture.UvRect = new Rect(0.25f, 0f, 0.5f, 1f);
@@ -184,9 +182,7 @@ public sealed class DemoInterface
         frame.SetAnchor(Root.Transform, 0, 20, 0, 20, 0, 420, 0, 230);
         Label(frame.Transform, "Scores title", "Таблица · [b]Table[/b]", new Vector2(16, -10), 300, 26, 20, Ink, UIPivot.TopLeft);
 
-        var viewObject = new GameObject("Score view");
-        viewObject.Transform.SetParent(frame.Transform, keepWorldPose: false);
-        viewObject.Transform.LocalPosition = new Vector3(186, -122, 0);
+        var viewObject = Child(frame.Transform, "Score view", new Vector2(186, -122));
         var panel = viewObject.AddComponent<UIPanel>();
         panel.Depth = 2;
         panel.Clipping = UIClipping.SoftClip;
@@ -195,9 +191,7 @@ public sealed class DemoInterface
         var view = viewObject.AddComponent<UIScrollView>();
         view.Movement = ScrollMovement.Vertical;
 
-        var tableObject = new GameObject("Rows");
-        tableObject.Transform.SetParent(viewObject.Transform, keepWorldPose: false);
-        tableObject.Transform.LocalPosition = new Vector3(-176, 80, 0);
+        var tableObject = Child(viewObject.Transform, "Rows", new Vector2(-176, 80));
         string[] names = ["Сокол", "Vortex", "Гроза", "Ястреб", "Nomad", "Буран", "Falcon", "Шторм", "Raven", "Тайфун", "Orbit", "Вихрь"];
         for (int i = 0; i < names.Length; i++)
         {
@@ -213,9 +207,7 @@ public sealed class DemoInterface
 
         // A plain widget behind the rows: it takes drags between them and leaves room for the soft edges.
         var rows = UIBounds.OfWidgets(viewObject.Transform, tableObject.Transform);
-        var backdropObject = new GameObject("Backdrop");
-        backdropObject.Transform.SetParent(viewObject.Transform, keepWorldPose: false);
-        backdropObject.Transform.LocalPosition = new Vector3(rows.Min.X, rows.Max.Y + 16, 0);
+        var backdropObject = Child(viewObject.Transform, "Backdrop", new Vector2(rows.Min.X, rows.Max.Y + 16));
         var backdrop = backdropObject.AddComponent<UIWidget>();
         (backdrop.Pivot, backdrop.Width, backdrop.Height, backdrop.AcceptsEvents) = (UIPivot.TopLeft, rows.Size.X, rows.Size.Y + 32, true);
         backdropObject.AddComponent<UIDragScrollView>();
@@ -255,9 +247,7 @@ public sealed class DemoInterface
 
     private void BuildIconGrid(Transform parent, Vector2 position)
     {
-        var gridObject = new GameObject("Icons");
-        gridObject.Transform.SetParent(parent, keepWorldPose: false);
-        gridObject.Transform.LocalPosition = new Vector3(position, 0);
+        var gridObject = Child(parent, "Icons", position);
         Color[] colours = [new(1f, 0.75f, 0.1f), new(0.95f, 0.3f, 0.4f), new(0.4f, 0.85f, 1f), new(0.6f, 0.9f, 0.4f)];
         for (int i = 0; i < 8; i++)
         {
@@ -294,9 +284,7 @@ public sealed class DemoInterface
     {
         var background = Sprite(parent, "Clip frame", DemoAtlas.Panel, new Color(0.15f, 0.18f, 0.27f), topLeft, 400, 48, UIPivot.TopLeft);
         background.Type = SpriteType.Sliced;
-        var panelObject = new GameObject("Clipped");
-        panelObject.Transform.SetParent(parent, keepWorldPose: false);
-        panelObject.Transform.LocalPosition = new Vector3(topLeft + new Vector2(200, -24), 0);
+        var panelObject = Child(parent, "Clipped", topLeft + new Vector2(200, -24));
         var panel = panelObject.AddComponent<UIPanel>();
         panel.Depth = 1;
         panel.Clipping = UIClipping.SoftClip;
@@ -307,11 +295,18 @@ public sealed class DemoInterface
         line.Overflow = TextOverflow.ResizeFreely;
     }
 
-    private UISprite Sprite(Transform parent, string name, string sprite, Color colour, Vector2 position, float width, float height, UIPivot pivot, int depth = 1)
+    /// <summary>An empty object placed under <paramref name="parent"/>, ready for its widget.</summary>
+    private static GameObject Child(Transform parent, string name, Vector2 position)
     {
         var obj = new GameObject(name);
         obj.Transform.SetParent(parent, keepWorldPose: false);
         obj.Transform.LocalPosition = new Vector3(position, 0);
+        return obj;
+    }
+
+    private UISprite Sprite(Transform parent, string name, string sprite, Color colour, Vector2 position, float width, float height, UIPivot pivot, int depth = 1)
+    {
+        var obj = Child(parent, name, position);
         var widget = obj.AddComponent<UISprite>();
         widget.Atlas = _atlas;
         widget.SpriteName = sprite;
@@ -325,9 +320,7 @@ public sealed class DemoInterface
 
     private static UILabel Label(Transform parent, string name, string text, Vector2 position, float width, float height, int size, Color colour, UIPivot pivot, int depth = 2)
     {
-        var obj = new GameObject(name);
-        obj.Transform.SetParent(parent, keepWorldPose: false);
-        obj.Transform.LocalPosition = new Vector3(position, 0);
+        var obj = Child(parent, name, position);
         var label = obj.AddComponent<UILabel>();
         label.Pivot = pivot;
         label.Width = width;
