@@ -27,8 +27,6 @@ public sealed class CustomTypeRegistry
     public void Register<T>(byte code, Func<T, byte[]> serialize, Func<byte[], T> deserialize) where T : notnull =>
         Register(code, typeof(T), o => serialize((T)o), b => deserialize(b));
 
-    public bool IsRegistered(Type type) => _byType.ContainsKey(type);
-
     internal bool TryWrite(WireWriter writer, object value)
     {
         if (!_byType.TryGetValue(value.GetType(), out var entry)) return false;

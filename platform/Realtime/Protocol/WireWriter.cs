@@ -13,8 +13,6 @@ public sealed class WireWriter(int capacity = 256)
 
     public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, Length);
 
-    public ReadOnlyMemory<byte> WrittenMemory => _buffer.AsMemory(0, Length);
-
     public byte[] ToArray() => Written.ToArray();
 
     public void Reset() => Length = 0;

@@ -47,8 +47,6 @@ public sealed class Product
     public string? Receipt { get; internal set; }
 
     public string? TransactionId { get; internal set; }
-
-    public bool HasReceipt => Receipt is not null;
 }
 
 public enum PurchaseProcessingResult

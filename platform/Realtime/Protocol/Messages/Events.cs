@@ -54,8 +54,6 @@ public readonly record struct RaiseEventHeader(byte Code, EventReceivers Receive
 /// <summary>An event as peers receive it: code, sending actor, then the payload.</summary>
 public static class EventMessage
 {
-    public const int HeaderSize = 6;
-
     public static void WriteHeader(WireWriter w, byte code, int sender)
     {
         w.WriteByte((byte)MessageKind.Event);
