@@ -93,7 +93,6 @@ public sealed partial class World : IDisposable
                 }
                 RunPendingStarts();
             }
-            RunPendingStarts();
             ForEachRunning(HookMask.Frame, b => b.OnFrame(), "frame");
             Routines.ResumeFrame();
             ForEachRunning(HookMask.LateFrame, b => b.OnLateFrame(), "late frame");

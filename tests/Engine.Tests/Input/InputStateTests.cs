@@ -14,12 +14,7 @@ public sealed class InputStateTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Frame(Action? feed = null)
-    {
-        _input.BeginFrame(_host.FrameDeltaSeconds);
-        feed?.Invoke();
-        _host.Step();
-    }
+    private void Frame(Action? feed = null) => _host.StepWithInput(_ => feed?.Invoke());
 
     [Fact]
     public void A_key_is_down_in_its_frame_held_until_released_and_up_in_the_release_frame()

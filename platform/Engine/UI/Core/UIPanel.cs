@@ -44,21 +44,8 @@ public sealed class UIPanel : UIRect
     }
 
     /// <summary>The clip region's corners, or the screen's for a panel that does not clip.</summary>
-    public override Vector3[] WorldCorners
-    {
-        get
-        {
-            if (!Clips) return UIScreen.Corners(GameObject.World ?? World.Current);
-            var r = FinalClipRegion;
-            return
-            [
-                Transform.TransformPoint(new Vector3(r.XMin, r.YMin, 0)),
-                Transform.TransformPoint(new Vector3(r.XMin, r.YMax, 0)),
-                Transform.TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
-                Transform.TransformPoint(new Vector3(r.XMax, r.YMin, 0)),
-            ];
-        }
-    }
+    public override Vector3[] WorldCorners =>
+        Clips ? ToWorldCorners(FinalClipRegion) : UIScreen.Corners(GameObject.World ?? World.Current);
 
     /// <summary>The world rectangle this panel and its clipping ancestors let through; none when nothing clips.</summary>
     public Engine.Numerics.Rect? WorldClipRect

@@ -45,6 +45,15 @@ public abstract class UIRect : Behaviour
     /// <summary>Corners in world space: bottom left, top left, top right, bottom right.</summary>
     public abstract Vector3[] WorldCorners { get; }
 
+    /// <summary>A rectangle in this object's space as world corners, in the order of <see cref="WorldCorners"/>.</summary>
+    protected Vector3[] ToWorldCorners(Engine.Numerics.Rect r) =>
+    [
+        Transform.TransformPoint(new Vector3(r.XMin, r.YMin, 0)),
+        Transform.TransformPoint(new Vector3(r.XMin, r.YMax, 0)),
+        Transform.TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
+        Transform.TransformPoint(new Vector3(r.XMax, r.YMin, 0)),
+    ];
+
     /// <summary>Ties all four sides to the target with pixel offsets, keeping the relative positions.</summary>
     public void SetAnchor(Transform? target, float left, float bottom, float right, float top)
     {

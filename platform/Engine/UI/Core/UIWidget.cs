@@ -66,20 +66,7 @@ public class UIWidget : UIRect
         }
     }
 
-    public override Vector3[] WorldCorners
-    {
-        get
-        {
-            var r = LocalRect;
-            return
-            [
-                Transform.TransformPoint(new Vector3(r.XMin, r.YMin, 0)),
-                Transform.TransformPoint(new Vector3(r.XMin, r.YMax, 0)),
-                Transform.TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
-                Transform.TransformPoint(new Vector3(r.XMax, r.YMin, 0)),
-            ];
-        }
-    }
+    public override Vector3[] WorldCorners => ToWorldCorners(LocalRect);
 
     /// <summary>Is the world point inside the rectangle?</summary>
     public bool ContainsWorldPoint(Vector3 worldPoint)

@@ -13,10 +13,9 @@ public enum GridArrangement
 
 /// <summary>
 /// Lays its children out in cells of a fixed size, <see cref="MaxPerLine"/> to a line (0: one line).
-/// <see cref="Pivot"/> says which point of the block sits on the grid's position. Setting
-/// <see cref="RepositionNow"/> enables the grid, which lays out in its next frame and then disables
-/// itself; <see cref="Reposition"/> lays out at once. With <see cref="Animate"/> children spring to
-/// their cells and <see cref="IsRepositionNow"/> stays on until the last one arrives.
+/// <see cref="Pivot"/> says which point of the block sits on the grid's position. With
+/// <see cref="Animate"/> children spring to their cells and <see cref="IsRepositionNow"/> stays on
+/// until the last one arrives.
 /// </summary>
 public sealed class UIGrid : UIArrangement
 {
@@ -32,8 +31,6 @@ public sealed class UIGrid : UIArrangement
 
     /// <summary>On while children of the last animated reposition are still moving.</summary>
     public bool IsRepositionNow => _moving.Count > 0;
-
-    public IReadOnlyList<Transform> MovingChildren => _moving;
 
     protected override void Arrange(List<Transform> children)
     {

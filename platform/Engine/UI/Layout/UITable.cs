@@ -11,11 +11,10 @@ public enum TableDirection
 /// <summary>
 /// Lays its children out in rows and columns sized by their widgets' bounds, with padding around
 /// each cell. Each child sits in its cell by <see cref="CellAlignment"/>, unless
-/// <see cref="PivotOf"/> gives it a pivot of its own. Repositions like <see cref="UIGrid"/>.
+/// <see cref="PivotOf"/> gives it a pivot of its own.
 /// </summary>
 public sealed class UITable : UIArrangement
 {
-
     /// <summary>Children to a row; 0 puts all in one row.</summary>
     public int Columns;
     public TableDirection Direction = TableDirection.Down;
