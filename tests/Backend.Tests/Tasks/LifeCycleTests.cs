@@ -32,26 +32,8 @@ public class LifeCycleTests
     }
 
     [Fact]
-    public void With_retry_off_an_error_ends_the_request_failed_and_keeps_the_previous_result()
-    {
-        using var server = new TestBackendServer();
-        server.Script(ServerReply.Valid("k2", RoomStateTwo), ServerReply.HttpStatus(503));
-        Session.Start(server);
-        BattleLog.GetRoomState earlier = BattleLog.GetRoomState.Start().Do();
-        Wait.Until(() => earlier.IsDone, "the earlier request");
-        BattleLog.GetRoomState.RoomState previous = BattleLog.GetRoomState.Result!;
-        var extra = new StatusRecorder();
-
-        BattleLog.GetRoomState command = BattleLog.GetRoomState.Start().SwitchOffAutoRetry().AddCallbackReceiver(extra.Receiver).Do();
-
-        Assert.Equal(ResponseState.Error, extra.Next().ResponseState);
-        Assert.True(command.IsDone);
-        Assert.True(command.IsFailed);
-        Assert.Same(previous, BattleLog.GetRoomState.Result);
-        server.NextRequest("the earlier request");
-        server.NextRequest("the failed request");
-        Probe.AssertNothingMoreIsSent(server);
-    }
+    public void With_retry_off_an_error_ends_the_request_failed_and_keeps_the_previous_result() =>
+        AssertRetryOffFailureKeepsThePreviousResult(ServerReply.HttpStatus(503), ResponseState.Error);
 
     [Theory]
     [InlineData("not json at all")]
@@ -76,10 +58,16 @@ public class LifeCycleTests
     [InlineData("not json at all")]
     [InlineData("{\"State\":\"two\"}")]
     [InlineData("null")]
-    public void A_valid_reply_whose_result_cannot_be_read_fails_the_request_with_retry_off(string unreadable)
+    public void A_valid_reply_whose_result_cannot_be_read_fails_the_request_with_retry_off(string unreadable) =>
+        // The receivers see the transport's Ok; only the command knows its result was unreadable.
+        AssertRetryOffFailureKeepsThePreviousResult(ServerReply.Valid("k3", unreadable), ResponseState.Ok);
+
+    // An earlier answer is read, then a retry-off command meets the failing reply: it ends failed, sent once, and the
+    // earlier result stays.
+    private static void AssertRetryOffFailureKeepsThePreviousResult(ServerReply failing, ResponseState seenByReceivers)
     {
         using var server = new TestBackendServer();
-        server.Script(ServerReply.Valid("k2", RoomStateTwo), ServerReply.Valid("k3", unreadable));
+        server.Script(ServerReply.Valid("k2", RoomStateTwo), failing);
         Session.Start(server);
         BattleLog.GetRoomState earlier = BattleLog.GetRoomState.Start().Do();
         Wait.Until(() => earlier.IsDone, "the earlier request");
@@ -88,13 +76,12 @@ public class LifeCycleTests
 
         BattleLog.GetRoomState command = BattleLog.GetRoomState.Start().SwitchOffAutoRetry().AddCallbackReceiver(extra.Receiver).Do();
 
-        // The receivers see the transport's Ok; only the command knows its result was unreadable.
-        Assert.Equal(ResponseState.Ok, extra.Next().ResponseState);
+        Assert.Equal(seenByReceivers, extra.Next().ResponseState);
         Assert.True(command.IsDone);
         Assert.True(command.IsFailed);
         Assert.Same(previous, BattleLog.GetRoomState.Result);
         server.NextRequest("the earlier request");
-        server.NextRequest("the unreadable one");
+        server.NextRequest("the failing request");
         Probe.AssertNothingMoreIsSent(server);
     }
 

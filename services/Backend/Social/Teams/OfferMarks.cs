@@ -49,6 +49,4 @@ internal static class OfferMarks
     /// <summary>Runs a hide or mark-read action on the record that the request's "InviteID" or "RequestID" names.</summary>
     public static StatusReply Run(CommandContext c, OfferKind kind, OfferSide side, Func<IGameStore, long, long, OfferKind, OfferSide, byte> action) =>
         new(action(c.Store, c.UserId, c.LongField(kind == OfferKind.Invite ? "InviteID" : "RequestID") ?? 0, kind, side));
-
-    public static bool IsUnread(TeamOfferRow offer, OfferSide side) => side == OfferSide.Team ? offer.MarkForTeam : offer.MarkForUser;
 }

@@ -17,6 +17,21 @@ internal readonly record struct SqlRunner(StatementCache Statements, SqliteTrans
 
     public int Execute(string sql, params ReadOnlySpan<(string, object?)> args) => Command(sql, args).ExecuteNonQuery();
 
+    /// <summary>Runs a write that a constraint (a unique name key) may refuse: false when it did, and nothing changed.</summary>
+    public bool TryExecute(string sql, params ReadOnlySpan<(string, object?)> args)
+    {
+        try
+        {
+            Execute(sql, args);
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == 19)
+        {
+            // 19: a constraint refused the row
+            return false;
+        }
+    }
+
     public object? Scalar(string sql, params ReadOnlySpan<(string, object?)> args)
     {
         var value = Command(sql, args).ExecuteScalar();

@@ -19,19 +19,9 @@ public sealed partial class SqliteGameStore
         WHERE p.user_id = $u
         """, MapProfile, ("$u", userId)));
 
+    // Refused while another player holds the name's unique key.
     public bool TrySetUserName(long userId, string userName) => Write(db =>
-    {
-        try
-        {
-            db.Execute("UPDATE profiles SET user_name = $n, name_key = $k WHERE user_id = $u", ("$n", userName), ("$k", NameKey(userName)), ("$u", userId));
-            return true;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == 19)
-        {
-            // 19: the unique name key is held by another player
-            return false;
-        }
-    });
+        db.TryExecute("UPDATE profiles SET user_name = $n, name_key = $k WHERE user_id = $u", ("$n", userName), ("$k", NameKey(userName)), ("$u", userId)));
 
     public void SetPushUri(long userId, string uri) =>
         Write(db => db.Execute("UPDATE profiles SET push_uri = $p WHERE user_id = $u", ("$p", uri), ("$u", userId)));

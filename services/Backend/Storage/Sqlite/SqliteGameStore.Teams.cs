@@ -33,19 +33,9 @@ public sealed partial class SqliteGameStore
 
     public TeamRow? GetTeam(long teamId) => Read(db => db.Single(TeamSelect + " WHERE t.id = $i", MapTeam, ("$i", teamId)));
 
+    // Refused while another team holds the name's unique key.
     public bool TryRenameTeam(long teamId, string name) => Write(db =>
-    {
-        try
-        {
-            db.Execute("UPDATE teams SET name = $m, name_key = $k WHERE id = $i", ("$m", name), ("$k", NameKey(name)), ("$i", teamId));
-            return true;
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode == 19)
-        {
-            // 19: the unique name key is held by another team
-            return false;
-        }
-    });
+        db.TryExecute("UPDATE teams SET name = $m, name_key = $k WHERE id = $i", ("$m", name), ("$k", NameKey(name)), ("$i", teamId)));
 
     public MembershipRow? GetMembership(long userId) => Read(db => db.Single(
         "SELECT user_id, team_id, rank, called_to_hq FROM team_members WHERE user_id = $u",
