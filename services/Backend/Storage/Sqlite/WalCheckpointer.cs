@@ -40,7 +40,7 @@ internal sealed class WalCheckpointer : IDisposable
                 // Passive copies what no reader still needs and never blocks the writer or the readers.
                 var db = new SqlRunner(statements, null);
                 var logFrames = db.Query("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt64(1))[0];
-                // Then all of it is in the database file, so the restart only waits out the writer's batch and the readers.
+                // The restart then copies what readers still held back, waiting out the writer's batch and those readers.
                 if (logFrames >= RestartFrames)
                     db.Query("PRAGMA wal_checkpoint(RESTART)", r => r.GetInt64(0));
             }
