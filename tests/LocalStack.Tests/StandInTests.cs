@@ -57,7 +57,8 @@ public sealed class StandInTests : IDisposable
 
         var profile = Profile(session);
         Assert.Equal(1, profile.Premium);
-        Assert.Equal(7 * 86400, profile.PremiumTime);
+        // The time left is counted down from the purchase, so a second may have passed.
+        Assert.InRange(profile.PremiumTime, 7 * 86400 - 60, 7 * 86400);
     }
 
     [Fact]

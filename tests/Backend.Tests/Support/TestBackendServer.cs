@@ -20,6 +20,8 @@ internal sealed class TestBackendServer : IDisposable
     private readonly ConcurrentQueue<ServerReply> script = new();
     private readonly CancellationTokenSource stopping = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private int answering;
+    private bool disposed;
 
     public TestBackendServer()
     {
@@ -53,7 +55,15 @@ internal sealed class TestBackendServer : IDisposable
 
     public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+        disposed = true;
         stopping.Cancel();
+        // Closing the listener while an answer is still writing its headers races inside HttpListener,
+        // so the answers in flight finish (or fail) first.
+        SpinWait.SpinUntil(() => Volatile.Read(ref answering) == 0, WaitBound);
         listener.Close();
     }
 
@@ -100,6 +110,7 @@ internal sealed class TestBackendServer : IDisposable
                 return;
             }
             TimeSpan arrival = clock.Elapsed;
+            Interlocked.Increment(ref answering);
             _ = Task.Run(() => Answer(context, arrival));
         }
     }
@@ -132,6 +143,10 @@ internal sealed class TestBackendServer : IDisposable
         catch (Exception)
         {
             // The client gave up on this request (a time-out test) or the server is closing.
+        }
+        finally
+        {
+            Interlocked.Decrement(ref answering);
         }
     }
 }

@@ -133,5 +133,7 @@ public class LifeCycleTests
         BattleLog.RemoveFromQueue command = BattleLog.RemoveFromQueue.Start().Do();
 
         Assert.Throws<InvalidOperationException>(() => command.Do());
+        // Its one request is answered before the server goes, so no resend of it can reach the next test's session.
+        server.NextRequest("the one request");
     }
 }

@@ -79,8 +79,10 @@ public sealed class RemoteCallAndStreamTests : IDisposable
             views.Add(unit);
         }
         views[1].Transform.Position = Vector3.Zero;
+        int firstFrame = MasterFrame();
 
         Frames.Until(() => views[1].Received.Count >= 10 && views[2].Received.Count >= 10, "ten stream updates", All);
+        int frames = MasterFrame() - firstFrame;
 
         Assert.Empty(views[0].Received);
         var times = views[1].Received.Select(r => r.SentTime).ToList();
@@ -88,8 +90,16 @@ public sealed class RemoteCallAndStreamTests : IDisposable
         Assert.Equal(times.Count, times.Distinct().Count());
         Assert.Equal(views[1].Received.Select(r => r.Counter).Order(), views[1].Received.Select(r => r.Counter));
         Assert.Equal(new Vector3(3, 4, 5), views[1].Transform.Position);
-        // 60 frames a second at 15 a second: every fourth frame writes.
-        Assert.InRange(views[0].Counter, views[1].Received.Count, views[1].Received.Count + 3);
+        // 60 frames a second at 15 a second: every fourth frame writes. The rate is read off the master's own
+        // frames, since how many writes are still on the wire depends on the machine's load.
+        Assert.InRange(views[0].Counter, frames / 4 - 1, frames / 4 + 1);
+        Assert.InRange(views[1].Received.Count, 10, views[0].Counter);
+    }
+
+    private int MasterFrame()
+    {
+        _master.Use();
+        return Clock.FrameCount;
     }
 
     [Fact]
