@@ -6,6 +6,7 @@ using LocalStack.Tests.Support;
 using Services.Ads;
 using Services.SignIn;
 using Services.Store;
+using Services.Tests.Support;
 using Services.Vk;
 using VeltronaBackend;
 

@@ -9,7 +9,7 @@ public sealed class RewardedAdsTests : IDisposable
 {
     private readonly EngineScene _scene = new(withUi: true);
     private readonly RewardedAds _ads = new(new AdsSettings { VideoSeconds = 1f });
-    private readonly Listener _listener = new();
+    private readonly AdRecorder _listener = new();
 
     public RewardedAdsTests()
     {
@@ -58,30 +58,5 @@ public sealed class RewardedAdsTests : IDisposable
         _ads.Show(RewardedAds.RewardedVideo);
         _scene.Host.RunUntil(() => !_ads.IsShowing, 15, "the video to play out");
         Assert.Equal(["finished", "closed:True"], SettledReports()[^2..]);
-    }
-
-    private sealed class Listener : IRewardedVideoListener
-    {
-        private readonly List<string> _reports = [];
-
-        public string[] Reports
-        {
-            get
-            {
-                lock (_reports) return _reports.ToArray();
-            }
-        }
-
-        public void OnLoaded(bool precache) => Add("loaded");
-        public void OnFailedToLoad() => Add("failed");
-        public void OnShown() => Add("shown");
-        public void OnFinished(double amount, string rewardName) => Add("finished");
-        public void OnClosed(bool finished) => Add("closed:" + finished);
-        public void OnExpired() => Add("expired");
-
-        private void Add(string report)
-        {
-            lock (_reports) _reports.Add(report);
-        }
     }
 }
