@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Hosting;
+using EngineBench;
+
+// Engine frame-loop benchmark: a headless world with behaviours overriding every frame hook and
+// rigid bodies resting on a box floor and a height field inside trigger volumes. After a warm-up
+// (the bodies settle), measures per frame the bytes the loop allocates and the step time.
+//   dotnet run -c Release --project bench/EngineBench -- --behaviours 1000 --bodies 200 --frames 2000
+var behaviours = Option("--behaviours", 1000);
+var bodies = Option("--bodies", 200);
+var warmUp = Option("--warm-up", 600);
+var frames = Option("--frames", 2000);
+
+Run("hooks only", behaviours, 0);
+Run("physics only", 0, bodies);
+Run("hooks and physics", behaviours, bodies);
+return 0;
+
+void Run(string name, int behaviourCount, int bodyCount)
+{
+    using var host = new HeadlessHost();
+    BenchScene.AddBehaviours(behaviourCount);
+    BenchScene.AddPhysics(bodyCount);
+    host.RunFrames(warmUp);
+
+    var times = new double[frames];
+    var collections = GC.CollectionCount(0);
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    for (var i = 0; i < frames; i++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    collections = GC.CollectionCount(0) - collections;
+
+    Array.Sort(times);
+    var mean = times.Average();
+    var p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {allocated / (double)frames,10:0.0} B/frame, " +
+        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}"));
+}
+
+int Option(string flag, int fallback)
+{
+    var at = Array.IndexOf(args, flag);
+    return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
+}
