@@ -2,11 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using Engine.Hosting;
+using Engine.Physics;
 using EngineBench;
 
 // Engine frame-loop benchmark: a headless world with behaviours overriding every frame hook and
 // rigid bodies resting on a box floor and a height field inside trigger volumes. After a warm-up
-// (the bodies settle), measures per frame the bytes the loop allocates and the step time.
+// (the bodies settle), measures per frame the bytes the loop allocates and the step time. The
+// pose checksum and trigger count show whether a change to the engine changed the simulation.
 //   dotnet run -c Release --project bench/EngineBench -- --behaviours 1000 --bodies 200 --frames 2000
 var behaviours = Option("--behaviours", 1000);
 var bodies = Option("--bodies", 200);
@@ -42,7 +44,21 @@ void Run(string name, int behaviourCount, int bodyCount)
     var p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {allocated / (double)frames,10:0.0} B/frame, " +
-        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}"));
+        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, trigger enters {TriggerCounter.Entered}"));
+    TriggerCounter.Entered = 0;
+}
+
+// FNV-1a over the raw bits, so equal simulations print equal figures across runs.
+static uint PoseChecksum(World world)
+{
+    var hash = 2166136261u;
+    void Add(float value) => hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 16777619u;
+    foreach (var body in world.FindObjectsOfType<Rigidbody>())
+    {
+        var (p, r, v) = (body.Transform.Position, body.Transform.WorldRotation, body.Velocity);
+        foreach (var value in new[] { p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W, v.X, v.Y, v.Z }) Add(value);
+    }
+    return hash;
 }
 
 int Option(string flag, int fallback)
