@@ -28,12 +28,13 @@ public abstract class Collider : Behaviour
         GameObject.GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } body ? body : null;
 
     /// <summary>The world-space box around the collider.</summary>
-    public Bounds Bounds => CreateShape().Bounds;
+    public Bounds Bounds => CurrentShape().Bounds;
 
     /// <summary>The shape in its own object's space, for a body's centre of mass and inertia.</summary>
     internal abstract Bounds LocalBounds { get; }
 
-    internal abstract Shape CreateShape();
+    /// <summary>The collider's own shape, brought up to where its transform is now.</summary>
+    internal abstract Shape CurrentShape();
 
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(LiveWorld).AddCollider(this);
 
