@@ -40,7 +40,7 @@ internal static class BenchScene
             var trigger = zone.AddComponent<BoxCollider>();
             trigger.IsTrigger = true;
             trigger.Size = new Vector3(8, 2, 36);
-            zone.AddComponent<TriggerCounter>();
+            zone.AddComponent<EventCounter>();
         }
 
         for (var i = 0; i < bodies; i++)
@@ -52,6 +52,7 @@ internal static class BenchScene
             if (i % 2 == 0) body.AddComponent<SphereCollider>().Radius = 0.5f;
             else body.AddComponent<BoxCollider>();
             body.AddComponent<Rigidbody>();
+            body.AddComponent<EventCounter>();
         }
     }
 }

@@ -8,11 +8,12 @@ using EngineBench;
 // Engine frame-loop benchmark: a headless world with behaviours overriding every frame hook and
 // rigid bodies resting on a box floor and a height field inside trigger volumes. After a warm-up
 // (the bodies settle), measures per frame the bytes the loop allocates and the step time. The
-// pose checksum and trigger count show whether a change to the engine changed the simulation.
+// pose checksum shows whether a change to the engine changed the simulation; the physics reports
+// made while measuring (contact and trigger callbacks) are allocations game code asked for.
 //   dotnet run -c Release --project bench/EngineBench -- --behaviours 1000 --bodies 200 --frames 2000
 var behaviours = Option("--behaviours", 1000);
 var bodies = Option("--bodies", 200);
-var warmUp = Option("--warm-up", 600);
+var warmUp = Option("--warm-up", 1800);
 var frames = Option("--frames", 2000);
 
 Run("hooks only", behaviours, 0);
@@ -26,6 +27,7 @@ void Run(string name, int behaviourCount, int bodyCount)
     BenchScene.AddBehaviours(behaviourCount);
     BenchScene.AddPhysics(bodyCount);
     host.RunFrames(warmUp);
+    EventCounter.Reports = 0;
 
     var times = new double[frames];
     var collections = GC.CollectionCount(0);
@@ -44,8 +46,7 @@ void Run(string name, int behaviourCount, int bodyCount)
     var p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {allocated / (double)frames,10:0.0} B/frame, " +
-        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, trigger enters {TriggerCounter.Entered}"));
-    TriggerCounter.Entered = 0;
+        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}"));
 }
 
 // FNV-1a over the raw bits, so equal simulations print equal figures across runs.

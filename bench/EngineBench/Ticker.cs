@@ -14,10 +14,14 @@ internal sealed class Ticker : Behaviour
     protected override void OnLateFrame() => Calls++;
 }
 
-/// <summary>Counts trigger reports, so the bench can tell overlaps happened.</summary>
-internal sealed class TriggerCounter : Behaviour
+/// <summary>Counts physics reports: the engine allocates for each one it hands to game code.</summary>
+internal sealed class EventCounter : Behaviour
 {
-    public static int Entered;
+    public static int Reports;
 
-    protected override void OnTriggerEnter(Engine.Physics.Collider other) => Entered++;
+    protected override void OnTriggerEnter(Engine.Physics.Collider other) => Reports++;
+
+    protected override void OnTriggerExit(Engine.Physics.Collider other) => Reports++;
+
+    protected override void OnContactEnter(Engine.Physics.Contact contact) => Reports++;
 }

@@ -31,12 +31,12 @@ internal sealed class ContactSolver
     private readonly List<(Vector3 Normal, float Depth)> _clearing = new();
 
     /// <summary>The contacts of the last solve, valid until the next.</summary>
-    public IReadOnlyList<ContactRecord> Records => _records;
+    public List<ContactRecord> Records => _records;
 
     public ReadOnlySpan<SurfaceContact> PointsOf(ContactRecord record) =>
         CollectionsMarshal.AsSpan(_points).Slice(record.FirstPoint, record.PointCount);
 
-    public void Solve(StepScene scene, IReadOnlyList<Rigidbody> bodies)
+    public void Solve(StepScene scene, List<Rigidbody> bodies)
     {
         _records.Clear();
         _points.Clear();

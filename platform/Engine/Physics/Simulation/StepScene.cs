@@ -12,10 +12,10 @@ internal sealed class StepScene(PhysicsWorld physics)
     private readonly Dictionary<Collider, Rigidbody?> _bodies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider, Shape> _shapes = new(ReferenceEqualityComparer.Instance);
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public List<Collider> Colliders => _colliders;
 
     /// <summary>The colliders of this step: those enabled on active objects.</summary>
-    public void Begin(IReadOnlyList<Collider> registered)
+    public void Begin(List<Collider> registered)
     {
         _colliders.Clear();
         _bodies.Clear();
