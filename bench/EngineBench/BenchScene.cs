@@ -6,7 +6,7 @@ namespace EngineBench;
 
 /// <summary>
 /// The bench world: behaviours with every frame hook, and rigid bodies dropped onto a box floor
-/// and a height-field floor through trigger volumes they come to rest in.
+/// and a height-field floor through trigger volumes they come to rest in, some of them spinning.
 /// </summary>
 internal static class BenchScene
 {
@@ -51,7 +51,9 @@ internal static class BenchScene
             body.Transform.Position = new Vector3(-38 + column * 2f + (row % 2) * 0.5f, 2 + row * 0.7f, -15 + row * 3f);
             if (i % 2 == 0) body.AddComponent<SphereCollider>().Radius = 0.5f;
             else body.AddComponent<BoxCollider>();
-            body.AddComponent<Rigidbody>();
+            var rigidbody = body.AddComponent<Rigidbody>();
+            // Some boxes spin about the vertical as they rest: a turning body takes another path.
+            if (i % 10 == 1) rigidbody.AngularVelocity = new Vector3(0, 3, 0);
             body.AddComponent<EventCounter>();
         }
     }
