@@ -23,7 +23,9 @@ internal sealed class ContactSolver
     private readonly List<SurfaceContact> _points = new();
     private readonly List<Rigidbody> _dynamic = new();
     private readonly Dictionary<Rigidbody, int> _order = new(ReferenceEqualityComparer.Instance);
+    // The step's solid colliders with what the pair loop reads of each, looked up once.
     private readonly List<Collider> _solids = new();
+    private readonly List<Solid> _solidFacts = new();
     // By the body's place in _dynamic: its own solid colliders, and the pushes it gets.
     private readonly List<List<Collider>> _ownColliders = new();
     private readonly List<List<(Vector3 Normal, float Depth, bool Shared)>> _pushes = new();
@@ -59,11 +61,15 @@ internal sealed class ContactSolver
             _ownColliders[i].Clear();
             _pushes[i].Clear();
         }
+        _solidFacts.Clear();
         foreach (var collider in scene.Colliders)
         {
             if (collider.IsTrigger) continue;
             _solids.Add(collider);
-            if (scene.BodyOf(collider) is { } owner && _order.TryGetValue(owner, out var index)) _ownColliders[index].Add(collider);
+            var owner = scene.BodyOf(collider);
+            var rank = owner is { IsDynamic: true } ? _order[owner] : -1;
+            if (rank >= 0) _ownColliders[rank].Add(collider);
+            _solidFacts.Add(new Solid(owner, rank, scene.ShapeOf(collider)));
         }
 
         for (var index = 0; index < _dynamic.Count; index++)
@@ -73,13 +79,14 @@ internal sealed class ContactSolver
             {
                 var ownShape = scene.ShapeOf(own);
                 var reach = ShapeContacts.Grow(ownShape.Bounds, PhysicsWorld.ContactOffset);
-                foreach (var other in _solids)
+                for (var k = 0; k < _solids.Count; k++)
                 {
-                    var otherBody = scene.BodyOf(other);
+                    var (otherBody, otherRank, otherShape) = _solidFacts[k];
                     if (ReferenceEquals(otherBody, body)) continue;
-                    if (otherBody is { IsDynamic: true } && _order[otherBody] < index) continue;
+                    // Pairs of two dynamic bodies are met once, from the earlier body.
+                    if (otherRank >= 0 && otherRank < index) continue;
+                    var other = _solids[k];
                     if (scene.IsIgnored(own, other)) continue;
-                    var otherShape = scene.ShapeOf(other);
                     if (!reach.Intersects(otherShape.Bounds)) continue;
                     _found.Clear();
                     ShapeContacts.Find(ownShape, otherShape, PhysicsWorld.ContactOffset, _found);
@@ -89,7 +96,7 @@ internal sealed class ContactSolver
                     var points = CollectionsMarshal.AsSpan(_points).Slice(first, _found.Count);
                     DeepestFirst.Sort(points, static c => c.Depth);
                     _records.Add(new ContactRecord(own, other, first, points.Length, body.Velocity - (otherBody?.Velocity ?? Vector3.Zero)));
-                    Respond(body, index, otherBody is { IsDynamic: true } ? otherBody : null, points);
+                    Respond(body, index, otherRank >= 0 ? otherBody : null, points);
                 }
             }
         }
@@ -151,6 +158,9 @@ internal sealed class ContactSolver
         }
         return offset;
     }
+
+    /// <summary>A solid collider's body, that body's place among the dynamic ones (-1: static or kinematic) and its shape.</summary>
+    private readonly record struct Solid(Rigidbody? Body, int Rank, Shape Shape);
 
     private static Vector3 Freeze(Rigidbody body, Vector3 velocity) =>
         BodyIntegrator.FreezeAxes(velocity, body.Constraints, RigidbodyConstraints.FreezePositionX);
