@@ -6,7 +6,8 @@ namespace EngineBench;
 
 /// <summary>
 /// The bench world: behaviours with every frame hook, and rigid bodies dropped onto a box floor
-/// and a height-field floor through trigger volumes they come to rest in, some of them spinning.
+/// and a height-field floor through trigger volumes they come to rest in, some of them spinning,
+/// and a character walking in circles on the height field.
 /// </summary>
 internal static class BenchScene
 {
@@ -25,11 +26,10 @@ internal static class BenchScene
         ground.Transform.Position = new Vector3(0, 0, -20);
         var field = ground.AddComponent<HeightFieldCollider>();
         field.Size = new Vector3(40, 1, 40);
+        // Level, so that bodies come to rest: nothing here has friction, a slope would keep them sliding.
         const int samples = 33;
         var heights = new float[samples * samples];
-        for (var z = 0; z < samples; z++)
-            for (var x = 0; x < samples; x++)
-                heights[z * samples + x] = 0.3f * MathF.Sin(x * 0.4f) * MathF.Cos(z * 0.4f);
+        Array.Fill(heights, 0.2f);
         field.SetHeights(samples, samples, heights);
 
         // Trigger volumes over both floors, so bodies rest inside them and overlaps persist.
@@ -43,12 +43,17 @@ internal static class BenchScene
             zone.AddComponent<EventCounter>();
         }
 
+        var walker = new GameObject("walker");
+        walker.Transform.Position = new Vector3(22, 2, 17);
+        walker.AddComponent<CharacterController>();
+        walker.AddComponent<Walker>();
+
         for (var i = 0; i < bodies; i++)
         {
             var column = i % 20;
             var row = i / 20;
             var body = new GameObject($"body {i}");
-            body.Transform.Position = new Vector3(-38 + column * 2f + (row % 2) * 0.5f, 2 + row * 0.7f, -15 + row * 3f);
+            body.Transform.Position = new Vector3(-38 + column * 4f + (row % 2) * 0.5f, 2 + row * 0.7f, -15 + row * 3f);
             if (i % 2 == 0) body.AddComponent<SphereCollider>().Radius = 0.5f;
             else body.AddComponent<BoxCollider>();
             var rigidbody = body.AddComponent<Rigidbody>();

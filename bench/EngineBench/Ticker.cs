@@ -1,4 +1,6 @@
+using System.Numerics;
 using Engine;
+using Engine.Physics;
 
 namespace EngineBench;
 
@@ -19,9 +21,20 @@ internal sealed class EventCounter : Behaviour
 {
     public static int Reports;
 
-    protected override void OnTriggerEnter(Engine.Physics.Collider other) => Reports++;
+    protected override void OnTriggerEnter(Collider other) => Reports++;
 
-    protected override void OnTriggerExit(Engine.Physics.Collider other) => Reports++;
+    protected override void OnTriggerExit(Collider other) => Reports++;
 
-    protected override void OnContactEnter(Engine.Physics.Contact contact) => Reports++;
+    protected override void OnContactEnter(Contact contact) => Reports++;
+}
+
+/// <summary>Moves its character controller round a circle, held down on the ground, every frame.</summary>
+internal sealed class Walker : Behaviour
+{
+    protected override void OnFrame()
+    {
+        var angle = (float)Clock.Time;
+        var step = new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 2f * Clock.DeltaTime + new Vector3(0, -0.1f, 0);
+        GetComponent<CharacterController>()!.Move(step);
+    }
 }

@@ -30,6 +30,9 @@ public sealed class CharacterController : Collider
     internal override Bounds LocalBounds => new(Center, new Vector3(MathF.Abs(Radius) * 2, MathF.Max(MathF.Abs(Height), MathF.Abs(Radius) * 2), MathF.Abs(Radius) * 2));
 
     private readonly CapsuleShape _shape = new();
+    // Moves happen every frame: the contact buffers are kept.
+    private readonly List<SurfaceContact> _found = new();
+    private readonly List<(Vector3 Normal, float Depth)> _pushes = new();
 
     internal override Shape CurrentShape() => CurrentCapsule();
 
@@ -65,14 +68,17 @@ public sealed class CharacterController : Collider
     private CollisionFlags Separate(PhysicsWorld physics)
     {
         var flags = CollisionFlags.None;
-        var found = new List<SurfaceContact>();
+        var found = _found;
+        var pushes = _pushes;
+        var colliders = physics.Colliders;
         for (var round = 0; round < SeparationRounds; round++)
         {
             var shape = CurrentShape();
             var reach = ShapeContacts.Grow(shape.Bounds, PhysicsWorld.ContactOffset);
-            var pushes = new List<(Vector3 Normal, float Depth)>();
-            foreach (var other in physics.Colliders)
+            pushes.Clear();
+            for (var i = 0; i < colliders.Count; i++)
             {
+                var other = colliders[i];
                 if (other.IsTrigger || !other.IsActiveAndEnabled || other.Transform.IsChildOf(Transform) || physics.IsIgnored(this, other)) continue;
                 var otherShape = other.CurrentShape();
                 if (!reach.Intersects(otherShape.Bounds)) continue;

@@ -43,7 +43,7 @@ public abstract class Collider : Behaviour
     private World LiveWorld => World.OfObject(GameObject) ?? throw new InvalidOperationException("Colliders work only on live objects.");
 
     /// <summary>The largest scale of the given axes, for round shapes.</summary>
-    private protected static float LargestScale(Vector3 scale, params int[] axes)
+    private protected static float LargestScale(Vector3 scale, params ReadOnlySpan<int> axes)
     {
         var largest = 0f;
         foreach (var axis in axes) largest = MathF.Max(largest, MathF.Abs(scale[axis]));
