@@ -7,6 +7,7 @@ public sealed class RoutineScheduler
 {
     private readonly List<Routine> _routines = new();
     private readonly FrameClock _clock;
+    private int _runningPasses;
 
     internal RoutineScheduler(FrameClock clock) => _clock = clock;
 
@@ -39,16 +40,27 @@ public sealed class RoutineScheduler
 
     private void ResumeWhere(bool endOfFrame)
     {
+        // Routines started meanwhile are appended and wait for the next pass; the list is only
+        // compacted when no pass runs (a world stepped from inside a routine keeps ours in place).
         var frame = _clock.FrameCount;
-        var snapshot = _routines.ToArray();
-        foreach (var routine in snapshot)
+        var count = _routines.Count;
+        _runningPasses++;
+        try
         {
-            if (routine.IsDone || !OwnerRuns(routine)) continue;
-            if (routine.WaitsForEndOfFrame != endOfFrame) continue;
-            if (!endOfFrame && routine.LastResumedFrame == frame) continue;
-            if (routine.IsReady()) routine.Resume(frame);
+            for (var i = 0; i < count; i++)
+            {
+                var routine = _routines[i];
+                if (routine.IsDone || !OwnerRuns(routine)) continue;
+                if (routine.WaitsForEndOfFrame != endOfFrame) continue;
+                if (!endOfFrame && routine.LastResumedFrame == frame) continue;
+                if (routine.IsReady()) routine.Resume(frame);
+            }
         }
-        _routines.RemoveAll(r => r.IsDone);
+        finally
+        {
+            _runningPasses--;
+        }
+        if (_runningPasses == 0) _routines.RemoveAll(r => r.IsDone);
     }
 
     private static bool OwnerRuns(Routine routine)

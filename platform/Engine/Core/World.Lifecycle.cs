@@ -15,7 +15,7 @@ public sealed partial class World
     internal void ComponentAdded(Component component)
     {
         if (component is not Behaviour behaviour) return;
-        _behaviours.Add(behaviour);
+        AddToHooks(behaviour);
         if (component.GameObject.ActiveInHierarchy) Activate(behaviour);
     }
 
@@ -106,7 +106,7 @@ public sealed partial class World
         detachedRoot.RecomputeActiveInHierarchy();
         foreach (var t in tree)
             foreach (var behaviour in t.GameObject.GetComponents<Behaviour>())
-                _behaviours.Add(behaviour);
+                AddToHooks(behaviour);
         foreach (var t in tree)
         {
             if (!t.GameObject.ActiveInHierarchy) continue;
@@ -162,10 +162,23 @@ public sealed partial class World
     private void RunDueDestroys()
     {
         if (_pendingDestroy.Count == 0) return;
+        // Delayed destroys wait here for many frames: look without allocating until one is due.
         var now = Clock.Time;
-        var due = _pendingDestroy.Where(p => p.DueTime <= now).ToArray();
-        _pendingDestroy.RemoveAll(p => p.DueTime <= now);
-        foreach (var (target, _) in due) DestroyImmediate(target);
+        var dueCount = 0;
+        foreach (var pending in _pendingDestroy)
+            if (pending.DueTime <= now) dueCount++;
+        if (dueCount == 0) return;
+        var due = new EngineObject[dueCount];
+        var kept = 0;
+        dueCount = 0;
+        for (var i = 0; i < _pendingDestroy.Count; i++)
+        {
+            var pending = _pendingDestroy[i];
+            if (pending.DueTime <= now) due[dueCount++] = pending.Target;
+            else _pendingDestroy[kept++] = pending;
+        }
+        _pendingDestroy.RemoveRange(kept, _pendingDestroy.Count - kept);
+        foreach (var target in due) DestroyImmediate(target);
     }
 
     private void DestroyObject(GameObject obj)

@@ -12,7 +12,9 @@ public sealed partial class World : IDisposable
     [ThreadStatic] private static World? _current;
 
     private readonly List<GameObject> _objects = new();
-    private readonly List<Behaviour> _behaviours = new();
+    private readonly HookList _fixedStepHooks = new(HookMask.FixedStep, b => b.OnFixedStep(), "fixed step");
+    private readonly HookList _frameHooks = new(HookMask.Frame, b => b.OnFrame(), "frame");
+    private readonly HookList _lateFrameHooks = new(HookMask.LateFrame, b => b.OnLateFrame(), "late frame");
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<(EngineObject Target, double DueTime)> _pendingDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
@@ -84,7 +86,7 @@ public sealed partial class World : IDisposable
                 Clock.InFixedStep = true;
                 try
                 {
-                    ForEachRunning(HookMask.FixedStep, b => b.OnFixedStep(), "fixed step");
+                    _fixedStepHooks.Run();
                     Raise(FixedStepped, "fixed-step");
                 }
                 finally
@@ -93,12 +95,14 @@ public sealed partial class World : IDisposable
                 }
                 RunPendingStarts();
             }
-            ForEachRunning(HookMask.Frame, b => b.OnFrame(), "frame");
+            _frameHooks.Run();
             Routines.ResumeFrame();
-            ForEachRunning(HookMask.LateFrame, b => b.OnLateFrame(), "late frame");
+            _lateFrameHooks.Run();
             Routines.ResumeEndOfFrame();
             RunDueDestroys();
-            _behaviours.RemoveAll(b => b.IsDestroyed);
+            _fixedStepHooks.RemoveDestroyed();
+            _frameHooks.RemoveDestroyed();
+            _lateFrameHooks.RemoveDestroyed();
         }
         finally
         {
@@ -107,14 +111,12 @@ public sealed partial class World : IDisposable
         Raise(FrameEnded, "frame-ended");
     }
 
-    private void ForEachRunning(HookMask hook, Action<Behaviour> call, string what)
+    /// <summary>A behaviour joins the frame passes of the hooks its type overrides.</summary>
+    private void AddToHooks(Behaviour behaviour)
     {
-        foreach (var behaviour in _behaviours.ToArray())
-        {
-            if (!behaviour.IsEnabledNow || !behaviour.IsStarted || behaviour.IsDestroyed) continue;
-            if (!HookTable.Overrides(behaviour.GetType(), hook)) continue;
-            Invoke(behaviour, call, what);
-        }
+        _fixedStepHooks.Add(behaviour);
+        _frameHooks.Add(behaviour);
+        _lateFrameHooks.Add(behaviour);
     }
 
     private void RunPendingStarts()
@@ -153,9 +155,9 @@ public sealed partial class World : IDisposable
     private static void Raise(Action? handlers, string what)
     {
         if (handlers is null) return;
-        foreach (var handler in handlers.GetInvocationList())
+        foreach (var handler in Delegate.EnumerateInvocationList(handlers))
         {
-            try { ((Action)handler)(); }
+            try { handler(); }
             catch (Exception ex) { Log.Exception(ex, $"A {what} handler"); }
         }
     }

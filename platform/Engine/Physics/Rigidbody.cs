@@ -116,6 +116,23 @@ public sealed class Rigidbody : Behaviour
     private World LiveWorld => World.OfObject(GameObject) ?? throw new InvalidOperationException("Rigid bodies work only on live objects.");
 
     /// <summary>The colliders that move with this body.</summary>
-    public Collider[] GetAttachedColliders() =>
-        GameObject.GetComponentsInChildren<Collider>().Where(c => c.IsActiveAndEnabled && ReferenceEquals(c.AttachedRigidbody, this)).ToArray();
+    public Collider[] GetAttachedColliders()
+    {
+        var colliders = new List<Collider>();
+        CollectAttachedColliders(colliders);
+        return colliders.ToArray();
+    }
+
+    /// <summary>As <see cref="GetAttachedColliders"/>, into a list the caller reuses (the fixed step asks every step for a turning body).</summary>
+    internal void CollectAttachedColliders(List<Collider> colliders) => CollectAttached(Transform, colliders);
+
+    private void CollectAttached(Transform transform, List<Collider> colliders)
+    {
+        var obj = transform.GameObject;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider { IsActiveAndEnabled: true } collider && ReferenceEquals(collider.AttachedRigidbody, this)) colliders.Add(collider);
+        for (var i = 0; i < transform.ChildCount; i++) CollectAttached(transform.GetChild(i), colliders);
+    }
 }

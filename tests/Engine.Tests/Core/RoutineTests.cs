@@ -165,4 +165,23 @@ public sealed class RoutineTests : IDisposable
         Assert.True(broken.IsDone);
         Assert.Equal(4, survivor);
     }
+
+    [Fact]
+    public void A_routine_that_steps_the_world_leaves_the_running_pass_whole()
+    {
+        var frames = new List<int>();
+        IEnumerator Stepper()
+        {
+            yield return null;
+            _host.Step();
+        }
+        var runner = NewRunner();
+        runner.StartRoutine(Stepper());
+        runner.StartRoutine(Record(frames, null!, count: 4));
+
+        _host.RunFrames(2);
+
+        // The inner frame (2) resumes the second routine, and the outer pass then still reaches it.
+        Assert.Equal(new[] { 2, 2, 3 }, frames);
+    }
 }

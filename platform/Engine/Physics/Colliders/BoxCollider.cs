@@ -12,6 +12,11 @@ public sealed class BoxCollider : Collider
 
     internal override Bounds LocalBounds => new(Center, Vector3.Abs(Size));
 
-    internal override Shape CreateShape() =>
-        new BoxShape(Transform.TransformPoint(Center), Transform.WorldRotation, Vector3.Abs(Size * Transform.LossyScale) / 2);
+    private readonly BoxShape _shape = new(Vector3.Zero, Quaternion.Identity, Vector3.Zero);
+
+    internal override Shape CurrentShape()
+    {
+        _shape.Set(Transform.TransformPoint(Center), Transform.WorldRotation, Vector3.Abs(Size * Transform.LossyScale) / 2);
+        return _shape;
+    }
 }

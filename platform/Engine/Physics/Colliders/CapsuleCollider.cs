@@ -32,9 +32,15 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override Shape CreateShape() => BuildShape(Transform, Center, Radius, Height, Axis);
+    private readonly CapsuleShape _shape = new();
 
-    internal static CapsuleShape BuildShape(Transform transform, Vector3 center, float radius, float height, CapsuleAxis capsuleAxis)
+    internal override Shape CurrentShape()
+    {
+        SetShape(_shape, Transform, Center, Radius, Height, Axis);
+        return _shape;
+    }
+
+    internal static void SetShape(CapsuleShape shape, Transform transform, Vector3 center, float radius, float height, CapsuleAxis capsuleAxis)
     {
         var axis = (int)capsuleAxis;
         var scale = transform.LossyScale;
@@ -44,6 +50,6 @@ public sealed class CapsuleCollider : Collider
         localAxis[axis] = 1;
         var direction = transform.TransformDirection(localAxis);
         var centre = transform.TransformPoint(center);
-        return new CapsuleShape(centre - direction * halfSegment, centre + direction * halfSegment, scaledRadius);
+        shape.Set(centre - direction * halfSegment, centre + direction * halfSegment, scaledRadius);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Numerics;
 using Engine.Physics.Shapes;
 using Engine.Physics.Simulation;
@@ -28,9 +29,18 @@ public sealed class CharacterController : Collider
 
     internal override Bounds LocalBounds => new(Center, new Vector3(MathF.Abs(Radius) * 2, MathF.Max(MathF.Abs(Height), MathF.Abs(Radius) * 2), MathF.Abs(Radius) * 2));
 
-    internal override Shape CreateShape() => CreateCapsule();
+    private readonly CapsuleShape _shape = new();
+    // Moves happen every frame: the contact buffers are kept.
+    private readonly List<SurfaceContact> _found = new();
+    private readonly List<(Vector3 Normal, float Depth)> _pushes = new();
 
-    private CapsuleShape CreateCapsule() => CapsuleCollider.BuildShape(Transform, Center, Radius, Height, CapsuleAxis.Y);
+    internal override Shape CurrentShape() => CurrentCapsule();
+
+    private CapsuleShape CurrentCapsule()
+    {
+        CapsuleCollider.SetShape(_shape, Transform, Center, Radius, Height, CapsuleAxis.Y);
+        return _shape;
+    }
 
     /// <summary>
     /// Moves by motion in steps of at most half the radius, so nothing thin is passed through,
@@ -44,7 +54,7 @@ public sealed class CharacterController : Collider
             return CollisionFlags = CollisionFlags.None;
         }
         var physics = PhysicsWorld.Of(world);
-        var stepLength = MathF.Max(CreateCapsule().Radius / 2, 1e-3f);
+        var stepLength = MathF.Max(CurrentCapsule().Radius / 2, 1e-3f);
         var steps = Math.Clamp((int)MathF.Ceiling(motion.Length() / stepLength), 1, 1000);
         var flags = CollisionFlags.None;
         for (var i = 0; i < steps; i++)
@@ -58,16 +68,19 @@ public sealed class CharacterController : Collider
     private CollisionFlags Separate(PhysicsWorld physics)
     {
         var flags = CollisionFlags.None;
-        var found = new List<SurfaceContact>();
+        var found = _found;
+        var pushes = _pushes;
+        var colliders = physics.Colliders;
         for (var round = 0; round < SeparationRounds; round++)
         {
-            var shape = CreateShape();
+            var shape = CurrentShape();
             var reach = ShapeContacts.Grow(shape.Bounds, PhysicsWorld.ContactOffset);
-            var pushes = new List<(Vector3 Normal, float Depth)>();
-            foreach (var other in physics.Colliders)
+            pushes.Clear();
+            for (var i = 0; i < colliders.Count; i++)
             {
+                var other = colliders[i];
                 if (other.IsTrigger || !other.IsActiveAndEnabled || other.Transform.IsChildOf(Transform) || physics.IsIgnored(this, other)) continue;
-                var otherShape = other.CreateShape();
+                var otherShape = other.CurrentShape();
                 if (!reach.Intersects(otherShape.Bounds)) continue;
                 found.Clear();
                 ShapeContacts.Find(shape, otherShape, PhysicsWorld.ContactOffset, found);
@@ -80,7 +93,7 @@ public sealed class CharacterController : Collider
                 }
             }
             if (pushes.Count == 0) break;
-            Transform.Position += ContactSolver.ClearingOffset(pushes, Vector3.Zero);
+            Transform.Position += ContactSolver.ClearingOffset(CollectionsMarshal.AsSpan(pushes), Vector3.Zero);
         }
         return flags;
     }

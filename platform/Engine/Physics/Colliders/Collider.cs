@@ -28,12 +28,13 @@ public abstract class Collider : Behaviour
         GameObject.GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } body ? body : null;
 
     /// <summary>The world-space box around the collider.</summary>
-    public Bounds Bounds => CreateShape().Bounds;
+    public Bounds Bounds => CurrentShape().Bounds;
 
     /// <summary>The shape in its own object's space, for a body's centre of mass and inertia.</summary>
     internal abstract Bounds LocalBounds { get; }
 
-    internal abstract Shape CreateShape();
+    /// <summary>The collider's own shape, brought up to where its transform is now.</summary>
+    internal abstract Shape CurrentShape();
 
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(LiveWorld).AddCollider(this);
 
@@ -42,7 +43,7 @@ public abstract class Collider : Behaviour
     private World LiveWorld => World.OfObject(GameObject) ?? throw new InvalidOperationException("Colliders work only on live objects.");
 
     /// <summary>The largest scale of the given axes, for round shapes.</summary>
-    private protected static float LargestScale(Vector3 scale, params int[] axes)
+    private protected static float LargestScale(Vector3 scale, params ReadOnlySpan<int> axes)
     {
         var largest = 0f;
         foreach (var axis in axes) largest = MathF.Max(largest, MathF.Abs(scale[axis]));

@@ -40,13 +40,18 @@ public sealed class HeightFieldCollider : Collider
     }
 
     /// <summary>The world height of the surface at world (x, z), as its triangles give it; clamped to the edges.</summary>
-    public float GetHeight(float x, float z) => CreateField().HeightAt(x, z);
+    public float GetHeight(float x, float z) => CurrentField().HeightAt(x, z);
 
     internal override Bounds LocalBounds =>
         Bounds.FromMinMax(new Vector3(0, _lowest * Size.Y, 0), new Vector3(Size.X, _highest * Size.Y, Size.Z));
 
-    internal override Shape CreateShape() => CreateField();
+    private readonly HeightFieldShape _field = new();
 
-    private HeightFieldShape CreateField() =>
-        new(Transform.Position, new Vector3(MathF.Max(Size.X, 1e-4f), Size.Y, MathF.Max(Size.Z, 1e-4f)), SamplesX, SamplesZ, _heights, _lowest, _highest);
+    internal override Shape CurrentShape() => CurrentField();
+
+    private HeightFieldShape CurrentField()
+    {
+        _field.Set(Transform.Position, new Vector3(MathF.Max(Size.X, 1e-4f), Size.Y, MathF.Max(Size.Z, 1e-4f)), SamplesX, SamplesZ, _heights, _lowest, _highest);
+        return _field;
+    }
 }

@@ -36,7 +36,7 @@ public sealed class MeshCollider : Collider
         : Bounds.FromMinMax(_vertices.Aggregate(Vector3.Min), _vertices.Aggregate(Vector3.Max));
 
     /// <summary>The world triangles are kept while the object does not move: map geometry is cast against every frame.</summary>
-    internal override Shape CreateShape()
+    internal override Shape CurrentShape()
     {
         var toWorld = Transform.LocalToWorld;
         if (_lastShape is { } last && last.Pose == toWorld) return last.Shape;

@@ -12,6 +12,11 @@ public sealed class SphereCollider : Collider
 
     internal override Bounds LocalBounds => new(Center, new Vector3(MathF.Abs(Radius) * 2));
 
-    internal override Shape CreateShape() =>
-        new SphereShape(Transform.TransformPoint(Center), MathF.Abs(Radius) * LargestScale(Transform.LossyScale, 0, 1, 2));
+    private readonly SphereShape _shape = new();
+
+    internal override Shape CurrentShape()
+    {
+        _shape.Set(Transform.TransformPoint(Center), MathF.Abs(Radius) * LargestScale(Transform.LossyScale, 0, 1, 2));
+        return _shape;
+    }
 }

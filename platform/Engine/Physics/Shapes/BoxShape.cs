@@ -4,23 +4,29 @@ using Engine.Numerics;
 namespace Engine.Physics.Shapes;
 
 /// <summary>An oriented box: centre, rotation and half-size along its own axes.</summary>
-internal sealed class BoxShape(Vector3 centre, Quaternion rotation, Vector3 extents) : Shape
+internal sealed class BoxShape : Shape
 {
-    private readonly Quaternion _inverse = Quaternion.Inverse(rotation);
+    private Quaternion _inverse;
+    private Bounds _bounds;
 
-    public Vector3 Centre { get; } = centre;
-    public Quaternion Rotation { get; } = rotation;
-    public Vector3 Extents { get; } = extents;
+    public BoxShape(Vector3 centre, Quaternion rotation, Vector3 extents) => Set(centre, rotation, extents);
 
-    public override Bounds Bounds
+    public Vector3 Centre { get; private set; }
+    public Quaternion Rotation { get; private set; }
+    public Vector3 Extents { get; private set; }
+
+    public override Bounds Bounds => _bounds;
+
+    public void Set(Vector3 centre, Quaternion rotation, Vector3 extents)
     {
-        get
-        {
-            var x = Vector3.Abs(Vector3.Transform(Vector3.UnitX * Extents.X, Rotation));
-            var y = Vector3.Abs(Vector3.Transform(Vector3.UnitY * Extents.Y, Rotation));
-            var z = Vector3.Abs(Vector3.Transform(Vector3.UnitZ * Extents.Z, Rotation));
-            return new Bounds(Centre, (x + y + z) * 2);
-        }
+        Centre = centre;
+        Rotation = rotation;
+        Extents = extents;
+        _inverse = Quaternion.Inverse(rotation);
+        var x = Vector3.Abs(Vector3.Transform(Vector3.UnitX * extents.X, rotation));
+        var y = Vector3.Abs(Vector3.Transform(Vector3.UnitY * extents.Y, rotation));
+        var z = Vector3.Abs(Vector3.Transform(Vector3.UnitZ * extents.Z, rotation));
+        _bounds = new Bounds(centre, (x + y + z) * 2);
     }
 
     private Vector3 ToLocal(Vector3 point) => Vector3.Transform(point - Centre, _inverse);
@@ -56,7 +62,8 @@ internal sealed class BoxShape(Vector3 centre, Quaternion rotation, Vector3 exte
             grown[axis] += radius;
             Geometry.Consider(CastLocalBox(origin, direction, grown, out var t, out var n), t, n, ref found, ref best, ref normal);
         }
-        var corners = Corners(Vector3.Zero, Quaternion.Identity, Extents);
+        Span<Vector3> corners = stackalloc Vector3[8];
+        WriteCorners(Vector3.Zero, Quaternion.Identity, Extents, corners);
         foreach (var (i, j) in Edges)
             Geometry.Consider(Geometry.RayCapsule(origin, direction, corners[i], corners[j], radius, out var t, out var n), t, n, ref found, ref best, ref normal);
         distance = best;
@@ -130,9 +137,14 @@ internal sealed class BoxShape(Vector3 centre, Quaternion rotation, Vector3 exte
 
     public override void CollectPoints(Bounds region, List<Vector3> points)
     {
-        foreach (var corner in Corners(Centre, Rotation, Extents))
+        Span<Vector3> corners = stackalloc Vector3[8];
+        WriteCorners(corners);
+        foreach (var corner in corners)
             if (region.Contains(corner)) points.Add(corner);
     }
+
+    /// <summary>The eight world corners, in the order of <see cref="WriteCorners(Vector3, Quaternion, Vector3, Span{Vector3})"/>.</summary>
+    public void WriteCorners(Span<Vector3> corners) => WriteCorners(Centre, Rotation, Extents, corners);
 
     private static readonly (int, int)[] Edges =
     [
@@ -142,14 +154,12 @@ internal sealed class BoxShape(Vector3 centre, Quaternion rotation, Vector3 exte
     ];
 
     /// <summary>Corner i has the x, y, z signs of bits 0, 1, 2.</summary>
-    private static Vector3[] Corners(Vector3 centre, Quaternion rotation, Vector3 extents)
+    private static void WriteCorners(Vector3 centre, Quaternion rotation, Vector3 extents, Span<Vector3> corners)
     {
-        var corners = new Vector3[8];
         for (var i = 0; i < 8; i++)
         {
             var local = new Vector3((i & 1) == 0 ? -extents.X : extents.X, (i & 2) == 0 ? -extents.Y : extents.Y, (i & 4) == 0 ? -extents.Z : extents.Z);
             corners[i] = Vector3.Transform(local, rotation) + centre;
         }
-        return corners;
     }
 }

@@ -4,13 +4,20 @@ using Engine.Numerics;
 namespace Engine.Physics.Shapes;
 
 /// <summary>All points within Radius of the segment from A to B.</summary>
-internal sealed class CapsuleShape(Vector3 a, Vector3 b, float radius) : Shape
+internal sealed class CapsuleShape : Shape
 {
     private const int MaxSpheres = 16;
 
-    public Vector3 A { get; } = a;
-    public Vector3 B { get; } = b;
-    public float Radius { get; } = radius;
+    public Vector3 A { get; private set; }
+    public Vector3 B { get; private set; }
+    public float Radius { get; private set; }
+
+    public void Set(Vector3 a, Vector3 b, float radius)
+    {
+        A = a;
+        B = b;
+        Radius = radius;
+    }
 
     public override Bounds Bounds => Bounds.FromMinMax(Vector3.Min(A, B) - new Vector3(Radius), Vector3.Max(A, B) + new Vector3(Radius));
 

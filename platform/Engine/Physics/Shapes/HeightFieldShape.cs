@@ -9,15 +9,15 @@ namespace Engine.Physics.Shapes;
 /// </summary>
 internal sealed class HeightFieldShape : Shape
 {
-    private readonly Vector3 _origin;
-    private readonly Vector3 _size;
-    private readonly int _samplesX;
-    private readonly int _samplesZ;
-    private readonly float[] _heights;
-    private readonly float _cellX;
-    private readonly float _cellZ;
+    private Vector3 _origin;
+    private Vector3 _size;
+    private int _samplesX;
+    private int _samplesZ;
+    private float[] _heights = [];
+    private float _cellX;
+    private float _cellZ;
 
-    public HeightFieldShape(Vector3 origin, Vector3 size, int samplesX, int samplesZ, float[] heights, float minHeight, float maxHeight)
+    public void Set(Vector3 origin, Vector3 size, int samplesX, int samplesZ, float[] heights, float minHeight, float maxHeight)
     {
         _origin = origin;
         _size = size;
@@ -28,10 +28,12 @@ internal sealed class HeightFieldShape : Shape
         _cellZ = size.Z / (samplesZ - 1);
         var low = origin.Y + MathF.Min(minHeight * size.Y, maxHeight * size.Y);
         var high = origin.Y + MathF.Max(minHeight * size.Y, maxHeight * size.Y);
-        Bounds = Bounds.FromMinMax(new Vector3(origin.X, low, origin.Z), new Vector3(origin.X + size.X, high, origin.Z + size.Z));
+        _bounds = Bounds.FromMinMax(new Vector3(origin.X, low, origin.Z), new Vector3(origin.X + size.X, high, origin.Z + size.Z));
     }
 
-    public override Bounds Bounds { get; }
+    public override Bounds Bounds => _bounds;
+
+    private Bounds _bounds;
 
     private Vector3 Sample(int i, int j) =>
         new(_origin.X + i * _cellX, _origin.Y + _heights[j * _samplesX + i] * _size.Y, _origin.Z + j * _cellZ);
@@ -136,20 +138,18 @@ internal sealed class HeightFieldShape : Shape
             contact = new SurfaceContact(centre - below.Normal * height, below.Normal, radius - height);
             return true;
         }
-        return MeshShape.DeepestOf(TrianglesAround(centre, radius), centre, radius, backDepth: 0, out contact);
-    }
-
-    private IEnumerable<Triangle> TrianglesAround(Vector3 centre, float radius)
-    {
-        if (centre.X + radius < _origin.X || centre.X - radius > _origin.X + _size.X) yield break;
-        if (centre.Z + radius < _origin.Z || centre.Z - radius > _origin.Z + _size.Z) yield break;
+        contact = default;
+        var found = false;
+        if (centre.X + radius < _origin.X || centre.X - radius > _origin.X + _size.X) return false;
+        if (centre.Z + radius < _origin.Z || centre.Z - radius > _origin.Z + _size.Z) return false;
         for (var j = CellZ(centre.Z - radius); j <= CellZ(centre.Z + radius); j++)
             for (var i = CellX(centre.X - radius); i <= CellX(centre.X + radius); i++)
             {
                 CellTriangles(i, j, out var first, out var second);
-                yield return first;
-                yield return second;
+                first.KeepDeepest(centre, radius, backDepth: 0, ref found, ref contact);
+                second.KeepDeepest(centre, radius, backDepth: 0, ref found, ref contact);
             }
+        return found;
     }
 
     public override void CollectPoints(Bounds region, List<Vector3> points)

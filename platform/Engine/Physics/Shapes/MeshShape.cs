@@ -42,26 +42,16 @@ internal sealed class MeshShape : Shape
     public override bool Penetrate(Vector3 centre, float radius, out SurfaceContact contact)
     {
         var reach = new Bounds(centre, new Vector3((radius + BackDepth) * 2));
-        return DeepestOf(_triangles.Where(t => t.Bounds.Intersects(reach)), centre, radius, BackDepth, out contact);
+        contact = default;
+        var found = false;
+        foreach (var triangle in _triangles)
+            if (triangle.Bounds.Intersects(reach)) triangle.KeepDeepest(centre, radius, BackDepth, ref found, ref contact);
+        return found;
     }
 
     public override void CollectPoints(Bounds region, List<Vector3> points)
     {
         foreach (var vertex in _vertices)
             if (region.Contains(vertex)) points.Add(vertex);
-    }
-
-    public static bool DeepestOf(IEnumerable<Triangle> triangles, Vector3 centre, float radius, float backDepth, out SurfaceContact contact)
-    {
-        contact = default;
-        var found = false;
-        foreach (var triangle in triangles)
-        {
-            if (!triangle.Penetrate(centre, radius, backDepth, out var candidate)) continue;
-            if (found && candidate.Depth <= contact.Depth) continue;
-            contact = candidate;
-            found = true;
-        }
-        return found;
     }
 }

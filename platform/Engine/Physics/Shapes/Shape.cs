@@ -6,7 +6,10 @@ namespace Engine.Physics.Shapes;
 /// <summary>A sphere against a shape: the nearest surface point, the normal that pushes the sphere out, and how deep it is in (0 when touching).</summary>
 internal readonly record struct SurfaceContact(Vector3 Point, Vector3 Normal, float Depth);
 
-/// <summary>A collider's geometry in world space, made fresh from its transform for each query or step.</summary>
+/// <summary>
+/// A collider's geometry in world space. Each collider keeps one and brings it up to its transform
+/// for each query or step, so a step allocates no shapes; holders use it before anything moves.
+/// </summary>
 internal abstract class Shape
 {
     public abstract Bounds Bounds { get; }

@@ -11,6 +11,11 @@ namespace Engine.Physics.Shapes;
 /// </summary>
 internal static class ShapeContacts
 {
+    // Reused between calls, so contact tests allocate nothing; a world's physics runs on its one thread.
+    [ThreadStatic] private static List<(Vector3 Centre, float Radius)>? _spheres;
+    [ThreadStatic] private static List<Vector3>? _points;
+    [ThreadStatic] private static List<SurfaceContact>? _overlapContacts;
+
     /// <summary>
     /// Adds the contacts of a with b to output; each normal pushes a out of b. Pairs closer than
     /// margin count as touching, with a negative depth.
@@ -22,7 +27,8 @@ internal static class ShapeContacts
             BoxBoxContacts.Find(boxA, boxB, margin, output);
             return;
         }
-        var spheres = new List<(Vector3 Centre, float Radius)>();
+        var spheres = _spheres ??= new();
+        spheres.Clear();
         a.CollectSpheres(spheres);
         if (spheres.Count > 0)
         {
@@ -35,7 +41,8 @@ internal static class ShapeContacts
             foreach (var (centre, radius) in spheres) Add(a, centre, radius, margin, flip: true, output);
             return;
         }
-        var points = new List<Vector3>();
+        var points = _points ??= new();
+        points.Clear();
         a.CollectPoints(Grow(b.Bounds, margin), points);
         foreach (var point in points) Add(b, point, 0, margin, flip: false, output);
         points.Clear();
@@ -46,7 +53,8 @@ internal static class ShapeContacts
     public static bool Overlap(Shape a, Shape b)
     {
         if (!a.Bounds.Intersects(b.Bounds)) return false;
-        var contacts = new List<SurfaceContact>();
+        var contacts = _overlapContacts ??= new();
+        contacts.Clear();
         Find(a, b, 0, contacts);
         return contacts.Count > 0;
     }

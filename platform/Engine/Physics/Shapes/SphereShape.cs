@@ -3,10 +3,16 @@ using Engine.Numerics;
 
 namespace Engine.Physics.Shapes;
 
-internal sealed class SphereShape(Vector3 centre, float radius) : Shape
+internal sealed class SphereShape : Shape
 {
-    public Vector3 Centre { get; } = centre;
-    public float Radius { get; } = radius;
+    public Vector3 Centre { get; private set; }
+    public float Radius { get; private set; }
+
+    public void Set(Vector3 centre, float radius)
+    {
+        Centre = centre;
+        Radius = radius;
+    }
 
     public override Bounds Bounds => new(Centre, new Vector3(Radius * 2));
 

@@ -46,4 +46,13 @@ internal readonly struct Triangle
         contact = new SurfaceContact(nearest, Geometry.SafeNormal(offset, Normal), radius - distance);
         return distance <= radius;
     }
+
+    /// <summary>Takes this triangle's contact with the sphere when it is the first found or deeper than the one so far.</summary>
+    public void KeepDeepest(Vector3 centre, float radius, float backDepth, ref bool found, ref SurfaceContact deepest)
+    {
+        if (!Penetrate(centre, radius, backDepth, out var candidate)) return;
+        if (found && candidate.Depth <= deepest.Depth) return;
+        deepest = candidate;
+        found = true;
+    }
 }

@@ -1,66 +1,117 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Physics.Shapes;
 
 namespace Engine.Physics.Simulation;
 
-/// <summary>A body's collider touching another collider in this step; normals push Collider out of Other.</summary>
-internal sealed record ContactRecord(Collider Collider, Collider Other, SurfaceContact[] Points, Vector3 RelativeVelocity);
+/// <summary>
+/// A body's collider touching another collider in this step; normals push Collider out of Other.
+/// Its points, deepest first, are a run of the solver's point buffer.
+/// </summary>
+internal readonly record struct ContactRecord(Collider Collider, Collider Other, int FirstPoint, int PointCount, Vector3 RelativeVelocity);
 
 /// <summary>
 /// Finds what each dynamic body's colliders touch and answers simply: push the body out along the
 /// contact normals and remove the velocity that heads into them. Static colliders and kinematic
 /// bodies do not give way; two dynamic bodies share the push and exchange momentum along the
-/// normal, by mass. Contacts turn no body.
+/// normal, by mass. Contacts turn no body. One solver serves every step of a world and keeps its
+/// buffers, so a step allocates nothing once they have grown.
 /// </summary>
-internal static class ContactSolver
+internal sealed class ContactSolver
 {
-    public static List<ContactRecord> Solve(StepScene scene, Rigidbody[] bodies)
-    {
-        var records = new List<ContactRecord>();
-        var dynamic = bodies.Where(b => b.IsDynamic).ToArray();
-        var order = new Dictionary<Rigidbody, int>(ReferenceEqualityComparer.Instance);
-        for (var i = 0; i < dynamic.Length; i++) order[dynamic[i]] = i;
-        var pushes = new Dictionary<Rigidbody, List<(Vector3 Normal, float Depth, bool Shared)>>(ReferenceEqualityComparer.Instance);
-        foreach (var body in dynamic) pushes[body] = new();
-        var found = new List<SurfaceContact>();
-        var solids = scene.Colliders.Where(c => !c.IsTrigger).ToArray();
+    private readonly List<ContactRecord> _records = new();
+    private readonly List<SurfaceContact> _points = new();
+    private readonly List<Rigidbody> _dynamic = new();
+    private readonly Dictionary<Rigidbody, int> _order = new(ReferenceEqualityComparer.Instance);
+    // The step's solid colliders with what the pair loop reads of each, looked up once.
+    private readonly List<Collider> _solids = new();
+    private readonly List<Solid> _solidFacts = new();
+    // By the body's place in _dynamic: its own solid colliders, and the pushes it gets.
+    private readonly List<List<Collider>> _ownColliders = new();
+    private readonly List<List<(Vector3 Normal, float Depth, bool Shared)>> _pushes = new();
+    private readonly List<SurfaceContact> _found = new();
+    private readonly List<(Vector3 Normal, float Depth)> _clearing = new();
 
-        foreach (var body in dynamic)
+    /// <summary>The contacts of the last solve, valid until the next.</summary>
+    public List<ContactRecord> Records => _records;
+
+    public ReadOnlySpan<SurfaceContact> PointsOf(ContactRecord record) =>
+        CollectionsMarshal.AsSpan(_points).Slice(record.FirstPoint, record.PointCount);
+
+    public void Solve(StepScene scene, List<Rigidbody> bodies)
+    {
+        _records.Clear();
+        _points.Clear();
+        _dynamic.Clear();
+        _order.Clear();
+        _solids.Clear();
+        foreach (var body in bodies)
         {
-            foreach (var own in solids.Where(c => ReferenceEquals(scene.BodyOf(c), body)))
+            if (!body.IsDynamic) continue;
+            _order[body] = _dynamic.Count;
+            _dynamic.Add(body);
+        }
+        while (_ownColliders.Count < _dynamic.Count)
+        {
+            _ownColliders.Add(new());
+            _pushes.Add(new());
+        }
+        for (var i = 0; i < _dynamic.Count; i++)
+        {
+            _ownColliders[i].Clear();
+            _pushes[i].Clear();
+        }
+        _solidFacts.Clear();
+        foreach (var collider in scene.Colliders)
+        {
+            if (collider.IsTrigger) continue;
+            _solids.Add(collider);
+            var owner = scene.BodyOf(collider);
+            var rank = owner is { IsDynamic: true } ? _order[owner] : -1;
+            if (rank >= 0) _ownColliders[rank].Add(collider);
+            _solidFacts.Add(new Solid(owner, rank, scene.ShapeOf(collider)));
+        }
+
+        for (var index = 0; index < _dynamic.Count; index++)
+        {
+            var body = _dynamic[index];
+            foreach (var own in _ownColliders[index])
             {
                 var ownShape = scene.ShapeOf(own);
                 var reach = ShapeContacts.Grow(ownShape.Bounds, PhysicsWorld.ContactOffset);
-                foreach (var other in solids)
+                for (var k = 0; k < _solids.Count; k++)
                 {
-                    var otherBody = scene.BodyOf(other);
+                    var (otherBody, otherRank, otherShape) = _solidFacts[k];
                     if (ReferenceEquals(otherBody, body)) continue;
-                    if (otherBody is { IsDynamic: true } && order[otherBody] < order[body]) continue;
+                    // Pairs of two dynamic bodies are met once, from the earlier body.
+                    if (otherRank >= 0 && otherRank < index) continue;
+                    var other = _solids[k];
                     if (scene.IsIgnored(own, other)) continue;
-                    var otherShape = scene.ShapeOf(other);
                     if (!reach.Intersects(otherShape.Bounds)) continue;
-                    found.Clear();
-                    ShapeContacts.Find(ownShape, otherShape, PhysicsWorld.ContactOffset, found);
-                    if (found.Count == 0) continue;
-                    var points = found.OrderByDescending(c => c.Depth).ToArray();
-                    records.Add(new ContactRecord(own, other, points, body.Velocity - (otherBody?.Velocity ?? Vector3.Zero)));
-                    Respond(body, otherBody is { IsDynamic: true } ? otherBody : null, points, pushes);
+                    _found.Clear();
+                    ShapeContacts.Find(ownShape, otherShape, PhysicsWorld.ContactOffset, _found);
+                    if (_found.Count == 0) continue;
+                    var first = _points.Count;
+                    _points.AddRange(_found);
+                    var points = CollectionsMarshal.AsSpan(_points).Slice(first, _found.Count);
+                    DeepestFirst.Sort(points, static c => c.Depth);
+                    _records.Add(new ContactRecord(own, other, first, points.Length, body.Velocity - (otherBody?.Velocity ?? Vector3.Zero)));
+                    Respond(body, index, otherRank >= 0 ? otherBody : null, points);
                 }
             }
         }
-        foreach (var (body, list) in pushes) PushOut(body, list);
-        return records;
+        for (var index = 0; index < _dynamic.Count; index++) PushOut(_dynamic[index], _pushes[index]);
     }
 
-    private static void Respond(Rigidbody body, Rigidbody? other, SurfaceContact[] points, Dictionary<Rigidbody, List<(Vector3 Normal, float Depth, bool Shared)>> pushes)
+    private void Respond(Rigidbody body, int bodyIndex, Rigidbody? other, ReadOnlySpan<SurfaceContact> points)
     {
         var share = other is null ? 1f : other.EffectiveMass / (body.EffectiveMass + other.EffectiveMass);
         foreach (var point in points)
         {
             if (point.Depth > 0)
             {
-                pushes[body].Add((point.Normal, point.Depth * share, other is not null));
-                if (other is not null) pushes[other].Add((-point.Normal, point.Depth * (1 - share), true));
+                _pushes[bodyIndex].Add((point.Normal, point.Depth * share, other is not null));
+                if (other is not null) _pushes[_order[other]].Add((-point.Normal, point.Depth * (1 - share), true));
             }
             var approach = Vector3.Dot(body.Velocity - (other?.Velocity ?? Vector3.Zero), point.Normal);
             if (approach >= 0) continue;
@@ -75,26 +126,41 @@ internal static class ContactSolver
         }
     }
 
-    private static void PushOut(Rigidbody body, List<(Vector3 Normal, float Depth, bool Shared)> pushes)
+    private void PushOut(Rigidbody body, List<(Vector3 Normal, float Depth, bool Shared)> pushes)
     {
         if (pushes.Count == 0) return;
         var start = body.Transform.Position;
         // Shares of pushes between two bodies go first, so that what does not give way has the last word.
-        var offset = ClearingOffset(pushes.Where(p => p.Shared).Select(p => (p.Normal, p.Depth)), Vector3.Zero);
-        offset = ClearingOffset(pushes.Where(p => !p.Shared).Select(p => (p.Normal, p.Depth)), offset);
+        var offset = ClearingOffset(Gather(pushes, shared: true), Vector3.Zero);
+        offset = ClearingOffset(Gather(pushes, shared: false), offset);
         body.Transform.Position = BodyIntegrator.KeepFrozen(start + offset, start, body.Constraints);
     }
 
-    /// <summary>Grows offset until it clears every contact, deepest first, counting what the offset already clears.</summary>
-    public static Vector3 ClearingOffset(IEnumerable<(Vector3 Normal, float Depth)> pushes, Vector3 offset)
+    private Span<(Vector3 Normal, float Depth)> Gather(List<(Vector3 Normal, float Depth, bool Shared)> pushes, bool shared)
     {
-        foreach (var (normal, depth) in pushes.OrderByDescending(p => p.Depth))
+        _clearing.Clear();
+        foreach (var push in pushes)
+            if (push.Shared == shared) _clearing.Add((push.Normal, push.Depth));
+        return CollectionsMarshal.AsSpan(_clearing);
+    }
+
+    /// <summary>
+    /// Grows offset until it clears every contact, deepest first (equal depths in the given order),
+    /// counting what the offset already clears. Reorders the pushes.
+    /// </summary>
+    public static Vector3 ClearingOffset(Span<(Vector3 Normal, float Depth)> pushes, Vector3 offset)
+    {
+        DeepestFirst.Sort(pushes, static p => p.Depth);
+        foreach (var (normal, depth) in pushes)
         {
             var remaining = depth - Vector3.Dot(offset, normal);
             if (remaining > 0) offset += normal * remaining;
         }
         return offset;
     }
+
+    /// <summary>A solid collider's body, that body's place among the dynamic ones (-1: static or kinematic) and its shape.</summary>
+    private readonly record struct Solid(Rigidbody? Body, int Rank, Shape Shape);
 
     private static Vector3 Freeze(Rigidbody body, Vector3 velocity) =>
         BodyIntegrator.FreezeAxes(velocity, body.Constraints, RigidbodyConstraints.FreezePositionX);

@@ -1,3 +1,5 @@
+using Engine.Physics.Shapes;
+
 namespace Engine.Physics.Simulation;
 
 /// <summary>
@@ -6,14 +8,27 @@ namespace Engine.Physics.Simulation;
 /// </summary>
 internal static class EventDelivery
 {
-    public static void ContactEntered(ContactRecord record)
+    /// <summary>What a contact that began hands to both sides, made before any callback runs.</summary>
+    public readonly record struct ContactBegan(Collider Collider, Collider Other, Contact ToOwn, Contact ToOther);
+
+    public static ContactBegan Prepare(ContactRecord record, ReadOnlySpan<SurfaceContact> points)
     {
-        var own = record.Points.Select(p => new ContactPoint(p.Point, p.Normal, record.Collider, record.Other, -p.Depth)).ToArray();
-        var theirs = record.Points.Select(p => new ContactPoint(p.Point, -p.Normal, record.Other, record.Collider, -p.Depth)).ToArray();
-        var toOwn = new Contact(record.Other, record.RelativeVelocity, own);
-        var toOther = new Contact(record.Collider, -record.RelativeVelocity, theirs);
-        Send(record.Collider, b => b.OnContactEnter(toOwn), "contact enter");
-        Send(record.Other, b => b.OnContactEnter(toOther), "contact enter");
+        var own = new ContactPoint[points.Length];
+        var theirs = new ContactPoint[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var p = points[i];
+            own[i] = new ContactPoint(p.Point, p.Normal, record.Collider, record.Other, -p.Depth);
+            theirs[i] = new ContactPoint(p.Point, -p.Normal, record.Other, record.Collider, -p.Depth);
+        }
+        return new ContactBegan(record.Collider, record.Other,
+            new Contact(record.Other, record.RelativeVelocity, own), new Contact(record.Collider, -record.RelativeVelocity, theirs));
+    }
+
+    public static void ContactEntered(ContactBegan contact)
+    {
+        Send(contact.Collider, b => b.OnContactEnter(contact.ToOwn), "contact enter");
+        Send(contact.Other, b => b.OnContactEnter(contact.ToOther), "contact enter");
     }
 
     public static void TriggerEntered(ColliderPair pair)

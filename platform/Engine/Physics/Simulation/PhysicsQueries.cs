@@ -14,7 +14,7 @@ internal static class PhysicsQueries
         direction /= length;
         foreach (var collider in Candidates(physics, layerMask, triggers))
         {
-            var shape = collider.CreateShape();
+            var shape = collider.CurrentShape();
             var reach = ShapeContacts.Grow(shape.Bounds, radius);
             if (!reach.IntersectRay(origin, direction, out var enter) || enter > maxDistance) continue;
             if (!shape.Cast(origin, direction, radius, maxDistance, out var distance, out var normal)) continue;
@@ -29,14 +29,14 @@ internal static class PhysicsQueries
     {
         var probe = new Numerics.Bounds(centre, new Vector3(radius * 2));
         return Candidates(physics, layerMask, triggers)
-            .Where(c => c.CreateShape() is var shape && shape.Bounds.Intersects(probe) && shape.Penetrate(centre, radius, out _))
+            .Where(c => c.CurrentShape() is var shape && shape.Bounds.Intersects(probe) && shape.Penetrate(centre, radius, out _))
             .ToArray();
     }
 
     public static Collider[] OverlapBox(PhysicsWorld physics, Vector3 centre, Vector3 halfExtents, Quaternion orientation, int layerMask, TriggerInteraction triggers)
     {
         var probe = new BoxShape(centre, Quaternion.Normalize(orientation), Vector3.Abs(halfExtents));
-        return Candidates(physics, layerMask, triggers).Where(c => ShapeContacts.Overlap(probe, c.CreateShape())).ToArray();
+        return Candidates(physics, layerMask, triggers).Where(c => ShapeContacts.Overlap(probe, c.CurrentShape())).ToArray();
     }
 
     private static IEnumerable<Collider> Candidates(PhysicsWorld physics, int layerMask, TriggerInteraction triggers)

@@ -17,10 +17,17 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly HashSet<ColliderPair> _ignored = new();
     private readonly PairTracker _touching = new();
     private readonly PairTracker _overlapping = new();
+    // Reused by every step, so a steady step allocates nothing.
+    private readonly List<Rigidbody> _stepBodies = new();
+    private readonly StepScene _scene;
+    private readonly ContactSolver _solver = new();
+    private readonly List<ColliderPair> _pairs = new();
+    private readonly HashSet<ColliderPair> _newContacts = new();
 
     private PhysicsWorld(World world)
     {
         _world = world;
+        _scene = new StepScene(this);
         world.FixedStepped += Step;
     }
 
@@ -60,20 +67,41 @@ internal sealed class PhysicsWorld : IDisposable
     {
         _ignored.RemoveWhere(p => p.First.IsDestroyed || p.Second.IsDestroyed);
         var deltaTime = _world.Clock.FixedDeltaTime;
-        var bodies = _bodies.Where(b => b.IsActiveAndEnabled).ToArray();
-        foreach (var body in bodies) BodyIntegrator.Integrate(body, Gravity, deltaTime);
+        _stepBodies.Clear();
+        foreach (var body in _bodies)
+            if (body.IsActiveAndEnabled) _stepBodies.Add(body);
+        foreach (var body in _stepBodies) BodyIntegrator.Integrate(body, Gravity, deltaTime);
 
-        var scene = new StepScene(_colliders.Where(c => c.IsActiveAndEnabled).ToArray(), this);
-        var contacts = ContactSolver.Solve(scene, bodies);
-        var touchingNow = contacts.Select(c => new ColliderPair(c.Collider, c.Other)).ToList();
-        var newContacts = _touching.Update(touchingNow).Began.ToHashSet();
+        _scene.Begin(_colliders);
+        _solver.Solve(_scene, _stepBodies);
+        _pairs.Clear();
+        foreach (var contact in _solver.Records) _pairs.Add(new ColliderPair(contact.Collider, contact.Other));
+        _touching.Update(_pairs);
+        _newContacts.Clear();
+        foreach (var pair in _touching.Began) _newContacts.Add(pair);
 
-        scene.ForgetShapes();
-        var (entered, exited) = _overlapping.Update(TriggerOverlaps.Find(scene));
+        _scene.ForgetShapes();
+        _pairs.Clear();
+        TriggerOverlaps.Find(_scene, _pairs);
+        _overlapping.Update(_pairs);
 
-        foreach (var contact in contacts)
-            if (newContacts.Contains(new ColliderPair(contact.Collider, contact.Other))) EventDelivery.ContactEntered(contact);
+        // Callbacks may do anything (even step the world), so what they get is taken out of the
+        // reused buffers first; only steps where something begins or ends allocate.
+        var began = PrepareNewContacts();
+        var exited = _overlapping.Ended.ToArray();
+        var entered = _overlapping.Began.ToArray();
+        foreach (var contact in began) EventDelivery.ContactEntered(contact);
         foreach (var pair in exited) EventDelivery.TriggerExited(pair);
         foreach (var pair in entered) EventDelivery.TriggerEntered(pair);
+    }
+
+    private EventDelivery.ContactBegan[] PrepareNewContacts()
+    {
+        if (_newContacts.Count == 0) return [];
+        var began = new List<EventDelivery.ContactBegan>(_newContacts.Count);
+        foreach (var contact in _solver.Records)
+            if (_newContacts.Contains(new ColliderPair(contact.Collider, contact.Other)))
+                began.Add(EventDelivery.Prepare(contact, _solver.PointsOf(contact)));
+        return began.ToArray();
     }
 }

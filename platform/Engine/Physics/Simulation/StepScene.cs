@@ -2,13 +2,27 @@ using Engine.Physics.Shapes;
 
 namespace Engine.Physics.Simulation;
 
-/// <summary>The colliders taking part in one step, with their bodies and world shapes worked out once.</summary>
-internal sealed class StepScene(Collider[] colliders, PhysicsWorld physics)
+/// <summary>
+/// The colliders taking part in one step, with their bodies and world shapes worked out once.
+/// One scene serves every step of a world; <see cref="Begin"/> starts the next.
+/// </summary>
+internal sealed class StepScene(PhysicsWorld physics)
 {
+    private readonly List<Collider> _colliders = new();
     private readonly Dictionary<Collider, Rigidbody?> _bodies = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Collider, Shape> _shapes = new(ReferenceEqualityComparer.Instance);
 
-    public IReadOnlyList<Collider> Colliders => colliders;
+    public List<Collider> Colliders => _colliders;
+
+    /// <summary>The colliders of this step: those enabled on active objects.</summary>
+    public void Begin(List<Collider> registered)
+    {
+        _colliders.Clear();
+        _bodies.Clear();
+        _shapes.Clear();
+        foreach (var collider in registered)
+            if (collider.IsActiveAndEnabled) _colliders.Add(collider);
+    }
 
     public Rigidbody? BodyOf(Collider collider)
     {
@@ -18,12 +32,12 @@ internal sealed class StepScene(Collider[] colliders, PhysicsWorld physics)
 
     public Shape ShapeOf(Collider collider)
     {
-        if (!_shapes.TryGetValue(collider, out var shape)) _shapes[collider] = shape = collider.CreateShape();
+        if (!_shapes.TryGetValue(collider, out var shape)) _shapes[collider] = shape = collider.CurrentShape();
         return shape;
     }
 
     public bool IsIgnored(Collider a, Collider b) => physics.IsIgnored(a, b);
 
-    /// <summary>Bodies have moved: shapes are made afresh from here on.</summary>
+    /// <summary>Bodies have moved: shapes are brought up to date afresh from here on.</summary>
     public void ForgetShapes() => _shapes.Clear();
 }

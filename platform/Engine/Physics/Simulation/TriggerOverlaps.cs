@@ -8,11 +8,11 @@ namespace Engine.Physics.Simulation;
 /// </summary>
 internal static class TriggerOverlaps
 {
-    public static List<ColliderPair> Find(StepScene scene)
+    public static void Find(StepScene scene, List<ColliderPair> pairs)
     {
-        var pairs = new List<ColliderPair>();
-        foreach (var trigger in scene.Colliders.Where(c => c.IsTrigger))
+        foreach (var trigger in scene.Colliders)
         {
+            if (!trigger.IsTrigger) continue;
             var triggerBody = scene.BodyOf(trigger);
             foreach (var other in scene.Colliders)
             {
@@ -23,6 +23,5 @@ internal static class TriggerOverlaps
                 if (ShapeContacts.Overlap(scene.ShapeOf(trigger), scene.ShapeOf(other))) pairs.Add(new ColliderPair(trigger, other));
             }
         }
-        return pairs;
     }
 }

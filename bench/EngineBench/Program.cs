@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine;
+using Engine.Hosting;
+using Engine.Physics;
+using EngineBench;
+
+// Engine frame-loop benchmark: a headless world with behaviours overriding every frame hook and
+// rigid bodies resting on a box floor and a height field inside trigger volumes. After a warm-up
+// (the bodies settle), measures per frame the bytes the loop allocates and the step time. The
+// pose checksum shows whether a change to the engine changed the simulation; the physics reports
+// made while measuring (contact and trigger callbacks) are allocations game code asked for.
+//   dotnet run -c Release --project bench/EngineBench -- --behaviours 1000 --bodies 200 --frames 2000
+var behaviours = Option("--behaviours", 1000);
+var bodies = Option("--bodies", 200);
+var warmUp = Option("--warm-up", 1800);
+var frames = Option("--frames", 2000);
+
+Run("hooks only", behaviours, 0);
+Run("physics only", 0, bodies);
+Run("hooks and physics", behaviours, bodies);
+return 0;
+
+void Run(string name, int behaviourCount, int bodyCount)
+{
+    using var host = new HeadlessHost();
+    BenchScene.AddBehaviours(behaviourCount);
+    BenchScene.AddPhysics(bodyCount);
+    host.RunFrames(warmUp);
+    EventCounter.Reports = 0;
+
+    var times = new double[frames];
+    var collections = GC.CollectionCount(0);
+    var before = GC.GetAllocatedBytesForCurrentThread();
+    for (var i = 0; i < frames; i++)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.Step();
+        times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+    var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+    collections = GC.CollectionCount(0) - collections;
+
+    Array.Sort(times);
+    var mean = times.Average();
+    var p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {allocated / (double)frames,10:0.0} B/frame, " +
+        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}"));
+}
+
+// FNV-1a over the raw bits, so equal simulations print equal figures across runs.
+static uint PoseChecksum(World world)
+{
+    var hash = 2166136261u;
+    void Add(float value) => hash = (hash ^ (uint)BitConverter.SingleToInt32Bits(value)) * 16777619u;
+    foreach (var body in world.FindObjectsOfType<Rigidbody>())
+    {
+        var (p, r, v) = (body.Transform.Position, body.Transform.WorldRotation, body.Velocity);
+        foreach (var value in new[] { p.X, p.Y, p.Z, r.X, r.Y, r.Z, r.W, v.X, v.Y, v.Z }) Add(value);
+    }
+    return hash;
+}
+
+int Option(string flag, int fallback)
+{
+    var at = Array.IndexOf(args, flag);
+    return at >= 0 && at + 1 < args.Length ? int.Parse(args[at + 1], CultureInfo.InvariantCulture) : fallback;
+}
