@@ -12,12 +12,14 @@ namespace Engine.Desktop.Raylib;
 
 /// <summary>
 /// The GLSL 330 programs kept in this project: the lit shader (also instanced), the terrain shader, the widget shader, and full-screen
-/// effects found by shader name (Shaders/Effects/NAME.fs.glsl, '/' written as '_'). Uniforms are
+/// effects found by shader name (Shaders/Effects/NAME.fs.glsl, or Shaders/Overlays/NAME.fs.glsl for
+/// one that only lays colour over the picture; '/' written as '_'). Uniforms are
 /// looked up by name once and set from engine properties of the same name.
 /// </summary>
 internal sealed partial class ShaderPrograms : IDisposable
 {
     private readonly Dictionary<string, RayShader> _effects = new();
+    private readonly Dictionary<string, RayShader?> _overlays = new();
     private readonly Dictionary<(uint Program, string Name), int> _locations = new();
     private readonly HashSet<string> _missingWarned = new();
 
@@ -53,6 +55,20 @@ internal sealed partial class ShaderPrograms : IDisposable
         if (loaded is null && _missingWarned.Add(shader.Name)) Log.Warning($"No full-screen shader '{shader.Name}' in the desktop host: the pass copies its source.");
         _effects[shader.Name] = loaded ?? Copy;
         return _effects[shader.Name];
+    }
+
+    /// <summary>
+    /// The program of an effect that only lays colour over the picture without reading it
+    /// (Shaders/Overlays/NAME.fs.glsl, blended by its alpha); none when the effect needs the picture.
+    /// </summary>
+    public RayShader? Overlay(EngineShader shader)
+    {
+        if (!_overlays.TryGetValue(shader.Name, out var program))
+        {
+            program = Load($"Overlays/{shader.Name.Replace('/', '_')}.fs.glsl");
+            _overlays[shader.Name] = program;
+        }
+        return program;
     }
 
     public int Location(RayShader program, string name)
@@ -97,15 +113,18 @@ internal sealed partial class ShaderPrograms : IDisposable
     public void Dispose()
     {
         foreach (var program in _effects.Values.Distinct()) UnloadShader(program);
+        foreach (var program in _overlays.Values) if (program is { } loaded) UnloadShader(loaded);
         UnloadShader(Lit);
         UnloadShader(LitInstanced);
         UnloadShader(Terrain);
         UnloadShader(Widgets);
     }
 
-    private RayShader? LoadEffect(string name)
+    private RayShader? LoadEffect(string name) => Load($"Effects/{name.Replace('/', '_')}.fs.glsl");
+
+    private static RayShader? Load(string file)
     {
-        var source = TrySource($"Effects/{name.Replace('/', '_')}.fs.glsl");
+        var source = TrySource(file);
         if (source is null) return null;
         var program = LoadShaderFromMemory(null, source);
         return IsShaderValid(program) ? program : null;
