@@ -51,6 +51,8 @@ internal sealed class FrameRenderer
         }
         _active = null;
         foreach (var camera in Camera.AllCamerasOf(world)) RenderCamera(world, camera, width, height);
+        // The view is rasterised while the widgets are laid out.
+        GpuQueue.Flush();
     }
 
     /// <summary>

@@ -61,6 +61,8 @@ internal sealed class TerrainDrawer
         foreach (var mesh in chunks.Visible(camera, terrain.Transform.Position))
             foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, transform);
         Rlgl.ActiveTextureSlot(0);
+        // The ground covers much of the view: it is rasterised while the rest of the scene is set up.
+        GpuQueue.Flush();
 
         if (!terrain.DrawTreesAndFoliage) return;
         DrawTrees(terrain, data, camera);
