@@ -22,6 +22,7 @@ internal sealed partial class ShaderPrograms : IDisposable
     private readonly Dictionary<string, RayShader?> _overlays = new();
     private readonly Dictionary<(uint Program, string Name), int> _locations = new();
     private readonly HashSet<string> _missingWarned = new();
+    private readonly RayShader[] _terrain;
 
     public ShaderPrograms()
     {
@@ -30,7 +31,8 @@ internal sealed partial class ShaderPrograms : IDisposable
         LitInstanced = LoadShaderFromMemory(Source("lit_instanced.vs.glsl"), Source("lit.fs.glsl"));
         // Raylib feeds instance transforms to the attribute at the model-matrix slot.
         unsafe { LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform"); }
-        Terrain = LoadShaderFromMemory(vertex, Source("terrain.fs.glsl"));
+        var terrain = Source("terrain.fs.glsl");
+        _terrain = Enumerable.Range(1, MaxSplatLayers).Select(layers => LoadShaderFromMemory(vertex, WithLayers(terrain, layers))).ToArray();
         Widgets = LoadShaderFromMemory(null, Source("widgets.fs.glsl"));
         Copy = LoadEffect("Copy") ?? throw new InvalidOperationException("The copy shader is missing from the build.");
     }
@@ -40,7 +42,14 @@ internal sealed partial class ShaderPrograms : IDisposable
     /// <summary>The lit shader for instanced draws: per-instance transforms with the tint in their free bottom row.</summary>
     public RayShader LitInstanced { get; }
 
-    public RayShader Terrain { get; }
+    /// <summary>The most splat layers a terrain is drawn with.</summary>
+    public const int MaxSplatLayers = 4;
+
+    /// <summary>The terrain program that blends that many splat layers (1 to <see cref="MaxSplatLayers"/>).</summary>
+    public RayShader Terrain(int layers) => _terrain[Math.Clamp(layers, 1, MaxSplatLayers) - 1];
+
+    /// <summary>Every program lit by the scene's light and fogged by its settings.</summary>
+    public IEnumerable<RayShader> LitPrograms => [Lit, LitInstanced, .. _terrain];
 
     /// <summary>Raylib's 2D drawing with a clip region whose border fades.</summary>
     public RayShader Widgets { get; }
@@ -116,7 +125,7 @@ internal sealed partial class ShaderPrograms : IDisposable
         foreach (var program in _overlays.Values) if (program is { } loaded) UnloadShader(loaded);
         UnloadShader(Lit);
         UnloadShader(LitInstanced);
-        UnloadShader(Terrain);
+        foreach (var program in _terrain) UnloadShader(program);
         UnloadShader(Widgets);
     }
 
@@ -128,6 +137,13 @@ internal sealed partial class ShaderPrograms : IDisposable
         if (source is null) return null;
         var program = LoadShaderFromMemory(null, source);
         return IsShaderValid(program) ? program : null;
+    }
+
+    /// <summary>The terrain shader with LAYERS defined just after its #version line.</summary>
+    private static string WithLayers(string source, int layers)
+    {
+        int afterVersion = source.IndexOf('\n') + 1;
+        return source.Insert(afterVersion, $"#define LAYERS {layers}\n");
     }
 
     private static string Source(string file) => TrySource(file) ?? throw new InvalidOperationException($"Shader file {file} is missing from the build.");

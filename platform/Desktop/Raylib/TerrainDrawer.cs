@@ -32,13 +32,13 @@ internal sealed class TerrainDrawer
         if (terrain.Data is not { IsDestroyed: false } data) return;
         var (chunks, weights) = Build(data);
         var corner = Matrix4x4.CreateTranslation(terrain.Transform.Position);
-        var program = _programs.Terrain;
+        var program = _programs.Terrain(data.SplatLayers.Count);
         _scene.PrepareMaterial(terrain.MaterialTemplate, Color.White, program);
         var material = _scene.SharedMaterial;
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(weights); }
         _programs.Set(program, "terrainSize", new Vector2(data.Size.X, data.Size.Z));
         var tiles = new Vector4[2];
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < ShaderPrograms.MaxSplatLayers; i++)
         {
             var layer = i < data.SplatLayers.Count ? data.SplatLayers[i] : null;
             var texture = _gpu.Texture(layer?.Texture ?? (EngineTexture2D?)(i == 0 ? _grass : null));
