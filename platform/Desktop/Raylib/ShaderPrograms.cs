@@ -54,6 +54,7 @@ internal sealed partial class ShaderPrograms : IDisposable
     /// <summary>Raylib's 2D drawing with a clip region whose border fades.</summary>
     public RayShader Widgets { get; }
 
+    /// <summary>Plain textured drawing: full-screen copies, and widgets whose clipping has no soft border.</summary>
     public RayShader Copy { get; }
 
     /// <summary>The full-screen program for an engine shader; the plain copy (with one warning) when the project has none by that name.</summary>
