@@ -32,7 +32,7 @@ public static class DemoScene
         terrain.Transform.Position = new Vector3(-100, 0, -60);
         terrain.Data = Ground(terrainResolution);
 
-        var shapes = new[] { MeshFactory.Box(new Vector3(4, 4, 4)), MeshFactory.Sphere(2.5f), MeshFactory.Cylinder(1.5f, 6) };
+        var shapes = new[] { MeshFactory.Box(new Vector3(4, 4, 4)), MeshFactory.Sphere(2.5f, 16, 10), MeshFactory.Cylinder(1.5f, 6, 16) };
         var materials = new[] { new Color(0.8f, 0.25f, 0.2f), new Color(0.25f, 0.45f, 0.85f), new Color(0.9f, 0.8f, 0.3f) }.Select(c => Material.Standard(c)).ToArray();
         for (int i = 0; i < meshCount; i++)
         {

@@ -4,6 +4,7 @@ using Raylib_cs;
 using static Raylib_cs.Raylib;
 using EngineMaterial = Engine.Rendering.Material;
 using EngineRenderTexture = Engine.Rendering.RenderTexture;
+using RayShader = Raylib_cs.Shader;
 
 namespace Engine.Desktop.Raylib;
 
@@ -49,28 +50,43 @@ internal sealed class FrameRenderer
             }
         }
         _active = null;
-        foreach (var camera in Camera.AllCamerasOf(world))
+        foreach (var camera in Camera.AllCamerasOf(world)) RenderCamera(world, camera, width, height);
+        // The view is rasterised while the widgets are laid out.
+        GpuQueue.Flush();
+    }
+
+    /// <summary>
+    /// A camera through its image effects. The passes at the end of the chain that only lay colour
+    /// over the picture are drawn straight onto the target after the camera, which spares the
+    /// software rasteriser a frame-sized render texture and a full-screen copy.
+    /// </summary>
+    private void RenderCamera(World world, Camera camera, int width, int height)
+    {
+        var effects = camera.ImageEffects;
+        int overlaysFrom = effects.Count;
+        while (overlaysFrom > 0 && _programs.Overlay(effects[overlaysFrom - 1].Material.Shader) is not null) overlaysFrom--;
+        var target = camera.TargetTexture;
+        if (overlaysFrom == 0)
         {
-            if (camera.ImageEffects.Count == 0)
-            {
-                RenderInto(world, camera, camera.TargetTexture, camera.ReplacementShader, camera.ReplacementTag);
-                continue;
-            }
-            var size = camera.TargetTexture is { } t ? (t.Width, t.Height) : (width, height);
+            RenderInto(world, camera, target, camera.ReplacementShader, camera.ReplacementTag);
+        }
+        else
+        {
+            var size = target is { } t ? (t.Width, t.Height) : (width, height);
             var (a, b) = EffectBuffers(size);
-            var target = camera.TargetTexture;
             camera.TargetTexture = a;
             try { RenderInto(world, camera, a, camera.ReplacementShader, camera.ReplacementTag); }
             finally { camera.TargetTexture = target; }
             var source = a;
-            for (int i = 0; i < camera.ImageEffects.Count; i++)
+            for (int i = 0; i < overlaysFrom; i++)
             {
-                bool last = i == camera.ImageEffects.Count - 1;
+                bool last = i == overlaysFrom - 1;
                 var destination = last ? target : ReferenceEquals(source, a) ? b : a;
-                Blit(source, destination, camera.ImageEffects[i].Material, width, height);
+                Blit(source, destination, effects[i].Material, width, height);
                 if (destination is not null) source = destination;
             }
         }
+        for (int i = overlaysFrom; i < effects.Count; i++) Overlay(target, effects[i].Material, width, height);
     }
 
     private void RenderInto(World world, Camera camera, EngineRenderTexture? target, Engine.Rendering.Shader? replacement, string tag)
@@ -85,14 +101,61 @@ internal sealed class FrameRenderer
         EndTextureMode();
     }
 
-    /// <summary>One full-screen pass: the source (or the material's own main texture) through the material's program.</summary>
+    /// <summary>
+    /// One full-screen pass: the source (or the material's own main texture) through the material's
+    /// program; for a material that only lays colour over, a plain copy with its layer on top.
+    /// </summary>
     private void Blit(EngineRenderTexture? source, EngineRenderTexture? destination, EngineMaterial material, int screenWidth, int screenHeight)
     {
-        var program = _programs.Effect(material.Shader);
+        bool overlay = _programs.Overlay(material.Shader) is not null;
+        var program = overlay ? _programs.Copy : _programs.Effect(material.Shader);
         var input = source is not null ? _gpu.Target(source).Texture : _gpu.Texture(material.MainTexture);
         int width = destination?.Width ?? screenWidth, height = destination?.Height ?? screenHeight;
         if (destination is not null) BeginTextureMode(_gpu.Target(destination));
         BeginShaderMode(program);
+        if (!overlay) BindProperties(program, material);
+        // Render targets hold their rows bottom up; drawing with a negative source height keeps the picture upright.
+        float sourceHeight = source is not null ? -input.Height : input.Height;
+        var tint = overlay ? Engine.Numerics.Color.White : material.Color;
+        DrawTexturePro(input, new Rectangle(0, 0, input.Width, sourceHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Convert.ToRaylib(tint));
+        EndShaderMode();
+        Rlgl.ActiveTextureSlot(0);
+        if (destination is not null) EndTextureMode();
+        if (overlay) Overlay(destination, material, screenWidth, screenHeight);
+    }
+
+    /// <summary>The material's overlay program over the whole target, blended by its alpha; the target's own alpha stays.</summary>
+    private void Overlay(EngineRenderTexture? destination, EngineMaterial material, int screenWidth, int screenHeight)
+    {
+        const int zero = 0, one = 1, sourceAlpha = 0x0302, oneMinusSourceAlpha = 0x0303, add = 0x8006;
+        var program = _programs.Overlay(material.Shader)!.Value;
+        int width = destination?.Width ?? screenWidth, height = destination?.Height ?? screenHeight;
+        if (destination is not null) BeginTextureMode(_gpu.Target(destination));
+        Rlgl.SetBlendFactorsSeparate(sourceAlpha, oneMinusSourceAlpha, zero, one, add, add);
+        BeginBlendMode(BlendMode.CustomSeparate);
+        BeginShaderMode(program);
+        BindProperties(program, material);
+        // Texture coordinates run from (0, 0) at the bottom left, as in a full-screen pass.
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(0, 1);
+        Rlgl.Vertex2f(0, 0);
+        Rlgl.TexCoord2f(0, 0);
+        Rlgl.Vertex2f(0, height);
+        Rlgl.TexCoord2f(1, 0);
+        Rlgl.Vertex2f(width, height);
+        Rlgl.TexCoord2f(1, 1);
+        Rlgl.Vertex2f(width, 0);
+        Rlgl.End();
+        EndShaderMode();
+        EndBlendMode();
+        Rlgl.ActiveTextureSlot(0);
+        if (destination is not null) EndTextureMode();
+    }
+
+    /// <summary>The shader globals, the material's values and its extra textures, for a full-screen or overlay program.</summary>
+    private void BindProperties(RayShader program, EngineMaterial material)
+    {
         _programs.Apply(program, Engine.Rendering.Shader.Globals);
         _programs.Apply(program, material.Properties);
         int slot = 1;
@@ -107,12 +170,6 @@ internal sealed class FrameRenderer
             Rlgl.SetUniformSampler(location, bound.Id);
             slot++;
         }
-        // Render targets hold their rows bottom up; drawing with a negative source height keeps the picture upright.
-        float sourceHeight = source is not null ? -input.Height : input.Height;
-        DrawTexturePro(input, new Rectangle(0, 0, input.Width, sourceHeight), new Rectangle(0, 0, width, height), Vector2.Zero, 0, Convert.ToRaylib(material.Color));
-        EndShaderMode();
-        Rlgl.ActiveTextureSlot(0);
-        if (destination is not null) EndTextureMode();
     }
 
     private void ClearTarget(ClearCommand clear, int width, int height)

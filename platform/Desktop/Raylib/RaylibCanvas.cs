@@ -20,14 +20,13 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts, ShaderPr
 
     /// <summary>
     /// Readies the 2D layer after the 3D passes: the whole window, no face culling (the y flip turns
-    /// windings round), and the widget program that fades clipped edges.
+    /// windings round), nothing clipped.
     /// </summary>
     public void Begin()
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, GetRenderWidth(), GetRenderHeight());
         Rlgl.DisableBackfaceCulling();
-        BeginShaderMode(programs.Widgets);
         ApplyClip(Unclipped, Vector2.Zero);
     }
 
@@ -121,10 +120,17 @@ internal sealed class RaylibCanvas(GpuResources gpu, RaylibFonts fonts, ShaderPr
         }
     }
 
-    /// <summary>The scissor cuts at whole pixels; the program fades the soft border inside it.</summary>
+    /// <summary>
+    /// The scissor cuts at whole pixels; the clipping program fades the soft border inside it. A hard
+    /// edge is the scissor's alone, and the plain textured program spares the rasteriser the
+    /// clipping program's work at every pixel.
+    /// </summary>
     private void ApplyClip(Rect rect, Vector2 softness)
     {
         Rlgl.DrawRenderBatchActive();
+        bool fades = softness.X > 0 || softness.Y > 0;
+        BeginShaderMode(fades ? programs.Widgets : programs.Copy);
+        if (!fades) return;
         // The program sees framebuffer pixels, which a high-density display has more of than window pixels.
         var density = new Vector2(GetRenderWidth() / (float)Math.Max(1, Width), GetRenderHeight() / (float)Math.Max(1, Height));
         programs.Set(programs.Widgets, "clipRect", new Vector4(rect.XMin * density.X, rect.YMin * density.Y, rect.XMax * density.X, rect.YMax * density.Y));

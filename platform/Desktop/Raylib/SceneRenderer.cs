@@ -167,7 +167,7 @@ internal sealed class SceneRenderer
     {
         var settings = RenderSettingsState.Of(world);
         var light = Light.MainOf(world);
-        foreach (var program in new[] { _programs.Lit, _programs.LitInstanced, _programs.Terrain })
+        foreach (var program in _programs.LitPrograms)
         {
             _programs.Apply(program, EngineShader.Globals);
             _programs.Set(program, "lightDirection", light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1, 0.4f)));

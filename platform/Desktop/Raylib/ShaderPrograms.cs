@@ -12,14 +12,17 @@ namespace Engine.Desktop.Raylib;
 
 /// <summary>
 /// The GLSL 330 programs kept in this project: the lit shader (also instanced), the terrain shader, the widget shader, and full-screen
-/// effects found by shader name (Shaders/Effects/NAME.fs.glsl, '/' written as '_'). Uniforms are
+/// effects found by shader name (Shaders/Effects/NAME.fs.glsl, or Shaders/Overlays/NAME.fs.glsl for
+/// one that only lays colour over the picture; '/' written as '_'). Uniforms are
 /// looked up by name once and set from engine properties of the same name.
 /// </summary>
 internal sealed partial class ShaderPrograms : IDisposable
 {
     private readonly Dictionary<string, RayShader> _effects = new();
+    private readonly Dictionary<string, RayShader?> _overlays = new();
     private readonly Dictionary<(uint Program, string Name), int> _locations = new();
     private readonly HashSet<string> _missingWarned = new();
+    private readonly RayShader[] _terrain;
 
     public ShaderPrograms()
     {
@@ -28,7 +31,8 @@ internal sealed partial class ShaderPrograms : IDisposable
         LitInstanced = LoadShaderFromMemory(Source("lit_instanced.vs.glsl"), Source("lit.fs.glsl"));
         // Raylib feeds instance transforms to the attribute at the model-matrix slot.
         unsafe { LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform"); }
-        Terrain = LoadShaderFromMemory(vertex, Source("terrain.fs.glsl"));
+        var terrain = Source("terrain.fs.glsl");
+        _terrain = Enumerable.Range(1, MaxSplatLayers).Select(layers => LoadShaderFromMemory(vertex, WithLayers(terrain, layers))).ToArray();
         Widgets = LoadShaderFromMemory(null, Source("widgets.fs.glsl"));
         Copy = LoadEffect("Copy") ?? throw new InvalidOperationException("The copy shader is missing from the build.");
     }
@@ -38,11 +42,19 @@ internal sealed partial class ShaderPrograms : IDisposable
     /// <summary>The lit shader for instanced draws: per-instance transforms with the tint in their free bottom row.</summary>
     public RayShader LitInstanced { get; }
 
-    public RayShader Terrain { get; }
+    /// <summary>The most splat layers a terrain is drawn with.</summary>
+    public const int MaxSplatLayers = 4;
+
+    /// <summary>The terrain program that blends that many splat layers (1 to <see cref="MaxSplatLayers"/>).</summary>
+    public RayShader Terrain(int layers) => _terrain[Math.Clamp(layers, 1, MaxSplatLayers) - 1];
+
+    /// <summary>Every program lit by the scene's light and fogged by its settings.</summary>
+    public IEnumerable<RayShader> LitPrograms => [Lit, LitInstanced, .. _terrain];
 
     /// <summary>Raylib's 2D drawing with a clip region whose border fades.</summary>
     public RayShader Widgets { get; }
 
+    /// <summary>Plain textured drawing: full-screen copies, and widgets whose clipping has no soft border.</summary>
     public RayShader Copy { get; }
 
     /// <summary>The full-screen program for an engine shader; the plain copy (with one warning) when the project has none by that name.</summary>
@@ -53,6 +65,20 @@ internal sealed partial class ShaderPrograms : IDisposable
         if (loaded is null && _missingWarned.Add(shader.Name)) Log.Warning($"No full-screen shader '{shader.Name}' in the desktop host: the pass copies its source.");
         _effects[shader.Name] = loaded ?? Copy;
         return _effects[shader.Name];
+    }
+
+    /// <summary>
+    /// The program of an effect that only lays colour over the picture without reading it
+    /// (Shaders/Overlays/NAME.fs.glsl, blended by its alpha); none when the effect needs the picture.
+    /// </summary>
+    public RayShader? Overlay(EngineShader shader)
+    {
+        if (!_overlays.TryGetValue(shader.Name, out var program))
+        {
+            program = Load($"Overlays/{shader.Name.Replace('/', '_')}.fs.glsl");
+            _overlays[shader.Name] = program;
+        }
+        return program;
     }
 
     public int Location(RayShader program, string name)
@@ -97,18 +123,28 @@ internal sealed partial class ShaderPrograms : IDisposable
     public void Dispose()
     {
         foreach (var program in _effects.Values.Distinct()) UnloadShader(program);
+        foreach (var program in _overlays.Values) if (program is { } loaded) UnloadShader(loaded);
         UnloadShader(Lit);
         UnloadShader(LitInstanced);
-        UnloadShader(Terrain);
+        foreach (var program in _terrain) UnloadShader(program);
         UnloadShader(Widgets);
     }
 
-    private RayShader? LoadEffect(string name)
+    private RayShader? LoadEffect(string name) => Load($"Effects/{name.Replace('/', '_')}.fs.glsl");
+
+    private static RayShader? Load(string file)
     {
-        var source = TrySource($"Effects/{name.Replace('/', '_')}.fs.glsl");
+        var source = TrySource(file);
         if (source is null) return null;
         var program = LoadShaderFromMemory(null, source);
         return IsShaderValid(program) ? program : null;
+    }
+
+    /// <summary>The terrain shader with LAYERS defined just after its #version line.</summary>
+    private static string WithLayers(string source, int layers)
+    {
+        int afterVersion = source.IndexOf('\n') + 1;
+        return source.Insert(afterVersion, $"#define LAYERS {layers}\n");
     }
 
     private static string Source(string file) => TrySource(file) ?? throw new InvalidOperationException($"Shader file {file} is missing from the build.");

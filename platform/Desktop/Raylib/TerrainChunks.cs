@@ -15,7 +15,9 @@ namespace Engine.Desktop.Raylib;
 /// </summary>
 internal sealed class TerrainChunks
 {
-    private const int ChunkCells = 32;
+    // Few draws (each costs a software rasteriser as much as a hundred or so triangles), yet near and
+    // far ground still take different levels; fewer chunks also means fewer skirts.
+    private const int ChunkCells = 64;
     private const float PixelError = 1f;
 
     private readonly Chunk[] _chunks;

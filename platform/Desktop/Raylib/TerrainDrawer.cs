@@ -32,13 +32,13 @@ internal sealed class TerrainDrawer
         if (terrain.Data is not { IsDestroyed: false } data) return;
         var (chunks, weights) = Build(data);
         var corner = Matrix4x4.CreateTranslation(terrain.Transform.Position);
-        var program = _programs.Terrain;
+        var program = _programs.Terrain(data.SplatLayers.Count);
         _scene.PrepareMaterial(terrain.MaterialTemplate, Color.White, program);
         var material = _scene.SharedMaterial;
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(weights); }
         _programs.Set(program, "terrainSize", new Vector2(data.Size.X, data.Size.Z));
         var tiles = new Vector4[2];
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < ShaderPrograms.MaxSplatLayers; i++)
         {
             var layer = i < data.SplatLayers.Count ? data.SplatLayers[i] : null;
             var texture = _gpu.Texture(layer?.Texture ?? (EngineTexture2D?)(i == 0 ? _grass : null));
@@ -61,6 +61,8 @@ internal sealed class TerrainDrawer
         foreach (var mesh in chunks.Visible(camera, terrain.Transform.Position))
             foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, transform);
         Rlgl.ActiveTextureSlot(0);
+        // The ground covers much of the view: it is rasterised while the rest of the scene is set up.
+        GpuQueue.Flush();
 
         if (!terrain.DrawTreesAndFoliage) return;
         DrawTrees(terrain, data, camera);

@@ -15,7 +15,7 @@ internal static class WindowHost
     public static int Run(HostOptions options, Action<World> buildScene, IReadOnlyList<IWidgetLayer> widgets, IInputFeed? input)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {

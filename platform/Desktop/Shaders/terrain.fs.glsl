@@ -1,4 +1,5 @@
 #version 330
+// LAYERS, set by the host from 1 to 4: the splat layers the terrain has, so none is sampled in vain.
 in vec2 fragTexCoord;
 in vec4 fragColor;    // the light at the vertices
 in float fragFog;
@@ -20,9 +21,15 @@ void main()
 {
     vec4 weights = texture(texture0, fragTexCoord);
     vec2 world = fragTexCoord * terrainSize;
-    vec3 albedo = texture(layer0, world / tileSizes01.xy).rgb * weights.r
-        + texture(layer1, world / tileSizes01.zw).rgb * weights.g
-        + texture(layer2, world / tileSizes23.xy).rgb * weights.b
-        + texture(layer3, world / tileSizes23.zw).rgb * weights.a;
+    vec3 albedo = texture(layer0, world / tileSizes01.xy).rgb * weights.r;
+#if LAYERS > 1
+    albedo += texture(layer1, world / tileSizes01.zw).rgb * weights.g;
+#endif
+#if LAYERS > 2
+    albedo += texture(layer2, world / tileSizes23.xy).rgb * weights.b;
+#endif
+#if LAYERS > 3
+    albedo += texture(layer3, world / tileSizes23.zw).rgb * weights.a;
+#endif
     finalColor = vec4(mix(fogColor, albedo * colDiffuse.rgb * fragColor.rgb, fragFog), 1.0);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Assets;
 
 namespace Engine.UI;
@@ -8,6 +9,8 @@ public static class UIDrawList
     public static List<UIDrawItem> Build(World world)
     {
         var entries = new List<(int PanelDepth, int Depth, int Order, UIDrawItem Item)>();
+        // Most widgets share a panel with many others: each panel's clip is worked out once.
+        var clips = new Dictionary<UIPanel, (Engine.Numerics.Rect? Rect, Vector2 Softness)>(ReferenceEqualityComparer.Instance);
         var order = 0;
         foreach (var root in world.FindObjectsOfType<UIRoot>())
         {
@@ -19,12 +22,27 @@ public static class UIDrawList
                 widget.Fill(geometry);
                 if (geometry.IsEmpty) continue;
                 var panel = widget.Panel;
-                var item = new UIDrawItem(widget, widget.Transform.LocalToWorld, geometry, ImageOf(widget),
-                    panel?.WorldClipRect, panel?.WorldClipSoftness ?? default);
-                entries.Add((panel?.Depth ?? 0, widget.Depth, order, item));
+                var (clip, softness) = panel is null ? default : ClipOf(panel, clips);
+                entries.Add((panel?.Depth ?? 0, widget.Depth, order, new UIDrawItem(widget, widget.Transform.LocalToWorld, geometry, ImageOf(widget), clip, softness)));
             }
         }
-        return entries.OrderBy(e => e.PanelDepth).ThenBy(e => e.Depth).ThenBy(e => e.Order).Select(e => e.Item).ToList();
+        // The tree order is unique, so the order is total and needs no stable sort.
+        entries.Sort((a, b) => a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
+            : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+            : a.Order.CompareTo(b.Order));
+        var items = new List<UIDrawItem>(entries.Count);
+        foreach (var entry in entries) items.Add(entry.Item);
+        return items;
+    }
+
+    private static (Engine.Numerics.Rect? Rect, Vector2 Softness) ClipOf(UIPanel panel, Dictionary<UIPanel, (Engine.Numerics.Rect?, Vector2)> clips)
+    {
+        if (!clips.TryGetValue(panel, out var clip))
+        {
+            clip = (panel.WorldClipRect, panel.WorldClipSoftness);
+            clips[panel] = clip;
+        }
+        return clip;
     }
 
     private static Asset? ImageOf(UIWidget widget) => widget switch
