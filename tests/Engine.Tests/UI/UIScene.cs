@@ -8,9 +8,9 @@ namespace Engine.Tests.UI;
 /// <summary>A headless UI: a 1280x720 screen, a root at virtual 1280x720, an event camera and a mouse.</summary>
 internal sealed class UIScene : IDisposable
 {
-    public UIScene(int screenWidth = 1280, int screenHeight = 720)
+    public UIScene(int screenWidth = 1280, int screenHeight = 720, float frameDeltaSeconds = 0.1f)
     {
-        Host = new HeadlessHost(frameDeltaSeconds: 0.1f);
+        Host = new HeadlessHost(frameDeltaSeconds);
         Input = InputState.Of(Host.World);
         Engine.Rendering.Screen.Width = screenWidth;
         Engine.Rendering.Screen.Height = screenHeight;
@@ -47,6 +47,11 @@ internal sealed class UIScene : IDisposable
     }
 
     public void Frame(Action? feed = null) => Host.StepWithInput(_ => feed?.Invoke());
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Frame();
+    }
 
     /// <summary>Screen pixels for a virtual point of a root at scale one (the screen's centre is 0, 0).</summary>
     public Vector2 Screen(Vector2 virtualPoint) => virtualPoint * Root.Scale + new Vector2(Engine.Rendering.Screen.Width, Engine.Rendering.Screen.Height) / 2f;

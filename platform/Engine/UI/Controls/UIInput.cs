@@ -5,15 +5,20 @@ namespace Engine.UI;
 
 /// <summary>
 /// A text field: the player types while it is selected (it has the focus). Caret and selection move
-/// with the arrows, Home and End (Shift extends the selection); Backspace and Delete erase; Return
-/// submits a single-line field and starts a new line in a multi-line one. The label shows the value
-/// literally, so typed brackets never become markup.
+/// with the arrows, Home and End (Shift extends the selection); Backspace and Delete erase; held, these
+/// keys repeat after a short delay. Return submits a single-line field and starts a new line in a
+/// multi-line one. The label shows the value literally, so typed brackets never become markup.
 /// </summary>
 public sealed class UIInput : Behaviour
 {
     [Serialized] private string _value = "";
     private int _caret;
     private int _anchor;
+    private readonly KeyRepeat _repeat = new();
+
+    /// <summary>The keys that act again while held; typed characters arrive already repeated by the system.</summary>
+    private static readonly KeyCode[] EditingKeys =
+        [KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.Home, KeyCode.End, KeyCode.Backspace, KeyCode.Delete];
 
     public UILabel? Label;
     public bool Multiline;
@@ -72,24 +77,40 @@ public sealed class UIInput : Behaviour
         ShowValue();
     }
 
+    protected internal override void OnDisable() => _repeat.Stop();
+
     protected internal override void OnFrame()
     {
         if (!IsSelected) return;
         var shift = Input.Input.GetKey(KeyCode.LeftShift) || Input.Input.GetKey(KeyCode.RightShift);
         var control = Input.Input.GetKey(KeyCode.LeftControl) || Input.Input.GetKey(KeyCode.RightControl);
         if (control && Input.Input.GetKeyDown(KeyCode.A)) SelectAll();
-        if (Input.Input.GetKeyDown(KeyCode.LeftArrow)) MoveCaret(_caret - 1, shift);
-        if (Input.Input.GetKeyDown(KeyCode.RightArrow)) MoveCaret(_caret + 1, shift);
-        if (Input.Input.GetKeyDown(KeyCode.Home)) MoveCaret(LineStart(), shift);
-        if (Input.Input.GetKeyDown(KeyCode.End)) MoveCaret(LineEnd(), shift);
-        if (Input.Input.GetKeyDown(KeyCode.Backspace)) Erase(forward: false);
-        if (Input.Input.GetKeyDown(KeyCode.Delete)) Erase(forward: true);
+        // Unscaled, so a paused game still edits.
+        var now = World.Current.Clock.UnscaledTime;
+        foreach (var key in EditingKeys)
+        {
+            var times = _repeat.Count(key, Input.Input.GetKeyDown(key), Input.Input.GetKey(key), now);
+            for (var i = 0; i < times; i++) Edit(key, shift);
+        }
         var typed = Input.Input.InputString;
         if (typed.Length > 0 && !control) Insert(typed);
         if (Input.Input.GetKeyDown(KeyCode.Return) || Input.Input.GetKeyDown(KeyCode.KeypadEnter))
         {
             if (Multiline) Insert("\n");
             else Submit();
+        }
+    }
+
+    private void Edit(KeyCode key, bool shift)
+    {
+        switch (key)
+        {
+            case KeyCode.LeftArrow: MoveCaret(_caret - 1, shift); break;
+            case KeyCode.RightArrow: MoveCaret(_caret + 1, shift); break;
+            case KeyCode.Home: MoveCaret(LineStart(), shift); break;
+            case KeyCode.End: MoveCaret(LineEnd(), shift); break;
+            case KeyCode.Backspace: Erase(forward: false); break;
+            case KeyCode.Delete: Erase(forward: true); break;
         }
     }
 
@@ -115,6 +136,7 @@ public sealed class UIInput : Behaviour
     private void OnSelect(bool selected)
     {
         if (selected) _caret = _anchor = _value.Length;
+        _repeat.Stop();
         ShowValue();
     }
 
