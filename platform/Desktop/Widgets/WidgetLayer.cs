@@ -6,8 +6,9 @@ namespace Engine.Desktop.Widgets;
 
 /// <summary>
 /// Draws every UI root's widgets in drawing order: quads (simple, sliced, cut fills) and radial fans
-/// as textured triangles, labels glyph by glyph at the advances the layout used, and last the caret
-/// and selection of a focused text field, each within its panels' clip region and its soft edge.
+/// as textured triangles, labels glyph by glyph at the advances the layout used (a focused text
+/// field's caret and selection come as quads after its label), each within its panels' clip region
+/// and its soft edge.
 /// </summary>
 public sealed class WidgetLayer : IWidgetLayer
 {
@@ -35,21 +36,6 @@ public sealed class WidgetLayer : IWidgetLayer
         }
         finally
         {
-            if (clip is not null) canvas.PopClip();
-        }
-        DrawCarets(world, canvas, centre, metrics);
-    }
-
-    private void DrawCarets(World world, IWidgetCanvas canvas, Vector2 centre, IFontMetrics metrics)
-    {
-        foreach (var input in world.FindObjectsOfType<UIInput>())
-        {
-            if (!input.IsActiveAndEnabled || !input.IsSelected || input.Label is not { IsActiveAndEnabled: true } label) continue;
-            var clip = label.Panel?.WorldClipRect;
-            var softness = label.Panel?.WorldClipSoftness ?? default;
-            var item = new UIDrawItem(label, label.Transform.LocalToWorld, InputCaret.Fill(input, label, metrics, world.Clock.UnscaledTime), null, clip, softness);
-            if (clip is { } c) canvas.PushClip(Offset(c, centre), softness);
-            DrawImage(canvas, item, centre);
             if (clip is not null) canvas.PopClip();
         }
     }

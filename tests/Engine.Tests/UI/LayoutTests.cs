@@ -130,6 +130,38 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(new Engine.Numerics.Rect(-200, -100, 400, 200), items[2].Clip); // screen pixels at scale 2
         Assert.Equal(new Vector3(-100, -100, 0), items[0].ToWorld(items[0].Geometry.Quads[0].Rect.Position()));
     }
+
+    [Fact]
+    public void A_focused_fields_caret_follows_its_label_in_its_panels_clip_under_a_panel_above()
+    {
+        var form = _ui.Add<UIPanel>("form");
+        form.Clipping = UIClipping.SoftClip;
+        form.ClipSize = new Vector2(300, 100);
+        var field = _ui.Add<UIWidget>("field", form.Transform);
+        var label = _ui.Add<UILabel>("value", field.Transform);
+        (label.Width, label.Height) = (200, 40);
+        var input = field.GameObject.AddComponent<UIInput>();
+        input.Value = "ab";
+        input.IsSelected = true;
+        var dialog = _ui.Add<UIPanel>("dialog");
+        dialog.Depth = 1;
+        _ui.Add<UISprite>("cover", dialog.Transform);
+
+        var items = UIDrawList.Build(_ui.Host.World);
+        Assert.Equal(new[] { "value", "value", "cover" }, items.Select(i => i.Widget.Name));
+        var caret = items[1];
+        Assert.Empty(caret.Geometry.Text);
+        Assert.Single(caret.Geometry.Quads);
+        Assert.Null(caret.Image);
+        Assert.Equal(items[0].Clip, caret.Clip);
+        Assert.NotNull(caret.Clip);
+
+        // An empty field draws no text but still its caret.
+        input.Value = "";
+        Assert.Equal(new[] { "value", "cover" }, UIDrawList.Build(_ui.Host.World).Select(i => i.Widget.Name));
+        input.IsSelected = false;
+        Assert.Equal(new[] { "cover" }, UIDrawList.Build(_ui.Host.World).Select(i => i.Widget.Name));
+    }
 }
 
 internal static class RectTestExtensions

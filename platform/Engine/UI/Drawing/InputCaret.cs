@@ -1,12 +1,12 @@
 using Engine.Numerics;
-using Engine.UI;
 
-namespace Engine.Desktop.Widgets;
+namespace Engine.UI;
 
 /// <summary>
 /// The caret and selection of a focused text field, in its label's space: the label lays the value
 /// out (literally), so the caret's place is the advance of the characters before it on its line.
-/// The caret blinks on real time; the selection is a translucent band over the selected text.
+/// The caret blinks on real time; the selection is a translucent band over the selected text. Both
+/// are drawn with the label, so whatever covers the field covers them too.
 /// </summary>
 public static class InputCaret
 {

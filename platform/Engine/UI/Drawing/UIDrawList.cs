@@ -3,7 +3,10 @@ using Engine.Assets;
 
 namespace Engine.UI;
 
-/// <summary>Collects the visible widgets of every UI root in drawing order: panel depth, widget depth, tree order.</summary>
+/// <summary>
+/// Collects the visible widgets of every UI root in drawing order: panel depth, widget depth, tree
+/// order. The caret and selection of the focused text field follow its label.
+/// </summary>
 public static class UIDrawList
 {
     public static List<UIDrawItem> Build(World world)
@@ -11,6 +14,7 @@ public static class UIDrawList
         var entries = new List<(int PanelDepth, int Depth, int Order, UIDrawItem Item)>();
         // Most widgets share a panel with many others: each panel's clip is worked out once.
         var clips = new Dictionary<UIPanel, (Engine.Numerics.Rect? Rect, Vector2 Softness)>(ReferenceEqualityComparer.Instance);
+        var focused = FocusedInput(world);
         var order = 0;
         foreach (var root in world.FindObjectsOfType<UIRoot>())
         {
@@ -20,10 +24,17 @@ public static class UIDrawList
                 if (!widget.IsActiveAndEnabled || widget.FinalAlpha <= 0f) continue;
                 var geometry = new UIGeometry();
                 widget.Fill(geometry);
-                if (geometry.IsEmpty) continue;
+                // An empty focused field still shows its caret.
+                var caret = focused is not null && widget is UILabel label && ReferenceEquals(label, focused.Label)
+                    ? InputCaret.Fill(focused, label, UIFonts.Of(world).Metrics, world.Clock.UnscaledTime)
+                    : null;
+                if (geometry.IsEmpty && caret is null) continue;
                 var panel = widget.Panel;
                 var (clip, softness) = panel is null ? default : ClipOf(panel, clips);
-                entries.Add((panel?.Depth ?? 0, widget.Depth, order, new UIDrawItem(widget, widget.Transform.LocalToWorld, geometry, ImageOf(widget), clip, softness)));
+                var toWorld = widget.Transform.LocalToWorld;
+                if (!geometry.IsEmpty) entries.Add((panel?.Depth ?? 0, widget.Depth, order, new UIDrawItem(widget, toWorld, geometry, ImageOf(widget), clip, softness)));
+                // Right after its label: at the label's depth, so anything above the field covers it.
+                if (caret is { IsEmpty: false }) entries.Add((panel?.Depth ?? 0, widget.Depth, ++order, new UIDrawItem(widget, toWorld, caret, null, clip, softness)));
             }
         }
         // The tree order is unique, so the order is total and needs no stable sort.
@@ -34,6 +45,14 @@ public static class UIDrawList
         foreach (var entry in entries) items.Add(entry.Item);
         return items;
     }
+
+    /// <summary>The text field with the focus, when it is live and its label shows.</summary>
+    private static UIInput? FocusedInput(World world) =>
+        UIEventState.Of(world).Selected is { } selected && selected
+        && selected.GetComponent<UIInput>() is { IsActiveAndEnabled: true } input
+        && input.Label is { IsActiveAndEnabled: true }
+            ? input
+            : null;
 
     private static (Engine.Numerics.Rect? Rect, Vector2 Softness) ClipOf(UIPanel panel, Dictionary<UIPanel, (Engine.Numerics.Rect?, Vector2)> clips)
     {
