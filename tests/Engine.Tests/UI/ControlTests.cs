@@ -140,7 +140,11 @@ public sealed class ControlTests : IDisposable
         Assert.Equal("Прiвт", input.Value);
         Assert.Equal(4, input.CaretPosition);
 
-        _ui.Frame(() => _ui.Input.Type("[ff0000]"));
+        _ui.Frame(() =>
+        {
+            _ui.Input.KeyUp(KeyCode.Backspace);
+            _ui.Input.Type("[ff0000]");
+        });
         Assert.Equal("Прiв[ffт", input.Value); // 8 characters at most
         Assert.Equal("Прiв[ffт", label.ProcessedText); // shown literally
 
