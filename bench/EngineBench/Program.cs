@@ -9,7 +9,9 @@ using EngineBench;
 // rigid bodies resting on a box floor and a height field inside trigger volumes. After a warm-up
 // (the bodies settle), measures per frame the bytes the loop allocates and the step time. The
 // pose checksum shows whether a change to the engine changed the simulation; the physics reports
-// made while measuring (contact and trigger callbacks) are allocations game code asked for.
+// made while measuring (contact and trigger callbacks) are allocations game code asked for. The
+// query run adds a battle's worth of ray casts, sweeps and overlaps each frame to the physics
+// scene; its query checksum shows whether their answers changed.
 //   dotnet run -c Release --project bench/EngineBench -- --behaviours 1000 --bodies 200 --frames 2000
 var behaviours = Option("--behaviours", 1000);
 var bodies = Option("--bodies", 200);
@@ -19,15 +21,18 @@ var frames = Option("--frames", 2000);
 Run("hooks only", behaviours, 0);
 Run("physics only", 0, bodies);
 Run("hooks and physics", behaviours, bodies);
+Run("physics, queries", 0, bodies, queries: true);
 return 0;
 
-void Run(string name, int behaviourCount, int bodyCount)
+void Run(string name, int behaviourCount, int bodyCount, bool queries = false)
 {
     using var host = new HeadlessHost();
     BenchScene.AddBehaviours(behaviourCount);
     BenchScene.AddPhysics(bodyCount);
+    if (queries) new GameObject("query probe").AddComponent<QueryProbe>();
     host.RunFrames(warmUp);
     EventCounter.Reports = 0;
+    QueryProbe.Checksum = 2166136261u;
 
     var times = new double[frames];
     var collections = GC.CollectionCount(0);
@@ -44,9 +49,10 @@ void Run(string name, int behaviourCount, int bodyCount)
     Array.Sort(times);
     var mean = times.Average();
     var p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
+    var answers = queries ? $", queries {QueryProbe.Checksum:X8}" : "";
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {allocated / (double)frames,10:0.0} B/frame, " +
-        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}"));
+        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}{answers}"));
 }
 
 // FNV-1a over the raw bits, so equal simulations print equal figures across runs.

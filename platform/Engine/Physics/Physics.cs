@@ -18,6 +18,8 @@ public static class Physics
 
     private static PhysicsWorld Current => PhysicsWorld.Of(World.Current);
 
+    private static PhysicsQueries Queries => Current.Queries;
+
     public static Vector3 Gravity
     {
         get => Current.Gravity;
@@ -34,7 +36,7 @@ public static class Physics
     /// <summary>The nearest collider along the ray; a collider the ray starts inside is not hit.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.UseGlobal) =>
-        First(PhysicsQueries.Cast(Current, origin, direction, 0, maxDistance, layerMask, triggers), out hit);
+        Queries.CastNearest(origin, direction, 0, maxDistance, layerMask, triggers, out hit);
 
     public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.UseGlobal) =>
@@ -43,7 +45,7 @@ public static class Physics
     /// <summary>Every collider along the ray, nearest first.</summary>
     public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.UseGlobal) =>
-        PhysicsQueries.Cast(Current, ray.Origin, ray.Direction, 0, maxDistance, layerMask, triggers).ToArray();
+        Queries.CastAll(ray.Origin, ray.Direction, 0, maxDistance, layerMask, triggers);
 
     /// <summary>The first collider on the segment from start to end.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit,
@@ -56,31 +58,25 @@ public static class Physics
     /// </summary>
     public static bool SphereCast(Ray ray, float radius, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.UseGlobal) =>
-        First(PhysicsQueries.Cast(Current, ray.Origin, ray.Direction, radius, maxDistance, layerMask, triggers), out hit);
+        Queries.CastNearest(ray.Origin, ray.Direction, radius, maxDistance, layerMask, triggers, out hit);
 
     /// <summary>Every collider the swept sphere meets, nearest first.</summary>
     public static RaycastHit[] SphereCastAll(Ray ray, float radius, float maxDistance = float.PositiveInfinity,
         int layerMask = DefaultRaycastLayers, TriggerInteraction triggers = TriggerInteraction.UseGlobal) =>
-        PhysicsQueries.Cast(Current, ray.Origin, ray.Direction, radius, maxDistance, layerMask, triggers).ToArray();
+        Queries.CastAll(ray.Origin, ray.Direction, radius, maxDistance, layerMask, triggers);
 
     /// <summary>Colliders touching or inside the sphere, in registration order.</summary>
     public static Collider[] OverlapSphere(Vector3 centre, float radius, int layerMask = AllLayers,
         TriggerInteraction triggers = TriggerInteraction.UseGlobal) =>
-        PhysicsQueries.OverlapSphere(Current, centre, radius, layerMask, triggers);
+        Queries.OverlapSphere(centre, radius, layerMask, triggers);
 
     /// <summary>Colliders touching or inside the oriented box, in registration order.</summary>
     public static Collider[] OverlapBox(Vector3 centre, Vector3 halfExtents, Quaternion orientation, int layerMask = AllLayers,
         TriggerInteraction triggers = TriggerInteraction.UseGlobal) =>
-        PhysicsQueries.OverlapBox(Current, centre, halfExtents, orientation, layerMask, triggers);
+        Queries.OverlapBox(centre, halfExtents, orientation, layerMask, triggers);
 
     public static Collider[] OverlapBox(Vector3 centre, Vector3 halfExtents) => OverlapBox(centre, halfExtents, Quaternion.Identity);
 
     /// <summary>Stops (or restores) contacts and trigger reports between the two colliders.</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true) => Current.IgnoreCollision(a, b, ignore);
-
-    private static bool First(List<RaycastHit> hits, out RaycastHit hit)
-    {
-        hit = hits.Count > 0 ? hits[0] : default;
-        return hits.Count > 0;
-    }
 }

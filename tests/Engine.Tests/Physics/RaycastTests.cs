@@ -229,6 +229,46 @@ public sealed class RaycastTests : IDisposable
         Assert.Equal(new Vector3(3, -3, 0), down.Point, new VectorComparer(1e-4f));
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0.3f)]
+    [InlineData(0.4f, -1f)]
+    [InlineData(-0.7f, -0.7f)]
+    [InlineData(0f, 1f)]
+    public void A_wide_sweep_over_bumpy_ground_meets_it_where_a_mesh_of_its_triangles_is_met(float dx, float dz)
+    {
+        // Spikes a cell wide, so a sphere wider than a cell touches them off its own track.
+        const int samples = 21;
+        var heights = new float[samples * samples];
+        for (var i = 0; i < heights.Length; i++) heights[i] = (i * 7919 % 13) == 0 ? 1 : 0;
+        var field = new GameObject("ground") { Layer = TargetLayer }.AddComponent<HeightFieldCollider>();
+        field.Size = new Vector3(20, 3, 20);
+        field.SetHeights(samples, samples, heights);
+        var vertices = new Vector3[heights.Length];
+        for (var z = 0; z < samples; z++)
+            for (var x = 0; x < samples; x++) vertices[z * samples + x] = new Vector3(x, heights[z * samples + x] * 3, z);
+        var indices = new List<int>();
+        for (var z = 0; z < samples - 1; z++)
+            for (var x = 0; x < samples - 1; x++)
+            {
+                int v00 = z * samples + x, v10 = v00 + 1, v01 = v00 + samples, v11 = v01 + 1;
+                indices.AddRange([v00, v01, v11, v00, v11, v10]);
+            }
+        var mesh = new GameObject("triangles") { Layer = 9 }.AddComponent<MeshCollider>();
+        mesh.SetTriangles(vertices, indices);
+
+        var direction = Vector3.Normalize(new Vector3(dx, -0.15f, dz));
+        for (var lane = 0; lane < 12; lane++)
+        {
+            var origin = new Vector3(10, 4, 10) - direction * 14 + Vector3.Cross(direction, Vector3.UnitY) * (lane - 6) * 0.7f;
+            var ray = new Ray(origin, direction);
+            var onMesh = Physics.SphereCast(ray, 1.3f, out var meshHit, 40, LayerMask.Of(9));
+
+            Assert.Equal(onMesh, Physics.SphereCast(ray, 1.3f, out var groundHit, 40, LayerMask.Of(TargetLayer)));
+            if (onMesh) Assert.Equal(meshHit.Distance, groundHit.Distance, 4);
+        }
+    }
+
     [Fact]
     public void Overlaps_and_linecasts_find_what_lies_within_reach()
     {

@@ -81,7 +81,10 @@ internal sealed class HeightFieldShape : Shape
         var leave = MathF.Min(maxDistance, ExitDistance(grown, origin, direction));
 
         var reach = radius > 0 ? (int)MathF.Ceiling(radius / MathF.Min(_cellX, _cellZ)) : 0;
-        var tested = reach > 0 ? new HashSet<(int, int)>() : null;
+        // The walk never turns back along x or z, so a cell tested before lies in the previous
+        // cell's window: that window is all there is to skip.
+        int lastI = 0, lastJ = 0;
+        var walked = false;
         var found = false;
         var best = maxDistance;
         var start = origin + direction * enter;
@@ -98,7 +101,7 @@ internal sealed class HeightFieldShape : Shape
                 {
                     int ci = i + di, cj = j + dj;
                     if (ci < 0 || cj < 0 || ci > _samplesX - 2 || cj > _samplesZ - 2) continue;
-                    if (tested is not null && !tested.Add((ci, cj))) continue;
+                    if (walked && Math.Abs(ci - lastI) <= reach && Math.Abs(cj - lastJ) <= reach) continue;
                     CellTriangles(ci, cj, out var first, out var second);
                     if (first.Cast(origin, direction, radius, out var t, out var n) && t <= best) { found = true; best = t; normal = n; }
                     if (second.Cast(origin, direction, radius, out t, out n) && t <= best) { found = true; best = t; normal = n; }
@@ -108,6 +111,7 @@ internal sealed class HeightFieldShape : Shape
             // (the reach covers the sphere), so nothing later beats one within this cell's span.
             if (found && best <= cellExit) break;
             if (cellExit > leave) break;
+            (lastI, lastJ, walked) = (i, j, true);
             if (nextI < nextJ) { i += stepI; nextI += deltaI; }
             else { j += stepJ; nextJ += deltaJ; }
             if (i < 0 || j < 0 || i > _samplesX - 2 || j > _samplesZ - 2) break;

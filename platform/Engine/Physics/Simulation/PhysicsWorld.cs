@@ -28,6 +28,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         _world = world;
         _scene = new StepScene(this);
+        Queries = new PhysicsQueries(this, _colliders);
         world.FixedStepped += Step;
     }
 
@@ -38,6 +39,8 @@ internal sealed class PhysicsWorld : IDisposable
     public bool QueriesHitTriggers { get; set; } = true;
 
     public IReadOnlyList<Collider> Colliders => _colliders;
+
+    public PhysicsQueries Queries { get; }
 
     public void AddCollider(Collider collider)
     {
