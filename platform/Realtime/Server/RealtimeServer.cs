@@ -29,7 +29,7 @@ public sealed class RealtimeServer : IDisposable
         _settings = settings;
         _connectionGate = new ConnectionGate(settings);
         _rooms = new RoomService(settings, Statistics) { ServerTime = () => TimeMilliseconds };
-        _shards = Enumerable.Range(0, settings.TransportShards).Select(_ => CreateShard()).ToArray();
+        _shards = Enumerable.Range(0, settings.SocketCount).Select(_ => CreateShard()).ToArray();
     }
 
     public ServerStatistics Statistics { get; } = new();
@@ -91,7 +91,7 @@ public sealed class RealtimeServer : IDisposable
             UpdateTime = TransportShard.UpdatePeriodMs,
             IPv6Enabled = false,
             // Sockets of one server share the port; the system spreads peers over them by address.
-            ReuseAddress = _settings.TransportShards > 1,
+            ReuseAddress = _settings.SocketCount > 1,
             // Reassembly is bounded so a peer cannot make the server buffer huge messages.
             MaxFragmentsCount = (ushort)(_settings.MaxMessageBytes / (TransportConstants.Mtu - 64) + 2),
         };

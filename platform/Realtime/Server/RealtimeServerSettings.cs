@@ -41,6 +41,13 @@ public sealed class RealtimeServerSettings
     /// </summary>
     public int TransportShards { get; set; } = OperatingSystem.IsLinux() ? Math.Clamp(Environment.ProcessorCount / 2, 1, 4) : 1;
 
+    /// <summary>
+    /// The sockets actually opened: sharing needs a fixed port, because a port the system picks for
+    /// a shared socket may already be shared by another program's, whose peers' datagrams would then
+    /// reach the wrong server.
+    /// </summary>
+    internal int SocketCount => Port == 0 ? 1 : TransportShards;
+
     public void Validate()
     {
         if (string.IsNullOrEmpty(TicketKey)) throw new InvalidOperationException("The realtime server needs a ticket key.");

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Realtime.Client;
 using Realtime.Protocol.Messages;
 using Realtime.Tests.Support;
@@ -76,5 +78,18 @@ public class ConnectionTests
         Wait.Until(() => client.State == ConnectionState.Connected, "the second connection", client);
 
         Assert.Equal(["connected", "disconnected", "connected"], receiver.Notes);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_server_on_a_port_the_system_picks_holds_it_alone(int shards)
+    {
+        using var loopback = new LoopbackServer(s => s.TransportShards = shards);
+        using var intruder = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        intruder.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.ReuseAddress, true);
+
+        var refused = Assert.Throws<SocketException>(() => intruder.Bind(new IPEndPoint(IPAddress.Loopback, loopback.Address.Port)));
+        Assert.Equal(SocketError.AddressAlreadyInUse, refused.SocketErrorCode);
     }
 }
