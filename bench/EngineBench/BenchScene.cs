@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Physics;
+using Engine.Rendering;
 
 namespace EngineBench;
 
@@ -14,6 +15,26 @@ internal static class BenchScene
     public static void AddBehaviours(int count)
     {
         for (var i = 0; i < count; i++) new GameObject($"ticker {i}").AddComponent<Ticker>();
+    }
+
+    /// <summary>
+    /// A battle-sized world for lookups: plain objects, with mesh renderers, particle systems, line
+    /// renderers, cameras and lights among them; the main camera comes late, after other cameras.
+    /// </summary>
+    public static void AddLookupWorld(int objects)
+    {
+        for (var i = 0; i < objects; i++)
+        {
+            var obj = new GameObject($"unit {i}");
+            if (i % 5 == 0) obj.AddComponent<MeshRenderer>();
+            if (i % 50 == 1) obj.AddComponent<ParticleSystem>();
+            if (i % 100 == 2) obj.AddComponent<LineRenderer>();
+            if (i % 500 == 3) obj.AddComponent<Camera>();
+            if (i % 1000 == 4) obj.AddComponent<Light>();
+            if (i % 200 == 5) obj.SetActive(false);
+        }
+        var main = new GameObject("main camera") { Tag = Camera.MainCameraTag };
+        main.AddComponent<Camera>();
     }
 
     public static void AddPhysics(int bodies)

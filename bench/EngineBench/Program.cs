@@ -11,17 +11,22 @@ using EngineBench;
 // pose checksum shows whether a change to the engine changed the simulation; the physics reports
 // made while measuring (contact and trigger callbacks) are allocations game code asked for. The
 // query run adds a battle's worth of ray casts, sweeps and overlaps each frame to the physics
-// scene; its query checksum shows whether their answers changed.
+// scene; its query checksum shows whether their answers changed. The lookup runs find the
+// components of a few types and the main camera each frame in a world of many objects, through
+// the public finds (which hand out arrays) or only through the engine's own per-frame lookups.
 //   dotnet run -c Release --project bench/EngineBench -- --behaviours 1000 --bodies 200 --frames 2000
 var behaviours = Option("--behaviours", 1000);
 var bodies = Option("--bodies", 200);
 var warmUp = Option("--warm-up", 1800);
 var frames = Option("--frames", 2000);
+var lookupObjects = Option("--lookup-objects", 2000);
 
 Run("hooks only", behaviours, 0);
 Run("physics only", 0, bodies);
 Run("hooks and physics", behaviours, bodies);
 Run("physics, queries", 0, bodies, queries: true);
+RunLookups("lookups, finds", engineOnly: false);
+RunLookups("lookups, engine", engineOnly: true);
 return 0;
 
 void Run(string name, int behaviourCount, int bodyCount, bool queries = false)
@@ -34,8 +39,31 @@ void Run(string name, int behaviourCount, int bodyCount, bool queries = false)
     EventCounter.Reports = 0;
     QueryProbe.Checksum = 2166136261u;
 
-    var times = new double[frames];
     var collections = GC.CollectionCount(0);
+    var (bytes, mean, p99) = Measure(host);
+    collections = GC.CollectionCount(0) - collections;
+    var answers = queries ? $", queries {QueryProbe.Checksum:X8}" : "";
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {bytes,10:0.0} B/frame, " +
+        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}{answers}"));
+}
+
+void RunLookups(string name, bool engineOnly)
+{
+    using var host = new HeadlessHost();
+    BenchScene.AddLookupWorld(lookupObjects);
+    new GameObject("lookup probe").AddComponent<LookupProbe>().EngineOnly = engineOnly;
+    host.RunFrames(60);
+    LookupProbe.Found = 0;
+    var (bytes, mean, p99) = Measure(host);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name,-18} {lookupObjects,5} objects: {bytes,10:0.0} B/frame, mean {mean:0.000} ms, p99 {p99:0.000} ms, found {LookupProbe.Found}"));
+}
+
+// Bytes allocated per frame, mean and 99th-percentile step time in milliseconds.
+(double Bytes, double Mean, double P99) Measure(HeadlessHost host)
+{
+    var times = new double[frames];
     var before = GC.GetAllocatedBytesForCurrentThread();
     for (var i = 0; i < frames; i++)
     {
@@ -44,15 +72,8 @@ void Run(string name, int behaviourCount, int bodyCount, bool queries = false)
         times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
     var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-    collections = GC.CollectionCount(0) - collections;
-
     Array.Sort(times);
-    var mean = times.Average();
-    var p99 = times[Math.Min(frames - 1, (int)(frames * 0.99))];
-    var answers = queries ? $", queries {QueryProbe.Checksum:X8}" : "";
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {allocated / (double)frames,10:0.0} B/frame, " +
-        $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}{answers}"));
+    return (allocated / (double)frames, times.Average(), times[Math.Min(frames - 1, (int)(frames * 0.99))]);
 }
 
 // FNV-1a over the raw bits, so equal simulations print equal figures across runs.
