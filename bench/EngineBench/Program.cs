@@ -25,6 +25,7 @@ Run("hooks only", behaviours, 0);
 Run("physics only", 0, bodies);
 Run("hooks and physics", behaviours, bodies);
 Run("physics, queries", 0, bodies, queries: true);
+RunLookups("lookup world", engineOnly: null);
 RunLookups("lookups, finds", engineOnly: false);
 RunLookups("lookups, engine", engineOnly: true);
 return 0;
@@ -48,12 +49,13 @@ void Run(string name, int behaviourCount, int bodyCount, bool queries = false)
         $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}{answers}"));
 }
 
-void RunLookups(string name, bool engineOnly)
+// Without a probe (engineOnly null) the run shows what the world itself costs per frame.
+void RunLookups(string name, bool? engineOnly)
 {
     using var host = new HeadlessHost();
     BenchScene.AddLookupWorld(lookupObjects);
-    new GameObject("lookup probe").AddComponent<LookupProbe>().EngineOnly = engineOnly;
-    host.RunFrames(60);
+    if (engineOnly is { } only) new GameObject("lookup probe").AddComponent<LookupProbe>().EngineOnly = only;
+    host.RunFrames(warmUp);
     LookupProbe.Found = 0;
     var (bytes, mean, p99) = Measure(host);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -19,6 +19,7 @@ internal sealed class SceneRenderer
     private readonly GpuResources _gpu;
     private readonly ShaderPrograms _programs;
     private readonly TerrainDrawer _terrain;
+    private readonly List<MeshRenderer> _seenMeshes = new();
     private RayMaterial _material;
 
     public SceneRenderer(GpuResources gpu, ShaderPrograms programs)
@@ -48,12 +49,14 @@ internal sealed class SceneRenderer
         var planes = camera.FrustumPlanes;
         bool Seen(Renderer r) => r.IsDrawn && camera.CullingMask.Contains(r.Layer) && Frustum.Intersects(planes, r.Bounds);
 
-        foreach (var terrain in world.FindObjectsOfType<Terrain>())
+        foreach (var terrain in world.LiveComponents<Terrain>())
             if (terrain.IsActiveAndEnabled && camera.CullingMask.Contains(terrain.GameObject.Layer) && replacement is null)
                 _terrain.Draw(terrain, camera);
 
-        var queues = world.FindObjectsOfType<MeshRenderer>().Where(r => r.Mesh is not null && Seen(r))
-            .GroupBy(r => r.SharedMaterial?.RenderQueue ?? EngineMaterial.GeometryQueue).OrderBy(q => q.Key);
+        _seenMeshes.Clear();
+        foreach (var renderer in world.LiveComponents<MeshRenderer>())
+            if (renderer.Mesh is not null && Seen(renderer)) _seenMeshes.Add(renderer);
+        var queues = _seenMeshes.GroupBy(r => r.SharedMaterial?.RenderQueue ?? EngineMaterial.GeometryQueue).OrderBy(q => q.Key);
         foreach (var queue in queues)
         {
             // Opaque renderers sharing a mesh and its one material go in one instanced draw; the rest one by one.
@@ -76,13 +79,13 @@ internal sealed class SceneRenderer
             var eyeRight = camera.Transform.Right;
             var eyeUp = camera.Transform.Up;
             var eye = camera.Transform.Position;
-            foreach (var projector in world.FindObjectsOfType<Projector>())
+            foreach (var projector in world.LiveComponents<Projector>())
                 if (projector.IsActiveAndEnabled) DrawDecal(projector, world);
-            foreach (var system in world.FindObjectsOfType<ParticleSystem>())
+            foreach (var system in world.LiveComponents<ParticleSystem>())
                 if (Seen(system)) DrawParticles(system, eyeRight, eyeUp);
-            foreach (var line in world.FindObjectsOfType<LineRenderer>())
+            foreach (var line in world.LiveComponents<LineRenderer>())
                 if (Seen(line)) DrawStrip(line.WorldPositions.ToArray(), line.StartWidth, line.EndWidth, line.StartColor, line.EndColor, eye);
-            foreach (var trail in world.FindObjectsOfType<TrailRenderer>())
+            foreach (var trail in world.LiveComponents<TrailRenderer>())
                 if (Seen(trail)) DrawStrip(trail.Points.Select(p => p.Position).ToArray(), trail.EndWidth, trail.StartWidth, trail.EndColor, trail.StartColor, eye);
             if (camera.GetComponent<OutlineEffect>() is { IsActiveAndEnabled: true } outline) DrawOutlines(outline, camera);
         }

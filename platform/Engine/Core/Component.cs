@@ -43,5 +43,12 @@ public abstract class Component : EngineObject
 
     public void BroadcastMessage(string method, object? argument = null) => GameObject.BroadcastMessage(method, argument);
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    /// <summary>Where the component comes among its object's components, for the world's finds.</summary>
+    internal int OrderOnObject { get; private set; }
+
+    internal void Attach(GameObject owner, int orderOnObject)
+    {
+        _gameObject = owner;
+        OrderOnObject = orderOnObject;
+    }
 }

@@ -13,6 +13,7 @@ public sealed class GameObject : EngineObject
     private string _tag = Untagged;
     private int _layer;
     private bool _activeSelf = true;
+    private int _componentsAttached;
 
     /// <summary>Makes a live object in the active scene of the current world.</summary>
     public GameObject(string name = "GameObject") : this(name, live: true)
@@ -23,7 +24,7 @@ public sealed class GameObject : EngineObject
     {
         Name = name;
         Transform = new Transform();
-        Transform.Attach(this);
+        Transform.Attach(this, _componentsAttached++);
         _components.Add(Transform);
         ActiveInHierarchy = true;
         if (live) World.Current.AddRoot(this);
@@ -36,6 +37,9 @@ public sealed class GameObject : EngineObject
     public World? World { get; internal set; }
 
     public bool IsTemplate => World is null;
+
+    /// <summary>When the object joined its world, for the world's finds: later objects have higher numbers.</summary>
+    internal long WorldOrder { get; set; }
 
     public Scene? Scene { get; internal set; }
 
@@ -92,7 +96,7 @@ public sealed class GameObject : EngineObject
     internal Component AddComponent(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Object '{Name}' has been destroyed.");
-        component.Attach(this);
+        component.Attach(this, _componentsAttached++);
         _components.Add(component);
         World?.ComponentAdded(component);
         return component;

@@ -9,11 +9,19 @@ public sealed partial class World
         obj.World = this;
         obj.Scene = SceneDirector.ActiveScene;
         obj.Scene.AddRoot(obj);
+        Join(obj);
+        foreach (var component in obj.Components) _components.Add(component);
+    }
+
+    private void Join(GameObject obj)
+    {
+        obj.WorldOrder = ++_objectsJoined;
         _objects.Add(obj);
     }
 
     internal void ComponentAdded(Component component)
     {
+        _components.Add(component);
         if (component is not Behaviour behaviour) return;
         AddToHooks(behaviour);
         if (component.GameObject.ActiveInHierarchy) Activate(behaviour);
@@ -97,8 +105,11 @@ public sealed partial class World
         {
             t.GameObject.World = this;
             t.GameObject.Scene = scene;
-            _objects.Add(t.GameObject);
+            Join(t.GameObject);
         }
+        foreach (var t in tree)
+            foreach (var component in t.GameObject.Components)
+                _components.Add(component);
         if (parent is null) scene.AddRoot(detachedRoot);
         else detachedRoot.Transform.LinkUnder(parent);
         if (position is { } p) detachedRoot.Transform.Position = p;
@@ -197,7 +208,11 @@ public sealed partial class World
         foreach (var member in tree)
         {
             Routines.StopAllOf(member);
-            foreach (var component in member.Components) component.IsDestroyed = true;
+            foreach (var component in member.Components)
+            {
+                component.IsDestroyed = true;
+                _components.Removed(component);
+            }
             member.IsDestroyed = true;
             _objects.Remove(member);
         }
@@ -213,6 +228,7 @@ public sealed partial class World
         }
         component.GameObject.RemoveComponent(component);
         component.IsDestroyed = true;
+        _components.Removed(component);
     }
 
     internal GameObject? Find(string nameOrPath)
@@ -232,12 +248,23 @@ public sealed partial class World
         _objects.Where(o => o.Tag == tag && o.ActiveInHierarchy && !o.IsDestroyed);
 
     /// <summary>Every live component of that type, in creation order of their objects.</summary>
-    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        _objects.Where(o => !o.IsDestroyed && (includeInactive || o.ActiveInHierarchy))
-            .SelectMany(o => o.GetComponents<T>()).ToArray();
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var live = LiveComponents<T>(includeInactive);
+        var count = 0;
+        foreach (var _ in live) count++;
+        if (count == 0) return [];
+        var found = new T[count];
+        count = 0;
+        foreach (var component in live) found[count++] = component;
+        return found;
+    }
 
-    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        FindObjectsOfType<T>(includeInactive).FirstOrDefault();
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class => LiveComponents<T>(includeInactive).First();
+
+    /// <summary>As <see cref="FindObjectsOfType{T}"/>, visited in place: for lookups made every frame.</summary>
+    internal LiveComponents<T> LiveComponents<T>(bool includeInactive = false) where T : class =>
+        new(_components.Of(typeof(T)), includeInactive);
 
     public IReadOnlyList<GameObject> AllObjects => _objects;
 }

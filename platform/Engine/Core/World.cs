@@ -12,6 +12,8 @@ public sealed partial class World : IDisposable
     [ThreadStatic] private static World? _current;
 
     private readonly List<GameObject> _objects = new();
+    private readonly ComponentRegistry _components = new();
+    private long _objectsJoined;
     private readonly HookList _fixedStepHooks = new(HookMask.FixedStep, b => b.OnFixedStep(), "fixed step");
     private readonly HookList _frameHooks = new(HookMask.Frame, b => b.OnFrame(), "frame");
     private readonly HookList _lateFrameHooks = new(HookMask.LateFrame, b => b.OnLateFrame(), "late frame");

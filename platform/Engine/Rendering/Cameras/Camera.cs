@@ -201,11 +201,25 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The first enabled camera tagged "MainCamera" on an active object; none when there is none.</summary>
-    public static Camera? Main => World.Current.FindObjectsOfType<Camera>().FirstOrDefault(c => c.IsActiveAndEnabled && c.CompareTag(MainCameraTag));
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var camera in World.Current.LiveComponents<Camera>())
+                if (camera.IsActiveAndEnabled && camera.CompareTag(MainCameraTag)) return camera;
+            return null;
+        }
+    }
 
     /// <summary>The enabled cameras on active objects, in the order they render (depth, then creation).</summary>
     public static Camera[] AllCameras => AllCamerasOf(World.Current);
 
-    public static Camera[] AllCamerasOf(World world) =>
-        world.FindObjectsOfType<Camera>().Where(c => c.IsActiveAndEnabled).OrderBy(c => c.Depth).ToArray();
+    public static Camera[] AllCamerasOf(World world)
+    {
+        var cameras = new List<Camera>();
+        foreach (var camera in world.LiveComponents<Camera>())
+            if (camera.IsActiveAndEnabled) cameras.Add(camera);
+        // A stable sort: cameras of equal depth keep their creation order.
+        return cameras.OrderBy(c => c.Depth).ToArray();
+    }
 }

@@ -22,5 +22,10 @@ public sealed class Light : Behaviour
     public Vector3 Direction => Transform.Forward;
 
     /// <summary>The first enabled light of the world, the one the host shades with; none without one.</summary>
-    public static Light? MainOf(World world) => world.FindObjectsOfType<Light>().FirstOrDefault(l => l.IsActiveAndEnabled);
+    public static Light? MainOf(World world)
+    {
+        foreach (var light in world.LiveComponents<Light>())
+            if (light.IsActiveAndEnabled) return light;
+        return null;
+    }
 }

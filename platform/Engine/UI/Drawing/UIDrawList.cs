@@ -16,7 +16,7 @@ public static class UIDrawList
         var clips = new Dictionary<UIPanel, (Engine.Numerics.Rect? Rect, Vector2 Softness)>(ReferenceEqualityComparer.Instance);
         var focused = FocusedInput(world);
         var order = 0;
-        foreach (var root in world.FindObjectsOfType<UIRoot>())
+        foreach (var root in world.LiveComponents<UIRoot>())
         {
             foreach (var widget in root.GameObject.GetComponentsInChildren<UIWidget>())
             {

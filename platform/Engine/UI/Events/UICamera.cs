@@ -15,6 +15,7 @@ public sealed class UICamera : Behaviour
     private const float NavigationThreshold = 0.5f;
 
     private readonly Dictionary<int, UIPointer> _pointers = new();
+    private readonly List<Transform> _searchRoots = new();
     private GameObject? _lastClicked;
     private double _lastClickTime = double.NegativeInfinity;
     private float _lastHorizontal;
@@ -103,10 +104,15 @@ public sealed class UICamera : Behaviour
         _pointers.Clear();
     }
 
-    private IEnumerable<Transform> SearchRoots()
+    /// <summary>The roots a hit test searches, refilled for each test: pointers are tested every frame.</summary>
+    private List<Transform> SearchRoots()
     {
-        if (UIRoot.Of(Transform) is { } root) return [root.Transform];
-        return (GameObject.World ?? World.Current).FindObjectsOfType<UIRoot>().Select(r => r.Transform);
+        _searchRoots.Clear();
+        if (UIRoot.Of(Transform) is { } root) _searchRoots.Add(root.Transform);
+        else
+            foreach (var each in (GameObject.World ?? World.Current).LiveComponents<UIRoot>())
+                _searchRoots.Add(each.Transform);
+        return _searchRoots;
     }
 
     private bool ProcessTouches()
