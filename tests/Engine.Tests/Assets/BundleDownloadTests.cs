@@ -165,6 +165,23 @@ public sealed class BundleDownloadTests : IDisposable
     }
 
     [Fact]
+    public void A_stalled_download_fails_and_leaves_nothing_behind()
+    {
+        var bytes = BundleFiles.Sample(padding: 200_000);
+        var route = _server.Serve("/big", new(bytes, PauseAfter: 1000));
+        var address = _server.Address("/big");
+        var impatient = new BundleCache(_cache.Folder, stallTimeout: TimeSpan.FromMilliseconds(300));
+
+        var operation = Await(impatient.LoadFromCacheOrDownload(address, 1));
+        route.Gate.Release();
+
+        Assert.Contains("stalled", operation.Error);
+        Assert.Null(operation.Bundle);
+        Assert.False(impatient.IsCached(address, 1));
+        _host.RunUntilOutside(() => CacheFiles().Length == 0, Bound, "the temporary file to go");
+    }
+
+    [Fact]
     public void A_stopped_download_leaves_nothing_behind()
     {
         var bytes = BundleFiles.Sample(padding: 200_000);

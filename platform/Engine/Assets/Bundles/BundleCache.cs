@@ -19,16 +19,21 @@ public sealed class BundleCache
 
     private const string BundleExtension = ".bundle";
 
+    /// <summary>How long a download may go without a byte before it fails: a stalled connection must end in an error the player can retry, not a progress bar that never moves.</summary>
+    public static readonly TimeSpan DefaultStallTimeout = TimeSpan.FromSeconds(30);
+
     private static readonly HttpClient SharedHttp = new();
     private static BundleCache? _shared;
 
     private readonly HttpClient _http;
+    private readonly TimeSpan _stallTimeout;
     private readonly Task _prepared;
 
-    public BundleCache(string folder, HttpClient? http = null)
+    public BundleCache(string folder, HttpClient? http = null, TimeSpan? stallTimeout = null)
     {
         Folder = Path.GetFullPath(folder);
         _http = http ?? SharedHttp;
+        _stallTimeout = stallTimeout ?? DefaultStallTimeout;
         _prepared = Task.Run(Prepare);
     }
 
@@ -117,14 +122,15 @@ public sealed class BundleCache
         }
     }
 
-    private static async Task<long> Receive(HttpResponseMessage response, string temp, BundleDownload download, CancellationToken stop)
+    private async Task<long> Receive(HttpResponseMessage response, string temp, BundleDownload download, CancellationToken stop)
     {
         await using var body = await response.Content.ReadAsStreamAsync(stop);
         await using var file = AtomicFile.CreateNew(temp, ownerOnly: false);
+        using var stalled = CancellationTokenSource.CreateLinkedTokenSource(stop);
         var buffer = new byte[81920];
         long received = 0;
         int read;
-        while ((read = await body.ReadAsync(buffer, stop)) > 0)
+        while ((read = await ReadWithin(body, buffer, stalled, stop)) > 0)
         {
             await file.WriteAsync(buffer.AsMemory(0, read), stop);
             received += read;
@@ -133,5 +139,18 @@ public sealed class BundleCache
         await file.FlushAsync(stop);
         file.Flush(flushToDisk: true);
         return received;
+    }
+
+    private async Task<int> ReadWithin(Stream body, byte[] buffer, CancellationTokenSource stalled, CancellationToken stop)
+    {
+        stalled.CancelAfter(_stallTimeout);
+        try
+        {
+            return await body.ReadAsync(buffer, stalled.Token);
+        }
+        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
+        {
+            throw new TimeoutException($"The download stalled: no data for {_stallTimeout.TotalSeconds:0} s.");
+        }
     }
 }
