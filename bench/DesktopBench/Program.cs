@@ -33,5 +33,7 @@ double Percentile(double p) => times[Math.Min(times.Length - 1, (int)Math.Ceilin
 Console.WriteLine($"{Meshes} meshes, {Terrain}x{Terrain} terrain, {smoke!.ParticleCount} particles, {widgets} widgets at 1280x720; {times.Length} frames after {WarmUp} warm-up frames");
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"frame time ms: median {Percentile(0.5):0.00}  p90 {Percentile(0.9):0.00}  p99 {Percentile(0.99):0.00}  max {times[^1]:0.00}  mean {times.Average():0.00}"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"allocated per frame: {timer.BytesPerFrame(WarmUp):0} bytes; gen0 collections: {timer.Gen0Collections(WarmUp)}"));
 Console.WriteLine(Percentile(0.99) < 16.7 ? "p99 is under 16.7 ms" : "p99 is over 16.7 ms");
 return 0;
