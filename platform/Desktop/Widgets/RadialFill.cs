@@ -15,7 +15,14 @@ public static class RadialFill
     public static List<Vector2> Fan(Engine.Numerics.Rect rect, UIRadialFill fill)
     {
         var fan = new List<Vector2>();
-        if (fill.Amount <= 0f || rect.Width <= 0f || rect.Height <= 0f) return fan;
+        AddFan(rect, fill, fan);
+        return fan;
+    }
+
+    /// <summary>Adds the fan's centre and rim to the list, which the widget layer reuses from quad to quad.</summary>
+    internal static void AddFan(Engine.Numerics.Rect rect, UIRadialFill fill, List<Vector2> fan)
+    {
+        if (fill.Amount <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
         var (centre, start) = fill.Degrees switch
         {
             90 => (new Vector2(rect.XMin, rect.YMin), fill.Invert ? 90f : 0f),
@@ -27,14 +34,22 @@ public static class RadialFill
 
         fan.Add(centre);
         fan.Add(RimPoint(rect, centre, start));
-        var corners = new[] { new Vector2(rect.XMin, rect.YMax), new Vector2(rect.XMax, rect.YMax), new Vector2(rect.XMax, rect.YMin), new Vector2(rect.XMin, rect.YMin) }
-            .Where(c => Vector2.DistanceSquared(c, centre) > 1e-6f)
-            .Select(c => (Corner: c, Along: Along(ClockwiseFromUp(c - centre), start, direction)))
-            .Where(c => c.Along > 1e-3f && c.Along < sweep - 1e-3f)
-            .OrderBy(c => c.Along);
-        fan.AddRange(corners.Select(c => c.Corner));
+        // The corners the sweep passes, in the order it passes them (ties keep the corners' order).
+        Span<Vector2> corners = [new(rect.XMin, rect.YMax), new(rect.XMax, rect.YMax), new(rect.XMax, rect.YMin), new(rect.XMin, rect.YMin)];
+        Span<Vector2> passedCorners = stackalloc Vector2[4];
+        Span<float> along = stackalloc float[4];
+        int passed = 0;
+        foreach (var corner in corners)
+        {
+            if (!(Vector2.DistanceSquared(corner, centre) > 1e-6f)) continue;
+            var a = Along(ClockwiseFromUp(corner - centre), start, direction);
+            if (!(a > 1e-3f && a < sweep - 1e-3f)) continue;
+            int at = passed++;
+            for (; at > 0 && along[at - 1] > a; at--) (passedCorners[at], along[at]) = (passedCorners[at - 1], along[at - 1]);
+            (passedCorners[at], along[at]) = (corner, a);
+        }
+        for (int i = 0; i < passed; i++) fan.Add(passedCorners[i]);
         fan.Add(RimPoint(rect, centre, start + direction * sweep));
-        return fan;
     }
 
     /// <summary>Degrees from the start in the sweep's direction, 0..360.</summary>

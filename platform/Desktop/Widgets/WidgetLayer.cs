@@ -13,6 +13,7 @@ namespace Engine.Desktop.Widgets;
 public sealed class WidgetLayer : IWidgetLayer
 {
     private readonly List<CanvasVertex> _vertices = new();
+    private readonly List<Vector2> _fan = new();
 
     public void Draw(World world, IWidgetCanvas canvas)
     {
@@ -49,10 +50,11 @@ public sealed class WidgetLayer : IWidgetLayer
         {
             foreach (var quad in item.Geometry.Quads)
             {
-                var fan = RadialFill.Fan(quad.Rect, radial);
-                for (var i = 1; i + 1 < fan.Count; i++)
+                _fan.Clear();
+                RadialFill.AddFan(quad.Rect, radial, _fan);
+                for (var i = 1; i + 1 < _fan.Count; i++)
                 {
-                    foreach (var point in (ReadOnlySpan<Vector2>)[fan[0], fan[i], fan[i + 1]])
+                    foreach (var point in (ReadOnlySpan<Vector2>)[_fan[0], _fan[i], _fan[i + 1]])
                         _vertices.Add(new CanvasVertex(ToCanvas(point), UvAt(quad, point), quad.Color));
                 }
             }
@@ -67,7 +69,7 @@ public sealed class WidgetLayer : IWidgetLayer
                 var tl = new CanvasVertex(ToCanvas(new(r.XMin, r.YMax)), new(uv.XMin, uv.YMax), quad.Color);
                 var tr = new CanvasVertex(ToCanvas(new(r.XMax, r.YMax)), new(uv.XMax, uv.YMax), quad.Color);
                 var br = new CanvasVertex(ToCanvas(new(r.XMax, r.YMin)), new(uv.XMax, uv.YMin), quad.Color);
-                _vertices.AddRange([bl, tl, tr, bl, tr, br]);
+                _vertices.AddRange((ReadOnlySpan<CanvasVertex>)[bl, tl, tr, bl, tr, br]);
             }
         }
         canvas.DrawTriangles(item.Image, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_vertices));

@@ -17,5 +17,13 @@ public sealed record UIDrawItem(
     Engine.Numerics.Rect? Clip,
     Vector2 ClipSoftness)
 {
+    // The draw list fills its items again on each build rather than making new ones every frame.
+    public UIWidget Widget { get; internal set; } = Widget;
+    public Matrix4x4 LocalToWorld { get; internal set; } = LocalToWorld;
+    public UIGeometry Geometry { get; internal set; } = Geometry;
+    public Asset? Image { get; internal set; } = Image;
+    public Engine.Numerics.Rect? Clip { get; internal set; } = Clip;
+    public Vector2 ClipSoftness { get; internal set; } = ClipSoftness;
+
     public Vector3 ToWorld(Vector2 local) => Vector3.Transform(new Vector3(local, 0f), LocalToWorld);
 }

@@ -9,41 +9,40 @@ namespace Engine.UI;
 /// </summary>
 public static class UIDrawList
 {
+    /// <summary>The draw list of the world; the list, its items and their geometry are filled again by the world's next build.</summary>
     public static List<UIDrawItem> Build(World world)
     {
-        var entries = new List<(int PanelDepth, int Depth, int Order, UIDrawItem Item)>();
-        // Most widgets share a panel with many others: each panel's clip is worked out once.
-        var clips = new Dictionary<UIPanel, (Engine.Numerics.Rect? Rect, Vector2 Softness)>(ReferenceEqualityComparer.Instance);
+        var buffers = world.GetService(static _ => new UIDrawBuffers());
+        buffers.Clear();
         var focused = FocusedInput(world);
         var order = 0;
         foreach (var root in world.LiveComponents<UIRoot>())
         {
-            foreach (var widget in root.GameObject.GetComponentsInChildren<UIWidget>())
+            buffers.CollectWidgets(root.Transform);
+            foreach (var widget in buffers.Widgets)
             {
                 order++;
                 if (!widget.IsActiveAndEnabled || widget.FinalAlpha <= 0f) continue;
-                var geometry = new UIGeometry();
+                var geometry = buffers.NextGeometry();
                 widget.Fill(geometry);
                 // An empty focused field still shows its caret.
                 var caret = focused is not null && widget is UILabel label && ReferenceEquals(label, focused.Label)
                     ? InputCaret.Fill(focused, label, UIFonts.Of(world).Metrics, world.Clock.UnscaledTime)
                     : null;
-                if (geometry.IsEmpty && caret is null) continue;
+                if (geometry.IsEmpty)
+                {
+                    buffers.ReturnGeometry();
+                    if (caret is null) continue;
+                }
                 var panel = widget.Panel;
-                var (clip, softness) = panel is null ? default : ClipOf(panel, clips);
+                var (clip, softness) = panel is null ? default : buffers.ClipOf(panel);
                 var toWorld = widget.Transform.LocalToWorld;
-                if (!geometry.IsEmpty) entries.Add((panel?.Depth ?? 0, widget.Depth, order, new UIDrawItem(widget, toWorld, geometry, ImageOf(widget), clip, softness)));
+                if (!geometry.IsEmpty) buffers.Add(panel?.Depth ?? 0, widget.Depth, order, widget, toWorld, geometry, ImageOf(widget), clip, softness);
                 // Right after its label: at the label's depth, so anything above the field covers it.
-                if (caret is { IsEmpty: false }) entries.Add((panel?.Depth ?? 0, widget.Depth, ++order, new UIDrawItem(widget, toWorld, caret, null, clip, softness)));
+                if (caret is { IsEmpty: false }) buffers.Add(panel?.Depth ?? 0, widget.Depth, ++order, widget, toWorld, caret, null, clip, softness);
             }
         }
-        // The tree order is unique, so the order is total and needs no stable sort.
-        entries.Sort((a, b) => a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
-            : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
-            : a.Order.CompareTo(b.Order));
-        var items = new List<UIDrawItem>(entries.Count);
-        foreach (var entry in entries) items.Add(entry.Item);
-        return items;
+        return buffers.Sorted();
     }
 
     /// <summary>The text field with the focus, when it is live and its label shows.</summary>
@@ -53,16 +52,6 @@ public static class UIDrawList
         && input.Label is { IsActiveAndEnabled: true }
             ? input
             : null;
-
-    private static (Engine.Numerics.Rect? Rect, Vector2 Softness) ClipOf(UIPanel panel, Dictionary<UIPanel, (Engine.Numerics.Rect?, Vector2)> clips)
-    {
-        if (!clips.TryGetValue(panel, out var clip))
-        {
-            clip = (panel.WorldClipRect, panel.WorldClipSoftness);
-            clips[panel] = clip;
-        }
-        return clip;
-    }
 
     private static Asset? ImageOf(UIWidget widget) => widget switch
     {

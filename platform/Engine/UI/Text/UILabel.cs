@@ -137,12 +137,16 @@ public sealed class UILabel : UIWidget
         if (Effect != TextEffect.None)
         {
             var effect = EffectColor with { A = EffectColor.A * colour.A };
-            var offsets = Effect == TextEffect.Shadow
-                ? new[] { new Vector2(EffectDistance.X, -EffectDistance.Y) }
-                : new[] { new Vector2(EffectDistance.X, -EffectDistance.Y), new Vector2(-EffectDistance.X, EffectDistance.Y), new Vector2(EffectDistance.X, EffectDistance.Y), new Vector2(-EffectDistance.X, -EffectDistance.Y) };
-            foreach (var offset in offsets) AddRuns(geometry, rect, offset, _ => effect);
+            var d = EffectDistance;
+            AddRuns(geometry, rect, new Vector2(d.X, -d.Y), colour, effect);
+            if (Effect != TextEffect.Shadow)
+            {
+                AddRuns(geometry, rect, new Vector2(-d.X, d.Y), colour, effect);
+                AddRuns(geometry, rect, new Vector2(d.X, d.Y), colour, effect);
+                AddRuns(geometry, rect, new Vector2(-d.X, -d.Y), colour, effect);
+            }
         }
-        AddRuns(geometry, rect, Vector2.Zero, span => span.Color is { } c ? new Color(c.R, c.G, c.B, c.A * colour.A) : colour);
+        AddRuns(geometry, rect, Vector2.Zero, colour, effect: null);
     }
 
     protected override void OnResized()
@@ -152,8 +156,10 @@ public sealed class UILabel : UIWidget
 
     protected internal override void OnCreate() => MarkAsChanged();
 
-    private void AddRuns(UIGeometry geometry, Engine.Numerics.Rect rect, Vector2 offset, Func<TextSpan, Color> colourOf)
+    /// <summary>The runs in the effect's colour, or else in each span's own colour (at the label's alpha) or the label's.</summary>
+    private void AddRuns(UIGeometry geometry, Engine.Numerics.Rect rect, Vector2 offset, Color colour, Color? effect)
     {
+        Color ColourOf(TextSpan span) => effect ?? (span.Color is { } c ? new Color(c.R, c.G, c.B, c.A * colour.A) : colour);
         var y = rect.YMax;
         foreach (var line in _lines)
         {
@@ -163,8 +169,13 @@ public sealed class UILabel : UIWidget
                 TextAlignment.Right => rect.XMax - line.Width,
                 _ => rect.X,
             };
-            foreach (var run in line.Runs)
-                geometry.Text.Add(new UITextRun(run.Span.Text, new Vector2(x + run.X, y) + offset, PrintedSize, colourOf(run.Span), run.Span.Bold));
+            // By index: the runs are a list interface, whose enumerator would be boxed every frame.
+            var runs = line.Runs;
+            for (int i = 0; i < runs.Count; i++)
+            {
+                var run = runs[i];
+                geometry.Text.Add(new UITextRun(run.Span.Text, new Vector2(x + run.X, y) + offset, PrintedSize, ColourOf(run.Span), run.Span.Bold));
+            }
             y -= LineHeight;
         }
     }

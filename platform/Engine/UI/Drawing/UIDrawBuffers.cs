@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine.Assets;
+
+namespace Engine.UI;
+
+/// <summary>
+/// What a world's draw list builds with, kept from one build to the next so a frame of unchanged
+/// widgets allocates nothing: the widget walk, the sort entries, the items and their geometry.
+/// </summary>
+internal sealed class UIDrawBuffers
+{
+    private readonly List<UIWidget> _widgets = new();
+    private readonly List<Entry> _entries = new();
+    private readonly List<UIDrawItem> _itemPool = new();
+    private readonly List<UIGeometry> _geometryPool = new();
+    private readonly List<UIDrawItem> _sorted = new();
+    // Most widgets share a panel with many others: each panel's clip is worked out once.
+    private readonly Dictionary<UIPanel, (Engine.Numerics.Rect? Rect, Vector2 Softness)> _clips = new(ReferenceEqualityComparer.Instance);
+    private int _geometryUsed;
+
+    public List<UIWidget> Widgets => _widgets;
+
+    public void Clear()
+    {
+        _entries.Clear();
+        _sorted.Clear();
+        _clips.Clear();
+        _geometryUsed = 0;
+    }
+
+    /// <summary>The widgets on active objects under the root, the root's own first, in tree order.</summary>
+    public void CollectWidgets(Transform root)
+    {
+        _widgets.Clear();
+        Collect(root);
+    }
+
+    private void Collect(Transform transform)
+    {
+        var obj = transform.GameObject;
+        if (obj.ActiveInHierarchy)
+        {
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UIWidget widget && !widget.IsDestroyed) _widgets.Add(widget);
+        }
+        for (int i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i));
+    }
+
+    /// <summary>An empty geometry for the next widget.</summary>
+    public UIGeometry NextGeometry()
+    {
+        if (_geometryUsed == _geometryPool.Count) _geometryPool.Add(new UIGeometry());
+        var geometry = _geometryPool[_geometryUsed++];
+        geometry.Quads.Clear();
+        geometry.Text.Clear();
+        geometry.Radial = null;
+        return geometry;
+    }
+
+    /// <summary>Gives back the last geometry taken, which drew nothing.</summary>
+    public void ReturnGeometry() => _geometryUsed--;
+
+    public (Engine.Numerics.Rect? Rect, Vector2 Softness) ClipOf(UIPanel panel)
+    {
+        if (!_clips.TryGetValue(panel, out var clip))
+        {
+            clip = (panel.WorldClipRect, panel.WorldClipSoftness);
+            _clips[panel] = clip;
+        }
+        return clip;
+    }
+
+    public void Add(int panelDepth, int depth, int order, UIWidget widget, Matrix4x4 toWorld, UIGeometry geometry, Asset? image, Engine.Numerics.Rect? clip, Vector2 softness)
+    {
+        UIDrawItem item;
+        if (_entries.Count < _itemPool.Count)
+        {
+            item = _itemPool[_entries.Count];
+            item.Widget = widget;
+            item.LocalToWorld = toWorld;
+            item.Geometry = geometry;
+            item.Image = image;
+            item.Clip = clip;
+            item.ClipSoftness = softness;
+        }
+        else
+        {
+            item = new UIDrawItem(widget, toWorld, geometry, image, clip, softness);
+            _itemPool.Add(item);
+        }
+        _entries.Add(new Entry(panelDepth, depth, order, item));
+    }
+
+    /// <summary>The items in drawing order.</summary>
+    public List<UIDrawItem> Sorted()
+    {
+        // The tree order is unique, so the order is total and needs no stable sort.
+        _entries.Sort(EntryOrder.Instance);
+        foreach (var entry in _entries) _sorted.Add(entry.Item);
+        return _sorted;
+    }
+
+    private readonly record struct Entry(int PanelDepth, int Depth, int Order, UIDrawItem Item);
+
+    private sealed class EntryOrder : IComparer<Entry>
+    {
+        public static readonly EntryOrder Instance = new();
+
+        public int Compare(Entry a, Entry b) => a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
+            : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+            : a.Order.CompareTo(b.Order);
+    }
+}
