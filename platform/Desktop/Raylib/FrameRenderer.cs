@@ -18,6 +18,7 @@ internal sealed class FrameRenderer
     private readonly ShaderPrograms _programs;
     private readonly SceneRenderer _scene;
     private readonly Dictionary<(int, int), (EngineRenderTexture A, EngineRenderTexture B)> _effectBuffers = new();
+    private readonly List<Camera> _cameras = new();
     private EngineRenderTexture? _active;
 
     public FrameRenderer(GpuResources gpu, ShaderPrograms programs)
@@ -31,8 +32,10 @@ internal sealed class FrameRenderer
     {
         int width = GetRenderWidth(), height = GetRenderHeight();
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        foreach (var command in Graphics.FrameCommands(world))
+        var commands = Graphics.FrameCommands(world);
+        for (int i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             switch (command)
             {
                 case CameraRenderCommand c:
@@ -50,9 +53,24 @@ internal sealed class FrameRenderer
             }
         }
         _active = null;
-        foreach (var camera in Camera.AllCamerasOf(world)) RenderCamera(world, camera, width, height);
+        foreach (var camera in CamerasInOrder(world)) RenderCamera(world, camera, width, height);
         // The view is rasterised while the widgets are laid out.
         GpuQueue.Flush();
+    }
+
+    /// <summary>The enabled cameras in the order they render, as <see cref="Camera.AllCamerasOf"/> gives them, in a list kept between frames.</summary>
+    private List<Camera> CamerasInOrder(World world)
+    {
+        _cameras.Clear();
+        foreach (var camera in world.LiveComponents<Camera>())
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            // Inserted after every camera of lower or equal depth: equal depths keep their creation order.
+            int at = _cameras.Count;
+            while (at > 0 && _cameras[at - 1].Depth.CompareTo(camera.Depth) > 0) at--;
+            _cameras.Insert(at, camera);
+        }
+        return _cameras;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Numerics;
 using Engine.Rendering;
 using Raylib_cs;
@@ -20,6 +21,12 @@ internal sealed class SceneRenderer
     private readonly ShaderPrograms _programs;
     private readonly TerrainDrawer _terrain;
     private readonly List<MeshRenderer> _seenMeshes = new();
+    private readonly MeshQueues _queues = new();
+    private readonly Plane[] _planes = new Plane[6];
+    private readonly List<Vector3> _strip = new();
+    private readonly EngineMaterial?[] _soleMaterial = new EngineMaterial?[1];
+    private readonly List<(Matrix4x4 Placement, Color Tint)> _instances = new();
+    private Matrix4x4[] _transforms = [];
     private RayMaterial _material;
 
     public SceneRenderer(GpuResources gpu, ShaderPrograms programs)
@@ -46,7 +53,8 @@ internal sealed class SceneRenderer
         CullHiddenFaces(true);
         SetLighting(world, camera);
 
-        var planes = camera.FrustumPlanes;
+        Frustum.WritePlanes(camera.ViewProjectionMatrix, _planes);
+        var planes = _planes;
         bool Seen(Renderer r) => r.IsDrawn && camera.CullingMask.Contains(r.Layer) && Frustum.Intersects(planes, r.Bounds);
 
         foreach (var terrain in world.LiveComponents<Terrain>())
@@ -56,20 +64,20 @@ internal sealed class SceneRenderer
         _seenMeshes.Clear();
         foreach (var renderer in world.LiveComponents<MeshRenderer>())
             if (renderer.Mesh is not null && Seen(renderer)) _seenMeshes.Add(renderer);
-        var queues = _seenMeshes.GroupBy(r => r.SharedMaterial?.RenderQueue ?? EngineMaterial.GeometryQueue).OrderBy(q => q.Key);
-        foreach (var queue in queues)
+        _queues.Sort(_seenMeshes, replacement is null);
+        foreach (var group in _queues.Groups)
         {
+            var members = _queues.Members(group);
             // Opaque renderers sharing a mesh and its one material go in one instanced draw; the rest one by one.
-            bool batch = replacement is null && queue.Key < EngineMaterial.TransparentQueue;
-            foreach (var group in queue.GroupBy(r => batch ? (r.Mesh, SoleMaterial(r)) : (r.Mesh, null)))
+            if (group.Material is { } shared && members.Length > 1)
             {
-                if (group.Key.Item2 is { } shared && group.Skip(1).Any())
-                {
-                    DrawMeshInstanced(group.Key.Mesh!, [shared], group.Select(r => (r.Transform.LocalToWorld, Color.White)).ToList());
-                    continue;
-                }
-                foreach (var renderer in group) DrawMesh(renderer.Mesh!, renderer.SharedMaterials, renderer.Transform.LocalToWorld, replacement, replacementTag);
+                _instances.Clear();
+                foreach (var renderer in members) _instances.Add((renderer.Transform.LocalToWorld, Color.White));
+                _soleMaterial[0] = shared;
+                DrawMeshInstanced(group.Mesh, _soleMaterial, _instances);
+                continue;
             }
+            foreach (var renderer in members) DrawMesh(renderer.Mesh!, renderer.SharedMaterials, renderer.Transform.LocalToWorld, replacement, replacementTag);
         }
 
         // Particles, ribbons and decals show both sides.
@@ -84,9 +92,21 @@ internal sealed class SceneRenderer
             foreach (var system in world.LiveComponents<ParticleSystem>())
                 if (Seen(system)) DrawParticles(system, eyeRight, eyeUp);
             foreach (var line in world.LiveComponents<LineRenderer>())
-                if (Seen(line)) DrawStrip(line.WorldPositions.ToArray(), line.StartWidth, line.EndWidth, line.StartColor, line.EndColor, eye);
+            {
+                if (!Seen(line)) continue;
+                _strip.Clear();
+                var positions = line.Positions;
+                for (int i = 0; i < positions.Count; i++) _strip.Add(line.UseWorldSpace ? positions[i] : line.Transform.TransformPoint(positions[i]));
+                DrawStrip(CollectionsMarshal.AsSpan(_strip), line.StartWidth, line.EndWidth, line.StartColor, line.EndColor, eye);
+            }
             foreach (var trail in world.LiveComponents<TrailRenderer>())
-                if (Seen(trail)) DrawStrip(trail.Points.Select(p => p.Position).ToArray(), trail.EndWidth, trail.StartWidth, trail.EndColor, trail.StartColor, eye);
+            {
+                if (!Seen(trail)) continue;
+                _strip.Clear();
+                var points = trail.Points;
+                for (int i = 0; i < points.Count; i++) _strip.Add(points[i].Position);
+                DrawStrip(CollectionsMarshal.AsSpan(_strip), trail.EndWidth, trail.StartWidth, trail.EndColor, trail.StartColor, eye);
+            }
             if (camera.GetComponent<OutlineEffect>() is { IsActiveAndEnabled: true } outline) DrawOutlines(outline, camera);
         }
         EndMode3D();
@@ -112,8 +132,6 @@ internal sealed class SceneRenderer
         Rlgl.DisableBackfaceCulling();
     }
 
-    private static EngineMaterial? SoleMaterial(MeshRenderer renderer) => renderer.SharedMaterials is [var only] ? only : null;
-
     /// <summary>Draws a mesh with materials (one per sub-mesh), lit and fogged; with a replacement, only sub-meshes whose shader tag matches.</summary>
     public void DrawMesh(Engine.Rendering.Mesh mesh, IReadOnlyList<EngineMaterial?> materials, Matrix4x4 localToWorld, EngineShader? replacement = null, string replacementTag = "", Color? tint = null)
     {
@@ -135,8 +153,10 @@ internal sealed class SceneRenderer
     public void DrawMeshInstanced(Engine.Rendering.Mesh mesh, IReadOnlyList<EngineMaterial?> materials, IReadOnlyList<(Matrix4x4 Placement, Color Tint)> instances)
     {
         if (instances.Count == 0) return;
-        var transforms = new Matrix4x4[instances.Count];
-        for (int i = 0; i < transforms.Length; i++)
+        // Raylib takes the count with the array, so one buffer grown to the largest draw serves them all.
+        if (_transforms.Length < instances.Count) _transforms = new Matrix4x4[Math.Max(instances.Count, _transforms.Length * 2)];
+        var transforms = _transforms;
+        for (int i = 0; i < instances.Count; i++)
         {
             var m = Convert.ToRaylib(instances[i].Placement);
             (m.M41, m.M42, m.M43) = (instances[i].Tint.R, instances[i].Tint.G, instances[i].Tint.B);
@@ -147,7 +167,7 @@ internal sealed class SceneRenderer
         {
             var material = materials.Count == 0 ? null : materials[Math.Min(i, materials.Count - 1)];
             PrepareMaterial(material, Color.White, _programs.LitInstanced);
-            foreach (var piece in subMeshes[i]) Raylib_cs.Raylib.DrawMeshInstanced(piece, _material, transforms, transforms.Length);
+            foreach (var piece in subMeshes[i]) Raylib_cs.Raylib.DrawMeshInstanced(piece, _material, transforms, instances.Count);
         }
     }
 
@@ -224,7 +244,7 @@ internal sealed class SceneRenderer
     }
 
     /// <summary>A camera-facing ribbon through the points, width and colour blended from the first point to the last.</summary>
-    private static void DrawStrip(Vector3[] points, float firstWidth, float lastWidth, Color firstColor, Color lastColor, Vector3 eye)
+    private static void DrawStrip(ReadOnlySpan<Vector3> points, float firstWidth, float lastWidth, Color firstColor, Color lastColor, Vector3 eye)
     {
         if (points.Length < 2) return;
         Rlgl.Begin(Quads);

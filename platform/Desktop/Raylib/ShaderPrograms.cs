@@ -33,6 +33,7 @@ internal sealed partial class ShaderPrograms : IDisposable
         unsafe { LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform"); }
         var terrain = Source("terrain.fs.glsl");
         _terrain = Enumerable.Range(1, MaxSplatLayers).Select(layers => LoadShaderFromMemory(vertex, WithLayers(terrain, layers))).ToArray();
+        LitPrograms = [Lit, LitInstanced, .. _terrain];
         Widgets = LoadShaderFromMemory(null, Source("widgets.fs.glsl"));
         Copy = LoadEffect("Copy") ?? throw new InvalidOperationException("The copy shader is missing from the build.");
     }
@@ -49,7 +50,7 @@ internal sealed partial class ShaderPrograms : IDisposable
     public RayShader Terrain(int layers) => _terrain[Math.Clamp(layers, 1, MaxSplatLayers) - 1];
 
     /// <summary>Every program lit by the scene's light and fogged by its settings.</summary>
-    public IEnumerable<RayShader> LitPrograms => [Lit, LitInstanced, .. _terrain];
+    public RayShader[] LitPrograms { get; }
 
     /// <summary>Raylib's 2D drawing with a clip region whose border fades.</summary>
     public RayShader Widgets { get; }
