@@ -59,7 +59,7 @@ internal sealed class SceneRenderer
 
         foreach (var terrain in world.LiveComponents<Terrain>())
             if (terrain.IsActiveAndEnabled && camera.CullingMask.Contains(terrain.GameObject.Layer) && replacement is null)
-                _terrain.Draw(terrain, camera);
+                _terrain.Draw(terrain, camera, planes);
 
         _seenMeshes.Clear();
         foreach (var renderer in world.LiveComponents<MeshRenderer>())

@@ -48,10 +48,9 @@ internal sealed class TerrainChunks
     /// <summary>Every mesh the chunks hold, for freeing their GPU copies.</summary>
     public IEnumerable<EngineMesh> Meshes => _chunks.SelectMany(c => c.Levels);
 
-    /// <summary>The mesh of each chunk the camera sees, at the level its distance allows; the terrain's corner sits at corner.</summary>
-    public IEnumerable<EngineMesh> Visible(Camera camera, Vector3 corner)
+    /// <summary>Adds the mesh of each chunk the camera's planes take in, at the level its distance allows; the terrain's corner sits at corner.</summary>
+    public void AddVisible(Camera camera, Plane[] planes, Vector3 corner, List<EngineMesh> visible)
     {
-        var planes = camera.FrustumPlanes;
         var eye = camera.Transform.Position;
         // Pixels per world unit of height at unit distance (perspective) or anywhere (orthographic).
         float viewportHeight = camera.PixelRect.Height;
@@ -65,7 +64,7 @@ internal sealed class TerrainChunks
             float distance = camera.Orthographic ? 1 : Vector3.Distance(eye, bounds.ClosestPoint(eye));
             int level = 0;
             while (level + 1 < chunk.Levels.Length && chunk.Errors[level + 1] * pixelsPerUnit <= PixelError * distance) level++;
-            yield return chunk.Levels[level];
+            visible.Add(chunk.Levels[level]);
         }
     }
 

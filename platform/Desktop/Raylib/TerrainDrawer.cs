@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Raylib_cs;
 using Color = Engine.Numerics.Color;
 using static Raylib_cs.Raylib;
+using EngineMesh = Engine.Rendering.Mesh;
 using EngineTexture2D = Engine.Rendering.Texture2D;
 
 namespace Engine.Desktop.Raylib;
@@ -16,6 +17,13 @@ internal sealed class TerrainDrawer
     private readonly SceneRenderer _scene;
     private readonly Dictionary<TerrainData, (int Version, TerrainChunks Chunks, EngineTexture2D Weights)> _built = new(ReferenceEqualityComparer.Instance);
     private readonly EngineTexture2D _grass;
+    private static readonly string[] LayerNames = Enumerable.Range(0, ShaderPrograms.MaxSplatLayers).Select(i => $"layer{i}").ToArray();
+    // Kept from frame to frame: one thread draws.
+    private readonly List<EngineMesh> _visibleChunks = new();
+    private readonly List<int> _treePrototypes = new();
+    private readonly List<(Matrix4x4 Placement, Color Tint)> _placements = new();
+    private readonly List<(Matrix4x4 Placement, Color Tint)> _seen = new();
+    private readonly List<MeshRenderer> _parts = new();
 
     public TerrainDrawer(GpuResources gpu, ShaderPrograms programs, SceneRenderer scene)
     {
@@ -27,7 +35,7 @@ internal sealed class TerrainDrawer
         _grass.Apply();
     }
 
-    public void Draw(Terrain terrain, Camera camera)
+    public void Draw(Terrain terrain, Camera camera, Plane[] planes)
     {
         if (terrain.Data is not { IsDestroyed: false } data) return;
         var (chunks, weights) = Build(data);
@@ -37,19 +45,19 @@ internal sealed class TerrainDrawer
         var material = _scene.SharedMaterial;
         unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(weights); }
         _programs.Set(program, "terrainSize", new Vector2(data.Size.X, data.Size.Z));
-        var tiles = new Vector4[2];
+        Span<Vector4> tiles = stackalloc Vector4[2];
         for (int i = 0; i < ShaderPrograms.MaxSplatLayers; i++)
         {
             var layer = i < data.SplatLayers.Count ? data.SplatLayers[i] : null;
             var texture = _gpu.Texture(layer?.Texture ?? (EngineTexture2D?)(i == 0 ? _grass : null));
-            int location = _programs.Location(program, $"layer{i}");
+            int location = _programs.Location(program, LayerNames[i]);
             // Slots 0 to 2 are the material's own maps. The sampler names its slot itself: Raylib's
             // own sampler registry binds only for its 2D batch, not for a mesh draw.
             if (location >= 0)
             {
                 Rlgl.ActiveTextureSlot(3 + i);
                 Rlgl.EnableTexture(texture.Id);
-                _programs.Set(program, $"layer{i}", 3 + i);
+                _programs.Set(program, LayerNames[i], 3 + i);
             }
             var tile = layer?.TileSize ?? new Vector2(10, 10);
             if (i % 2 == 0) tiles[i / 2] = new Vector4(tile, 0, 0);
@@ -58,27 +66,39 @@ internal sealed class TerrainDrawer
         _programs.Set(program, "tileSizes01", tiles[0]);
         _programs.Set(program, "tileSizes23", tiles[1]);
         var transform = Convert.ToRaylib(corner);
-        foreach (var mesh in chunks.Visible(camera, terrain.Transform.Position))
+        _visibleChunks.Clear();
+        chunks.AddVisible(camera, planes, terrain.Transform.Position, _visibleChunks);
+        foreach (var mesh in _visibleChunks)
             foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, transform);
         Rlgl.ActiveTextureSlot(0);
         // The ground covers much of the view: it is rasterised while the rest of the scene is set up.
         GpuQueue.Flush();
 
         if (!terrain.DrawTreesAndFoliage) return;
-        DrawTrees(terrain, data, camera);
+        DrawTrees(terrain, data, planes);
         DrawDetails(terrain, data);
     }
 
     /// <summary>Trees in one instanced draw per part of each prototype, tinted per tree; trees outside the view are left out.</summary>
-    private void DrawTrees(Terrain terrain, TerrainData data, Camera camera)
+    private void DrawTrees(Terrain terrain, TerrainData data, Plane[] planes)
     {
-        var planes = camera.FrustumPlanes;
-        var placed = data.TreeInstances
-            .Where(tree => (uint)tree.PrototypeIndex < (uint)data.TreePrototypes.Count)
-            .Select(tree => (tree.PrototypeIndex, Placement: Matrix4x4.CreateScale(tree.WidthScale, tree.HeightScale, tree.WidthScale)
-                * Matrix4x4.CreateRotationY(tree.Rotation) * Matrix4x4.CreateTranslation(terrain.TreeWorldPosition(tree)), tree.Color));
-        foreach (var prototype in placed.GroupBy(p => p.PrototypeIndex))
-            DrawInstances(data.TreePrototypes[prototype.Key].Template, prototype.Select(p => (p.Placement, (Color)p.Color)).ToList(), planes);
+        var trees = data.Trees;
+        // Prototypes in the order their first tree comes.
+        _treePrototypes.Clear();
+        foreach (var tree in trees)
+            if ((uint)tree.PrototypeIndex < (uint)data.TreePrototypes.Count && !_treePrototypes.Contains(tree.PrototypeIndex)) _treePrototypes.Add(tree.PrototypeIndex);
+        foreach (var prototype in _treePrototypes)
+        {
+            _placements.Clear();
+            foreach (var tree in trees)
+            {
+                if (tree.PrototypeIndex != prototype) continue;
+                var placement = Matrix4x4.CreateScale(tree.WidthScale, tree.HeightScale, tree.WidthScale)
+                    * Matrix4x4.CreateRotationY(tree.Rotation) * Matrix4x4.CreateTranslation(terrain.TreeWorldPosition(tree));
+                _placements.Add((placement, (Color)tree.Color));
+            }
+            DrawInstances(data.TreePrototypes[prototype].Template, _placements, planes);
+        }
     }
 
     private void DrawDetails(Terrain terrain, TerrainData data)
@@ -90,7 +110,8 @@ internal sealed class TerrainDrawer
             var prototype = data.DetailPrototypes[layer];
             if (prototype.Template is null) continue;
             var counts = data.GetDetailLayer(0, 0, data.DetailResolution, data.DetailResolution, layer);
-            var placements = new List<(Matrix4x4, Color)>();
+            var placements = _placements;
+            placements.Clear();
             for (int z = 0; z < data.DetailResolution; z++)
             {
                 for (int x = 0; x < data.DetailResolution; x++)
@@ -106,17 +127,21 @@ internal sealed class TerrainDrawer
     }
 
     /// <summary>Every mesh part of the template at each placement, as one instanced draw per part.</summary>
-    private void DrawInstances(GameObject template, IReadOnlyList<(Matrix4x4 Placement, Color Tint)> placements, Plane[]? planes)
+    private void DrawInstances(GameObject template, List<(Matrix4x4 Placement, Color Tint)> placements, Plane[]? planes)
     {
-        foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
+        _parts.Clear();
+        template.AddComponentsInChildren(_parts, includeInactive: false);
+        foreach (var renderer in _parts)
         {
             if (!renderer.Enabled || renderer.Mesh is not { } mesh) continue;
             var local = renderer.Transform.LocalToWorld;
-            var seen = placements
-                .Select(p => (Placement: local * p.Placement, p.Tint))
-                .Where(p => planes is null || Frustum.Intersects(planes, WorldBox(mesh.Bounds, p.Placement)))
-                .ToList();
-            _scene.DrawMeshInstanced(mesh, renderer.SharedMaterials, seen);
+            _seen.Clear();
+            foreach (var (placement, tint) in placements)
+            {
+                var world = local * placement;
+                if (planes is null || Frustum.Intersects(planes, WorldBox(mesh.Bounds, world))) _seen.Add((world, tint));
+            }
+            _scene.DrawMeshInstanced(mesh, renderer.SharedMaterials, _seen);
         }
     }
 

@@ -139,12 +139,20 @@ public sealed class GameObject : EngineObject
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var found = new List<T>();
-        foreach (var obj in Transform.SelfAndDescendants())
-        {
-            if (!includeInactive && !obj.GameObject.ActiveInHierarchy) continue;
-            found.AddRange(obj.GameObject.GetComponents<T>());
-        }
+        AddComponentsInChildren(found, includeInactive);
         return found.ToArray();
+    }
+
+    /// <summary>As <see cref="GetComponentsInChildren{T}"/>, added to a list the caller keeps, for per-frame walks that must not allocate.</summary>
+    internal void AddComponentsInChildren<T>(List<T> found, bool includeInactive) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            foreach (var component in _components)
+                if (component is T match && !component.IsDestroyed) found.Add(match);
+        }
+        var transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++) transform.GetChild(i).GameObject.AddComponentsInChildren(found, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

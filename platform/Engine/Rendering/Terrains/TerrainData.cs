@@ -129,6 +129,9 @@ public sealed class TerrainData : Asset
 
     public int TreeInstanceCount => _trees.Length;
 
+    /// <summary>The trees without a copy, for the host's drawing each frame.</summary>
+    internal ReadOnlySpan<TreeInstance> Trees => _trees;
+
     public List<DetailPrototype> DetailPrototypes { get; } = new();
 
     /// <summary>Cells along each side of every detail layer.</summary>

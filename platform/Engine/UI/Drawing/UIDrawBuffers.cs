@@ -32,19 +32,7 @@ internal sealed class UIDrawBuffers
     public void CollectWidgets(Transform root)
     {
         _widgets.Clear();
-        Collect(root);
-    }
-
-    private void Collect(Transform transform)
-    {
-        var obj = transform.GameObject;
-        if (obj.ActiveInHierarchy)
-        {
-            var components = obj.Components;
-            for (int i = 0; i < components.Count; i++)
-                if (components[i] is UIWidget widget && !widget.IsDestroyed) _widgets.Add(widget);
-        }
-        for (int i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i));
+        root.GameObject.AddComponentsInChildren(_widgets, includeInactive: false);
     }
 
     /// <summary>An empty geometry for the next widget.</summary>
