@@ -16,6 +16,7 @@ internal sealed class InputTranslator
     private bool _fingerDown;
     private bool _liftPending;
     private bool _mousePlaced;
+    private readonly List<string> _padNames = new();
 
     /// <summary>Begins an input frame of that length and feeds it.</summary>
     public void Apply(InputState state, DeviceSnapshot devices, int screenHeight, float deltaSeconds)
@@ -28,29 +29,44 @@ internal sealed class InputTranslator
             _mousePlaced = true;
         }
         state.BeginFrame(deltaSeconds);
-        foreach (var (raylib, key) in InputTables.Keys)
-            Press(state, key, devices.PressedKeys.Contains(raylib), devices.HeldKeys.Contains(raylib));
+        // Tables and pads by index: their list interfaces would box an enumerator every frame.
+        var keys = InputTables.Keys;
+        for (int i = 0; i < keys.Count; i++)
+            Press(state, keys[i].Key, devices.PressedKeys.Contains(keys[i].Raylib), devices.HeldKeys.Contains(keys[i].Raylib));
         if (devices.Typed.Length > 0) state.Type(devices.Typed);
 
         state.MoveMouse(mouse);
-        foreach (var (raylib, key) in InputTables.MouseButtons)
-            Press(state, key, devices.PressedButtons.Contains(raylib), devices.HeldButtons.Contains(raylib));
+        var buttons = InputTables.MouseButtons;
+        for (int i = 0; i < buttons.Count; i++)
+            Press(state, buttons[i].Key, devices.PressedButtons.Contains(buttons[i].Raylib), devices.HeldButtons.Contains(buttons[i].Raylib));
         if (devices.WheelNotches != 0) state.Scroll(devices.WheelNotches);
         TouchFromMouse(state, mouse, devices.PressedButtons.Contains(MouseButton.Left), devices.HeldButtons.Contains(MouseButton.Left));
 
-        state.SetGamepads(devices.Gamepads.Select(p => p.Name));
+        _padNames.Clear();
+        for (int i = 0; i < devices.Gamepads.Count; i++) _padNames.Add(devices.Gamepads[i].Name);
+        state.SetGamepads(_padNames);
         FeedAxes(state, devices.Gamepads);
-        foreach (var (raylib, button) in InputTables.GamepadButtons)
+        var padButtons = InputTables.GamepadButtons;
+        for (int b = 0; b < padButtons.Count; b++)
         {
+            var (raylib, button) = padButtons[b];
             var any = false;
             for (int pad = 0; pad < InputTables.MaxGamepads; pad++)
             {
-                var held = devices.Gamepads.FirstOrDefault(p => p.Index == pad)?.Held.Contains(raylib) ?? false;
+                var held = PadOf(devices.Gamepads, pad)?.Held.Contains(raylib) ?? false;
                 Press(state, KeyCodes.GamepadButton(button, pad + 1), pressed: false, held);
                 any |= held;
             }
             Press(state, KeyCodes.GamepadButton(button), pressed: false, any);
         }
+    }
+
+    /// <summary>The first pad read with that index, if any.</summary>
+    private static GamepadSnapshot? PadOf(IReadOnlyList<GamepadSnapshot> pads, int index)
+    {
+        for (int i = 0; i < pads.Count; i++)
+            if (pads[i].Index == index) return pads[i];
+        return null;
     }
 
     /// <summary>A key that went down shows as down even when it came up again within the frame.</summary>
@@ -97,22 +113,24 @@ internal sealed class InputTranslator
     /// <summary>Each axis takes the value of the pad pushing it furthest.</summary>
     private static void FeedAxes(InputState state, IReadOnlyList<GamepadSnapshot> pads)
     {
-        var values = new float[InputState.GamepadAxisCount + 1];
-        void Offer(int axis, float value)
+        Span<float> values = stackalloc float[InputState.GamepadAxisCount + 1];
+        for (int p = 0; p < pads.Count; p++)
         {
-            if (MathF.Abs(value) > MathF.Abs(values[axis])) values[axis] = value;
-        }
-        foreach (var pad in pads)
-        {
+            var pad = pads[p];
             foreach (var mapping in InputTables.GamepadAxes)
             {
                 var raw = pad.Axes.GetValueOrDefault(mapping.Source, mapping.Trigger ? -1f : 0f);
-                Offer(mapping.Axis, mapping.Trigger ? (raw + 1f) / 2f : raw);
+                Offer(values, mapping.Axis, mapping.Trigger ? (raw + 1f) / 2f : raw);
             }
-            Offer(InputTables.DpadAcrossAxis, Direction(pad.Held, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft));
-            Offer(InputTables.DpadUpDownAxis, Direction(pad.Held, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp));
+            Offer(values, InputTables.DpadAcrossAxis, Direction(pad.Held, GamepadButton.LeftFaceRight, GamepadButton.LeftFaceLeft));
+            Offer(values, InputTables.DpadUpDownAxis, Direction(pad.Held, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp));
         }
         for (int axis = 1; axis <= InputState.GamepadAxisCount; axis++) state.SetGamepadAxis(axis, values[axis]);
+    }
+
+    private static void Offer(Span<float> values, int axis, float value)
+    {
+        if (MathF.Abs(value) > MathF.Abs(values[axis])) values[axis] = value;
     }
 
     private static float Direction(IReadOnlySet<GamepadButton> held, GamepadButton positive, GamepadButton negative) =>

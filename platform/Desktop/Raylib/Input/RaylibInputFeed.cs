@@ -11,6 +11,26 @@ internal sealed class RaylibInputFeed : IInputFeed
     private static readonly GamepadAxis[] Axes = Enum.GetValues<GamepadAxis>();
 
     private readonly InputTranslator _translator = new();
+    // Read into again each frame: the translator is done with a snapshot before the next is read.
+    private readonly HashSet<KeyboardKey> _keysHeld = new();
+    private readonly HashSet<KeyboardKey> _keysPressed = new();
+    private readonly HashSet<MouseButton> _buttonsHeld = new();
+    private readonly HashSet<MouseButton> _buttonsPressed = new();
+    private readonly List<GamepadSnapshot> _pads = new();
+    private readonly StringBuilder _typed = new();
+    private readonly DeviceSnapshot _snapshot;
+
+    public RaylibInputFeed()
+    {
+        _snapshot = new DeviceSnapshot
+        {
+            HeldKeys = _keysHeld,
+            PressedKeys = _keysPressed,
+            HeldButtons = _buttonsHeld,
+            PressedButtons = _buttonsPressed,
+            Gamepads = _pads,
+        };
+    }
 
     public void Feed(World world, float deltaSeconds)
     {
@@ -19,46 +39,45 @@ internal sealed class RaylibInputFeed : IInputFeed
         _translator.Apply(state, Read(), GetScreenHeight(), deltaSeconds);
     }
 
-    private static DeviceSnapshot Read()
+    private DeviceSnapshot Read()
     {
-        var keysHeld = new HashSet<KeyboardKey>();
-        var keysPressed = new HashSet<KeyboardKey>();
-        foreach (var (key, _) in InputTables.Keys)
+        _keysHeld.Clear();
+        _keysPressed.Clear();
+        var keys = InputTables.Keys;
+        for (int i = 0; i < keys.Count; i++)
         {
-            if (IsKeyDown(key)) keysHeld.Add(key);
-            if (IsKeyPressed(key)) keysPressed.Add(key);
+            var key = keys[i].Raylib;
+            if (IsKeyDown(key)) _keysHeld.Add(key);
+            if (IsKeyPressed(key)) _keysPressed.Add(key);
         }
-        var buttonsHeld = new HashSet<MouseButton>();
-        var buttonsPressed = new HashSet<MouseButton>();
-        foreach (var (button, _) in InputTables.MouseButtons)
+        _buttonsHeld.Clear();
+        _buttonsPressed.Clear();
+        var buttons = InputTables.MouseButtons;
+        for (int i = 0; i < buttons.Count; i++)
         {
-            if (IsMouseButtonDown(button)) buttonsHeld.Add(button);
-            if (IsMouseButtonPressed(button)) buttonsPressed.Add(button);
+            var button = buttons[i].Raylib;
+            if (IsMouseButtonDown(button)) _buttonsHeld.Add(button);
+            if (IsMouseButtonPressed(button)) _buttonsPressed.Add(button);
         }
-        return new DeviceSnapshot
-        {
-            HeldKeys = keysHeld,
-            PressedKeys = keysPressed,
-            Typed = Typed(),
-            MousePosition = GetMousePosition(),
-            HeldButtons = buttonsHeld,
-            PressedButtons = buttonsPressed,
-            WheelNotches = GetMouseWheelMove(),
-            Gamepads = Gamepads(),
-        };
+        ReadGamepads();
+        _snapshot.Typed = Typed();
+        _snapshot.MousePosition = GetMousePosition();
+        _snapshot.WheelNotches = GetMouseWheelMove();
+        return _snapshot;
     }
 
-    private static string Typed()
+    private string Typed()
     {
-        var text = new StringBuilder();
+        _typed.Clear();
         for (int c = GetCharPressed(); c != 0; c = GetCharPressed())
-            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) text.Append(char.ConvertFromUtf32(c));
-        return text.ToString();
+            if (c is > 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) _typed.Append(char.ConvertFromUtf32(c));
+        return _typed.Length == 0 ? "" : _typed.ToString();
     }
 
-    private static List<GamepadSnapshot> Gamepads()
+    private void ReadGamepads()
     {
-        var pads = new List<GamepadSnapshot>();
+        var pads = _pads;
+        pads.Clear();
         for (int pad = 0; pad < InputTables.MaxGamepads; pad++)
         {
             if (!IsGamepadAvailable(pad)) continue;
@@ -66,6 +85,5 @@ internal sealed class RaylibInputFeed : IInputFeed
             var held = InputTables.GamepadButtons.Select(b => b.Raylib).Where(b => IsGamepadButtonDown(pad, b)).ToHashSet();
             pads.Add(new GamepadSnapshot(pad, GetGamepadName_(pad) ?? $"Gamepad {pad + 1}", axes, held));
         }
-        return pads;
     }
 }
