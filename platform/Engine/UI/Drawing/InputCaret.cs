@@ -14,17 +14,19 @@ public static class InputCaret
 
     public static readonly Color SelectionColor = new(0.3f, 0.55f, 1f, 0.45f);
 
-    public static UIGeometry Fill(UIInput input, UILabel label, IFontMetrics metrics, double realTime)
+    private static readonly TextLine NoLine = new([], 0);
+
+    /// <summary>Adds the caret and selection quads to the geometry; lines is the draw list's kept buffer for where each line starts.</summary>
+    internal static void Fill(UIGeometry geometry, List<(int Start, TextLine Line)> lines, UIInput input, UILabel label, IFontMetrics metrics, double realTime)
     {
-        var geometry = new UIGeometry();
         var value = input.Value;
-        var lines = LineStarts(label.Lines, value);
+        LineStarts(label.Lines, value, lines);
         var rect = label.LocalRect;
         var colour = label.FinalColor;
         float X(int line, int index)
         {
             var start = lines[line].Start;
-            var end = Math.Clamp(index, start, start + lines[line].Line.Text.Length);
+            var end = Math.Clamp(index, start, start + TextLength(lines[line].Line));
             var width = 0f;
             for (int i = start; i < end; i++) width += metrics.Advance(value[i], label.PrintedSize, bold: false);
             return LineLeft(label, rect, lines[line].Line) + width;
@@ -36,36 +38,43 @@ public static class InputCaret
         {
             for (int line = 0; line < lines.Count; line++)
             {
-                var (start, text) = (lines[line].Start, lines[line].Line.Text);
-                if (input.SelectionEnd < start || input.SelectionStart > start + text.Length) continue;
+                var (start, length) = (lines[line].Start, TextLength(lines[line].Line));
+                if (input.SelectionEnd < start || input.SelectionStart > start + length) continue;
                 var band = LineBand(line, X(line, input.SelectionStart), X(line, input.SelectionEnd));
                 if (band.Width > 0) geometry.Quads.Add(new UIQuad(band, new Rect(0, 0, 1, 1), SelectionColor with { A = SelectionColor.A * colour.A }));
             }
         }
         if (realTime % (2 * BlinkSeconds) < BlinkSeconds)
         {
-            var line = Math.Max(0, lines.FindLastIndex(l => l.Start <= input.CaretPosition));
+            var line = lines.Count - 1;
+            while (line > 0 && lines[line].Start > input.CaretPosition) line--;
             var x = X(line, input.CaretPosition);
             var width = MathF.Max(1f, label.PrintedSize / 14f);
             geometry.Quads.Add(new UIQuad(LineBand(line, x, x + width), new Rect(0, 0, 1, 1), colour));
         }
-        return geometry;
     }
 
     /// <summary>Where each laid-out line begins in the value: a line feed or the spaces of a wrap lie between lines.</summary>
-    private static List<(int Start, TextLine Line)> LineStarts(IReadOnlyList<TextLine> lines, string value)
+    private static void LineStarts(IReadOnlyList<TextLine> lines, string value, List<(int Start, TextLine Line)> starts)
     {
-        var starts = new List<(int, TextLine)>();
+        starts.Clear();
         var at = 0;
-        foreach (var line in lines)
+        for (int i = 0; i < lines.Count; i++)
         {
-            starts.Add((at, line));
-            at = Math.Min(value.Length, at + line.Text.Length);
+            starts.Add((at, lines[i]));
+            at = Math.Min(value.Length, at + TextLength(lines[i]));
             if (at < value.Length && value[at] == '\n') at++;
             else while (at < value.Length && value[at] == ' ') at++;
         }
-        if (starts.Count == 0) starts.Add((0, new TextLine([], 0)));
-        return starts;
+        if (starts.Count == 0) starts.Add((0, NoLine));
+    }
+
+    /// <summary>The characters of a laid-out line, counted without joining its runs' text.</summary>
+    private static int TextLength(TextLine line)
+    {
+        var length = 0;
+        for (int i = 0; i < line.Runs.Count; i++) length += line.Runs[i].Span.Text.Length;
+        return length;
     }
 
     private static float LineLeft(UILabel label, Rect rect, TextLine line) => label.Alignment switch

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Assets;
 
 namespace Engine.UI;
@@ -19,6 +20,9 @@ internal sealed class UIDrawBuffers
     private int _geometryUsed;
 
     public List<UIWidget> Widgets => _widgets;
+
+    /// <summary>Where each line of the focused field's label starts, for its caret.</summary>
+    public List<(int Start, TextLine Line)> CaretLines { get; } = new();
 
     public void Clear()
     {
@@ -46,7 +50,7 @@ internal sealed class UIDrawBuffers
         return geometry;
     }
 
-    /// <summary>Gives back the last geometry taken, which drew nothing.</summary>
+    /// <summary>Gives back the last geometry taken, which is not drawn.</summary>
     public void ReturnGeometry() => _geometryUsed--;
 
     public (Engine.Numerics.Rect? Rect, Vector2 Softness) ClipOf(UIPanel panel)
@@ -84,19 +88,15 @@ internal sealed class UIDrawBuffers
     public List<UIDrawItem> Sorted()
     {
         // The tree order is unique, so the order is total and needs no stable sort.
-        _entries.Sort(EntryOrder.Instance);
+        // A span sort with a kept delegate: a list sort with a comparer makes a delegate each call.
+        CollectionsMarshal.AsSpan(_entries).Sort(EntryOrder);
         foreach (var entry in _entries) _sorted.Add(entry.Item);
         return _sorted;
     }
 
     private readonly record struct Entry(int PanelDepth, int Depth, int Order, UIDrawItem Item);
 
-    private sealed class EntryOrder : IComparer<Entry>
-    {
-        public static readonly EntryOrder Instance = new();
-
-        public int Compare(Entry a, Entry b) => a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
-            : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
-            : a.Order.CompareTo(b.Order);
-    }
+    private static readonly Comparison<Entry> EntryOrder = static (a, b) => a.PanelDepth != b.PanelDepth ? a.PanelDepth.CompareTo(b.PanelDepth)
+        : a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth)
+        : a.Order.CompareTo(b.Order);
 }

@@ -26,13 +26,16 @@ public static class UIDrawList
                 var geometry = buffers.NextGeometry();
                 widget.Fill(geometry);
                 // An empty focused field still shows its caret.
-                var caret = focused is not null && widget is UILabel label && ReferenceEquals(label, focused.Label)
-                    ? InputCaret.Fill(focused, label, UIFonts.Of(world).Metrics, world.Clock.UnscaledTime)
-                    : null;
-                if (geometry.IsEmpty)
+                UIGeometry? caret = null;
+                if (focused is not null && widget is UILabel label && ReferenceEquals(label, focused.Label))
+                {
+                    caret = buffers.NextGeometry();
+                    InputCaret.Fill(caret, buffers.CaretLines, focused, label, UIFonts.Of(world).Metrics, world.Clock.UnscaledTime);
+                }
+                if (geometry.IsEmpty && caret is null)
                 {
                     buffers.ReturnGeometry();
-                    if (caret is null) continue;
+                    continue;
                 }
                 var panel = widget.Panel;
                 var (clip, softness) = panel is null ? default : buffers.ClipOf(panel);

@@ -16,6 +16,7 @@ public sealed class UICamera : Behaviour
 
     private readonly Dictionary<int, UIPointer> _pointers = new();
     private readonly List<Transform> _searchRoots = new();
+    private readonly List<UIWidget> _searchWidgets = new();
     private GameObject? _lastClicked;
     private double _lastClickTime = double.NegativeInfinity;
     private float _lastHorizontal;
@@ -80,7 +81,7 @@ public sealed class UICamera : Behaviour
     public GameObject? HitTest(Vector2 screenPoint)
     {
         var world = UIScreen.ToWorld(GameObject.World ?? World.Current, screenPoint);
-        return UIHitTest.Topmost(SearchRoots(), world)?.GameObject;
+        return UIHitTest.Topmost(SearchRoots(), world, _searchWidgets)?.GameObject;
     }
 
     /// <summary>Screen pixels to world space and back (the UI's world space is centred screen pixels).</summary>

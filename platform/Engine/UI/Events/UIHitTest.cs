@@ -4,15 +4,20 @@ namespace Engine.UI;
 
 internal static class UIHitTest
 {
-    /// <summary>The topmost event-taking widget at a world point: panel depth, then widget depth, then later in the tree.</summary>
-    public static UIWidget? Topmost(IEnumerable<Transform> roots, Vector3 worldPoint)
+    /// <summary>
+    /// The topmost event-taking widget at a world point: panel depth, then widget depth, then later in
+    /// the tree. Pointers are tested every frame, so the caller keeps the list the widgets are walked in.
+    /// </summary>
+    public static UIWidget? Topmost(List<Transform> roots, Vector3 worldPoint, List<UIWidget> widgets)
     {
         UIWidget? best = null;
         (int Panel, int Depth, int Order) bestKey = default;
         var order = 0;
         foreach (var root in roots)
         {
-            foreach (var widget in root.GameObject.GetComponentsInChildren<UIWidget>())
+            widgets.Clear();
+            root.GameObject.AddComponentsInChildren(widgets, includeInactive: false);
+            foreach (var widget in widgets)
             {
                 order++;
                 if (!widget.AcceptsEvents || !widget.IsActiveAndEnabled || !widget.ContainsWorldPoint(worldPoint)) continue;
