@@ -177,7 +177,7 @@ internal sealed class FrameRenderer
         _programs.Apply(program, Engine.Rendering.Shader.Globals);
         _programs.Apply(program, material.Properties);
         int slot = 1;
-        foreach (var (name, texture) in material.Properties.Textures)
+        foreach (var (name, texture) in material.Properties.TextureTable)
         {
             int location = _programs.Location(program, name);
             if (location < 0 || name == EngineMaterial.MainTextureProperty || texture is null) continue;

@@ -226,8 +226,10 @@ internal sealed class SceneRenderer
         Rlgl.DisableDepthMask();
         Rlgl.SetTexture(_gpu.Texture(system.SharedMaterial?.MainTexture).Id);
         Rlgl.Begin(Quads);
-        foreach (var p in system.Particles)
+        var particles = system.Particles;
+        for (int i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var c = Convert.ToRaylib(p.Color * (system.SharedMaterial?.Color ?? Color.White));
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             var r = right * (p.Size / 2);

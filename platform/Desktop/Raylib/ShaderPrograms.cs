@@ -111,10 +111,10 @@ internal sealed partial class ShaderPrograms : IDisposable
     /// <summary>Sets every float, colour, vector and matrix of the properties that the program declares.</summary>
     public void Apply(RayShader program, ShaderProperties properties)
     {
-        foreach (var (name, value) in properties.Floats) Set(program, name, value);
-        foreach (var (name, value) in properties.Colors) Set(program, name, Convert.Rgba(value));
-        foreach (var (name, value) in properties.Vectors) Set(program, name, value);
-        foreach (var (name, value) in properties.Matrices)
+        foreach (var (name, value) in properties.FloatTable) Set(program, name, value);
+        foreach (var (name, value) in properties.ColorTable) Set(program, name, Convert.Rgba(value));
+        foreach (var (name, value) in properties.VectorTable) Set(program, name, value);
+        foreach (var (name, value) in properties.MatrixTable)
         {
             int at = Location(program, name);
             if (at >= 0) SetShaderValueMatrix(program, at, Convert.ToRaylib(value));

@@ -55,7 +55,7 @@ internal static class WindowHost
                 BeginDrawing();
                 frames.Render(world);
                 canvas.Begin();
-                foreach (var layer in widgets) layer.Draw(world, canvas);
+                for (int i = 0; i < widgets.Count; i++) widgets[i].Draw(world, canvas);
                 canvas.End();
                 gpu.DropReleasedImages();
                 frame++;

@@ -18,6 +18,13 @@ public sealed class ShaderProperties
     public IReadOnlyDictionary<string, Matrix4x4> Matrices => _matrices;
     public IReadOnlyDictionary<string, Texture?> Textures => _textures;
 
+    // The host binds every value at every draw: the tables themselves enumerate without boxing.
+    internal Dictionary<string, float> FloatTable => _floats;
+    internal Dictionary<string, Color> ColorTable => _colors;
+    internal Dictionary<string, Vector4> VectorTable => _vectors;
+    internal Dictionary<string, Matrix4x4> MatrixTable => _matrices;
+    internal Dictionary<string, Texture?> TextureTable => _textures;
+
     public void SetFloat(string name, float value) => _floats[name] = value;
     public void SetColor(string name, Color value) => _colors[name] = value;
     public void SetVector(string name, Vector4 value) => _vectors[name] = value;
