@@ -53,24 +53,24 @@ internal sealed class FrameRenderer
             }
         }
         _active = null;
-        foreach (var camera in CamerasInOrder(world)) RenderCamera(world, camera, width, height);
+        CamerasInOrder(world, _cameras);
+        foreach (var camera in _cameras) RenderCamera(world, camera, width, height);
         // The view is rasterised while the widgets are laid out.
         GpuQueue.Flush();
     }
 
-    /// <summary>The enabled cameras in the order they render, as <see cref="Camera.AllCamerasOf"/> gives them, in a list kept between frames.</summary>
-    private List<Camera> CamerasInOrder(World world)
+    /// <summary>The enabled cameras in the order they render, as <see cref="Camera.AllCamerasOf"/> gives them, into a list kept between frames.</summary>
+    internal static void CamerasInOrder(World world, List<Camera> cameras)
     {
-        _cameras.Clear();
+        cameras.Clear();
         foreach (var camera in world.LiveComponents<Camera>())
         {
             if (!camera.IsActiveAndEnabled) continue;
             // Inserted after every camera of lower or equal depth: equal depths keep their creation order.
-            int at = _cameras.Count;
-            while (at > 0 && _cameras[at - 1].Depth.CompareTo(camera.Depth) > 0) at--;
-            _cameras.Insert(at, camera);
+            int at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth.CompareTo(camera.Depth) > 0) at--;
+            cameras.Insert(at, camera);
         }
-        return _cameras;
     }
 
     /// <summary>

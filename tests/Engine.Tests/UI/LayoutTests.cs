@@ -132,6 +132,31 @@ public sealed class LayoutTests : IDisposable
     }
 
     [Fact]
+    public void Equal_depths_in_panels_of_equal_depth_draw_in_tree_order_and_each_build_reflects_the_widgets_of_its_frame()
+    {
+        var left = _ui.Add<UIPanel>("left");
+        var right = _ui.Add<UIPanel>("right");
+        var a = _ui.Add<UISprite>("a", left.Transform);
+        var nested = _ui.Add<UISprite>("nested", a.Transform);
+        var b = _ui.Add<UISprite>("b", right.Transform);
+        var c = _ui.Add<UISprite>("c", left.Transform);
+        var hidden = _ui.Add<UISprite>("hidden", right.Transform);
+        hidden.GameObject.SetActive(false);
+        _ui.Add<UISprite>("under hidden", hidden.Transform);
+
+        Assert.Equal(new[] { "a", "nested", "c", "b" }, UIDrawList.Build(_ui.Host.World).Select(i => i.Widget.Name));
+
+        // The next build refills the same list: a raised widget moves up, a removed one is gone, sizes are this frame's.
+        a.Depth = 1;
+        c.GameObject.SetActive(false);
+        b.Width = 30;
+        var items = UIDrawList.Build(_ui.Host.World);
+        Assert.Equal(new[] { "nested", "b", "a" }, items.Select(i => i.Widget.Name));
+        Assert.Equal(30, items[1].Geometry.Quads.Single().Rect.Width);
+        Assert.Single(items[2].Geometry.Quads);
+    }
+
+    [Fact]
     public void A_focused_fields_caret_follows_its_label_in_its_panels_clip_under_a_panel_above()
     {
         var form = _ui.Add<UIPanel>("form");
