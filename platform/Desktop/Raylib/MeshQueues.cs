@@ -18,6 +18,7 @@ internal sealed class MeshQueues
     private int[] _groupOfRenderer = [];
     private int[] _next = [];
     private MeshRenderer[] _members = [];
+    private int _used;
 
     /// <summary>A mesh's renderers in a row of <see cref="Members"/>; the material is set when they can be drawn instanced.</summary>
     public readonly record struct MeshGroup(EngineMesh Mesh, EngineMaterial? Material, int Start, int Count);
@@ -66,6 +67,9 @@ internal sealed class MeshQueues
             start += _groups[g].Count;
         }
         for (int i = 0; i < seen.Count; i++) _members[_next[_groupOfRenderer[i]]++] = seen[i];
+        // Renderers from a busier frame go, so they keep no object of an unloaded scene alive.
+        if (_used > seen.Count) Array.Clear(_members, seen.Count, _used - seen.Count);
+        _used = seen.Count;
     }
 
     private static EngineMaterial? SoleMaterial(MeshRenderer renderer) => renderer.SharedMaterials is [var only] ? only : null;

@@ -91,6 +91,8 @@ internal sealed class UIDrawBuffers
         // A span sort with a kept delegate: a list sort with a comparer makes a delegate each call.
         CollectionsMarshal.AsSpan(_entries).Sort(EntryOrder);
         foreach (var entry in _entries) _sorted.Add(entry.Item);
+        // Items left over from a bigger list go, so they keep no widget of an unloaded scene alive.
+        _itemPool.RemoveRange(_entries.Count, _itemPool.Count - _entries.Count);
         return _sorted;
     }
 
