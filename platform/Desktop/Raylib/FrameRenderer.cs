@@ -53,24 +53,10 @@ internal sealed class FrameRenderer
             }
         }
         _active = null;
-        CamerasInOrder(world, _cameras);
+        Camera.CollectInRenderOrder(world, _cameras);
         foreach (var camera in _cameras) RenderCamera(world, camera, width, height);
         // The view is rasterised while the widgets are laid out.
         GpuQueue.Flush();
-    }
-
-    /// <summary>The enabled cameras in the order they render, as <see cref="Camera.AllCamerasOf"/> gives them, into a list kept between frames.</summary>
-    internal static void CamerasInOrder(World world, List<Camera> cameras)
-    {
-        cameras.Clear();
-        foreach (var camera in world.LiveComponents<Camera>())
-        {
-            if (!camera.IsActiveAndEnabled) continue;
-            // Inserted after every camera of lower or equal depth: equal depths keep their creation order.
-            int at = cameras.Count;
-            while (at > 0 && cameras[at - 1].Depth.CompareTo(camera.Depth) > 0) at--;
-            cameras.Insert(at, camera);
-        }
     }
 
     /// <summary>

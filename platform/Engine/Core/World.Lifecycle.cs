@@ -173,23 +173,24 @@ public sealed partial class World
     private void RunDueDestroys()
     {
         if (_pendingDestroy.Count == 0) return;
-        // Delayed destroys wait here for many frames: look without allocating until one is due.
+        // Delayed destroys wait here for many frames: nothing is allocated until one is due. The due
+        // ones are taken out first, since destroying one may ask for more.
         var now = Clock.Time;
-        var dueCount = 0;
-        foreach (var pending in _pendingDestroy)
-            if (pending.DueTime <= now) dueCount++;
-        if (dueCount == 0) return;
-        var due = new EngineObject[dueCount];
-        var kept = 0;
-        dueCount = 0;
-        for (var i = 0; i < _pendingDestroy.Count; i++)
-        {
-            var pending = _pendingDestroy[i];
-            if (pending.DueTime <= now) due[dueCount++] = pending.Target;
-            else _pendingDestroy[kept++] = pending;
-        }
-        _pendingDestroy.RemoveRange(kept, _pendingDestroy.Count - kept);
-        foreach (var target in due) DestroyImmediate(target);
+        if (AnyDestroyDue(now)) DestroyDue(now);
+    }
+
+    private void DestroyDue(double now)
+    {
+        var due = _pendingDestroy.Where(p => p.DueTime <= now).ToArray();
+        _pendingDestroy.RemoveAll(p => p.DueTime <= now);
+        foreach (var (target, _) in due) DestroyImmediate(target);
+    }
+
+    private bool AnyDestroyDue(double now)
+    {
+        foreach (var (_, dueTime) in _pendingDestroy)
+            if (dueTime <= now) return true;
+        return false;
     }
 
     private void DestroyObject(GameObject obj)

@@ -146,4 +146,19 @@ public sealed class CameraTests : IDisposable
         Assert.NotSame(first, RenderTexture.GetTemporary(64, 32, 16));
         Assert.Throws<InvalidOperationException>(() => RenderTexture.ReleaseTemporary(new RenderTexture(4, 4)));
     }
+
+    [Fact]
+    public void Cameras_render_by_depth_and_cameras_of_equal_depth_in_creation_order()
+    {
+        var depths = new[] { 1f, -1f, 1f, 0f, 1f, -1f };
+        var cameras = depths.Select((depth, i) => new GameObject($"Camera {i}").AddComponent<Camera>()).ToArray();
+        for (int i = 0; i < depths.Length; i++) cameras[i].Depth = depths[i];
+        cameras[3].Enabled = false;
+        var ordered = new List<Camera> { cameras[0] };
+
+        Camera.CollectInRenderOrder(_host.World, ordered);
+
+        Assert.Equal(["Camera 1", "Camera 5", "Camera 0", "Camera 2", "Camera 4"], ordered.Select(c => c.GameObject.Name));
+        Assert.Equal(Camera.AllCamerasOf(_host.World), ordered);
+    }
 }

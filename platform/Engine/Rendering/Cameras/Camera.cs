@@ -217,9 +217,21 @@ public sealed class Camera : Behaviour
     public static Camera[] AllCamerasOf(World world)
     {
         var cameras = new List<Camera>();
+        CollectInRenderOrder(world, cameras);
+        return cameras.ToArray();
+    }
+
+    /// <summary>As <see cref="AllCamerasOf"/>, into a list the caller keeps between frames.</summary>
+    internal static void CollectInRenderOrder(World world, List<Camera> cameras)
+    {
+        cameras.Clear();
         foreach (var camera in world.LiveComponents<Camera>())
-            if (camera.IsActiveAndEnabled) cameras.Add(camera);
-        // A stable sort: cameras of equal depth keep their creation order.
-        return cameras.OrderBy(c => c.Depth).ToArray();
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            // Inserted after every camera of lower or equal depth: equal depths keep their creation order.
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth.CompareTo(camera.Depth) > 0) at--;
+            cameras.Insert(at, camera);
+        }
     }
 }

@@ -69,12 +69,7 @@ internal sealed class UIDrawBuffers
         if (_entries.Count < _itemPool.Count)
         {
             item = _itemPool[_entries.Count];
-            item.Widget = widget;
-            item.LocalToWorld = toWorld;
-            item.Geometry = geometry;
-            item.Image = image;
-            item.Clip = clip;
-            item.ClipSoftness = softness;
+            item.Refill(widget, toWorld, geometry, image, clip, softness);
         }
         else
         {

@@ -25,5 +25,15 @@ public sealed record UIDrawItem(
     public Engine.Numerics.Rect? Clip { get; internal set; } = Clip;
     public Vector2 ClipSoftness { get; internal set; } = ClipSoftness;
 
+    internal void Refill(UIWidget widget, Matrix4x4 toWorld, UIGeometry geometry, Asset? image, Engine.Numerics.Rect? clip, Vector2 softness)
+    {
+        Widget = widget;
+        LocalToWorld = toWorld;
+        Geometry = geometry;
+        Image = image;
+        Clip = clip;
+        ClipSoftness = softness;
+    }
+
     public Vector3 ToWorld(Vector2 local) => Vector3.Transform(new Vector3(local, 0f), LocalToWorld);
 }
