@@ -15,16 +15,14 @@ internal static class TerrainTrees
     /// <summary>The tree's normalised position carried onto the surface, plus the terrain's own position.</summary>
     public static Vector3 WorldCoordinates(Terrain terrain, Vector3 point)
     {
-        var data = DataOf(terrain);
-        return new Vector3(point.X * data.Size.X, data.GetInterpolatedHeight(point.X, point.Z), point.Z * data.Size.Z) + terrain.Transform.Position;
+        DataOf(terrain);
+        return terrain.TreeWorldPosition(new TreeInstance(point, 0));
     }
 
-    /// <summary>The world position onto the active terrain's surface: x and z stay.</summary>
+    /// <summary>The world position onto the terrain's surface: x and z stay.</summary>
     public static Vector3 OntoSurface(Terrain terrain, Vector3 position)
     {
-        var data = DataOf(terrain);
-        var corner = terrain.Transform.Position;
-        var height = data.GetInterpolatedHeight((position.X - corner.X) / data.Size.X, (position.Z - corner.Z) / data.Size.Z);
-        return new Vector3(position.X, height + corner.Y, position.Z);
+        DataOf(terrain);
+        return position with { Y = terrain.SampleHeight(position) };
     }
 }
