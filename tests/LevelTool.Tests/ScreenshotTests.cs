@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Desktop.Tests;
 using Engine.Hosting;
 using Engine.Numerics;
@@ -38,18 +37,8 @@ public sealed class ScreenshotTests : IDisposable
         var before = File.ReadAllBytes(scene);
 
         var tool = Path.Combine(AppContext.BaseDirectory, "LevelTool.dll");
-        var run = Process.Start(new ProcessStartInfo(WindowTheoryAttribute.XvfbRun!)
-        {
-            ArgumentList = { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", tool, command, scene },
-            WorkingDirectory = _folder,
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        })!;
-        var errors = run.StandardError.ReadToEndAsync();
-        await run.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await run.WaitForExitAsync(timeout.Token);
-        Assert.True(run.ExitCode == 0, $"the tool failed ({run.ExitCode}): {await errors}");
+        var (exitCode, errors) = await VirtualDisplay.RunAsync(Width, Height, _folder, "dotnet", tool, command, scene);
+        Assert.True(exitCode == 0, $"the tool failed ({exitCode}): {errors}");
 
         var (width, height, rgba) = PngReader.Read(picture);
         Assert.Equal((Width, Height), (width, height));
