@@ -101,6 +101,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("'../Field' is not a plain file name", errors.ToString());
     }
 
+    [Fact]
+    public void A_terrain_renamed_to_a_path_is_not_written_outside_the_maps_folder()
+    {
+        var scene = WriteMap(map => map.TerrainObject.AddComponent<RenameTerrainHighmap>().TerrainAssetName = "../Escaped");
+        var errors = new StringWriter();
+
+        Assert.Equal(1, LevelToolCommandLine.Run(["RenameTerrainHighmap.Rename", scene], new StringWriter(), errors));
+        Assert.Contains("'../Escaped' is not a plain file name", errors.ToString());
+        Assert.False(File.Exists(Path.Combine(_folder, "..", "Escaped.terrain")));
+    }
+
     private string WriteMap(Action<SmallMap> setUp)
     {
         using var host = new HeadlessHost();

@@ -1,23 +1,24 @@
 using Engine;
 using Engine.Documents;
-using Engine.Physics;
-using Engine.Rendering;
 
 namespace LevelTools;
 
-/// <summary>The component types the level tool reads in maps: the world components and the engine's own.</summary>
+/// <summary>
+/// The component types the level tool reads in maps: every component of the engine, the realtime
+/// glue and the game, each under its class name, so any map the game loads opens here too.
+/// </summary>
 public static class LevelToolTypes
 {
     public static ComponentTypeRegistry Create()
     {
-        var types = WorldComponents.Register(new ComponentTypeRegistry());
-        foreach (var type in EngineTypes) types.Register(type);
+        var types = new ComponentTypeRegistry();
+        foreach (var type in ComponentTypes.Value) types.Register(type);
         return types;
     }
 
-    private static readonly Type[] EngineTypes =
-    [
-        typeof(Terrain), typeof(Animation), typeof(Camera), typeof(Light), typeof(MeshFilter), typeof(MeshRenderer),
-        typeof(BoxCollider), typeof(SphereCollider), typeof(CapsuleCollider), typeof(MeshCollider), typeof(HeightFieldCollider), typeof(Rigidbody),
-    ];
+    private static readonly Lazy<Type[]> ComponentTypes = new(() =>
+        new[] { typeof(Component).Assembly, typeof(Realtime.Views.NetworkView).Assembly, typeof(WorldComponents).Assembly }
+            .SelectMany(assembly => assembly.GetExportedTypes())
+            .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition && t != typeof(Transform))
+            .ToArray());
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 /// <summary>Level tool: one copy of <see cref="Tree"/> per tree instance of its own terrain, under <see cref="Root"/>.</summary>
@@ -14,7 +13,7 @@ public sealed class RetriveTreeFromTerrain : Behaviour
         var data = TerrainTrees.DataOf(TerrainTrees.RequireOn(this));
         foreach (var instance in data.TreeInstances)
         {
-            var copy = Templates.Instantiate(tree, instance.Position * data.Size, Quaternion.Identity);
+            var copy = Templates.Instantiate(tree, instance.Position * data.Size, tree.Transform.WorldRotation);
             copy.Transform.SetParent(Root, keepWorldPose: true);
         }
     }
