@@ -107,3 +107,43 @@ public sealed class TerrainDataFormatTests
         Assert.Throws<InvalidOperationException>(() => TerrainDataFormat.Write(data));
     }
 }
+
+/// <summary>Terrain data stored in a bundle beside the templates and the map that name them.</summary>
+public sealed class BundleTerrainTests : IDisposable
+{
+    private readonly Engine.Hosting.HeadlessHost _host = new();
+    private readonly TempFolder _folder = new();
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_map_in_a_bundle_gets_its_terrain_data_with_their_tree_templates()
+    {
+        var types = DocumentFixtures.Types().Register<Terrain>();
+        var pine = GameObject.CreateTemplate("Pine");
+        var data = new TerrainData("Field");
+        data.TreePrototypes.Add(new TreePrototype(pine));
+        data.TreeInstances = [new TreeInstance(new Vector3(0.5f, 0, 0.5f), 0)];
+        var ground = GameObject.CreateTemplate("Map");
+        ground.AddComponent<Terrain>().Data = data;
+        var writer = new Engine.Assets.Bundles.BundleWriter("levels", 1);
+        writer.AddText("Pine", Engine.Assets.Bundles.BundleEntryKinds.Document, new DocumentWriter(types).Write("Pine", pine));
+        writer.AddBytes("Field", TerrainDataFormat.BundleKind, TerrainDataFormat.Write(data));
+        writer.AddText("Map", Engine.Assets.Bundles.BundleEntryKinds.Document, new DocumentWriter(types).Write("Map", ground));
+        var path = _folder.File("levels.zip");
+        writer.WriteTo(path);
+        BundleDocuments.Register(types);
+        TerrainDataFormat.RegisterBundleDecoder();
+
+        var map = Engine.Assets.Bundles.AssetBundle.LoadFromFile(path).LoadAsset<GameObject>("Map")!;
+
+        var loaded = map.GetComponent<Terrain>()!.Data!;
+        Assert.Equal("Field", loaded.Name);
+        Assert.Equal("Pine", Assert.Single(loaded.TreePrototypes).Template.Name);
+        Assert.Equal(data.TreeInstances, loaded.TreeInstances);
+    }
+}

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using Engine.Assets.Bundles;
 using Engine.Documents;
 using Engine.Numerics;
 
@@ -12,8 +13,15 @@ namespace Engine.Rendering;
 /// </summary>
 public static class TerrainDataFormat
 {
+    /// <summary>The bundle entry kind of terrain data.</summary>
+    public const string BundleKind = "terrain";
+
     private const uint Magic = 0x44525456; // "VTRD"
     private const int FormatVersion = 1;
+
+    /// <summary>Lets bundles hold terrain data: an entry of <see cref="BundleKind"/> loads with its templates and textures from the same bundle.</summary>
+    public static void RegisterBundleDecoder() =>
+        BundleDecoders.Register(BundleKind, content => Read(content.Bytes, new BundleAssetResolver(content.Bundle)));
 
     public static byte[] Write(TerrainData data)
     {

@@ -13,16 +13,8 @@ internal static class TerrainTrees
         terrain.Data ?? throw new InvalidOperationException($"Terrain '{terrain.Name}' has no data.");
 
     /// <summary>The tree's normalised position carried onto the surface, plus the terrain's own position.</summary>
-    public static Vector3 WorldCoordinates(Terrain terrain, Vector3 point)
-    {
-        DataOf(terrain);
-        return terrain.TreeWorldPosition(new TreeInstance(point, 0));
-    }
+    public static Vector3 WorldCoordinates(Terrain terrain, Vector3 point) => terrain.TreeWorldPosition(new TreeInstance(point, 0));
 
     /// <summary>The world position onto the terrain's surface: x and z stay.</summary>
-    public static Vector3 OntoSurface(Terrain terrain, Vector3 position)
-    {
-        DataOf(terrain);
-        return position with { Y = terrain.SampleHeight(position) };
-    }
+    public static Vector3 OntoSurface(Terrain terrain, Vector3 position) => position with { Y = terrain.SampleHeight(position) };
 }
