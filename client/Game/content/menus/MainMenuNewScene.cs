@@ -135,7 +135,8 @@ public static class MainMenuNewScene
         manager.MainGrid = main;
 
         var toBattle = UIBuild.Child(panel, "ToBattleGrid", 0, -260);
-        var buttons = toBattle.AddComponent<StartNewBattleOrBackToBattle>();
+        // On an object that stays active, so the session state is asked for in every battle state.
+        var buttons = UIBuild.Child(panel, "BattleButtons").AddComponent<StartNewBattleOrBackToBattle>();
         var resume = UIBuild.Button(toBattle.Transform, "ResumeGameButton", "Вернуться в бой", 360, 72, 3);
         resume.Clicked.Add(buttons.ResumeGameOnClick);
         buttons.ResumeGameButton = resume.GameObject;
