@@ -95,7 +95,7 @@ public static class ResultScene
     private static readonly (string Caption, float X)[] Columns =
         [("Игрок", -170), ("Уничт.", 20), ("Помощь", 90), ("Обнар.", 160), ("Захв.", 220), ("Очки", 270)];
 
-    private static GameObject LineTemplate(string name, Color face)
+    internal static GameObject LineTemplate(string name, Color face)
     {
         var template = GameObject.CreateTemplate(name);
         var back = template.AddComponent<UISprite>();
