@@ -27,7 +27,7 @@ public static class BankScene
         var manager = UIBuild.Child(root.Transform, "BankSceneManager").AddComponent<BankSceneManager>();
         manager.SaleTextLabel = sale;
 
-        var grid = UIBuild.Child(panel, "Products", -330, 40).AddComponent<UIGrid>();
+        var grid = UIBuild.Child(panel, "Products", 0, -90).AddComponent<UIGrid>();
         grid.CellWidth = 330;
         grid.CellHeight = 150;
         grid.MaxPerLine = 3;

@@ -16,7 +16,8 @@ public static class MainMenuNewScene
     public const string TeamSceneName = "TeamScene";
     public const string RatingsSceneName = "RatingsScene";
     public static readonly Color Muted = new(0.72f, 0.75f, 0.8f);
-    private static readonly Color Box = new(0.12f, 0.15f, 0.2f, 0.96f);
+    /// <summary>The face of the menus' boxes, a shade lighter than the backdrop.</summary>
+    internal static readonly Color Box = new(0.15f, 0.19f, 0.26f, 0.96f);
 
     public static void Build()
     {

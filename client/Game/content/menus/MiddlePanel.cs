@@ -7,7 +7,7 @@ internal static class MiddlePanel
 {
     public static GameObject Build(Transform parent)
     {
-        var box = UIBuild.Sprite(parent, "InfoGrid", 480, 400, 1, new Color(0.12f, 0.15f, 0.2f, 0.96f), y: 10);
+        var box = UIBuild.Sprite(parent, "InfoGrid", 480, 400, 1, MainMenuNewScene.Box, y: 10);
         var panel = box.GameObject.AddComponent<MiddleMainMenuPanelController>();
         var muted = MainMenuNewScene.Muted;
 

@@ -6,7 +6,7 @@ using Engine.UI;
 public static class ResultScene
 {
     public const string ToMenuCaption = "В меню";
-    private static readonly Color Box = new(0.12f, 0.15f, 0.2f, 0.96f);
+    private static readonly Color Box = MainMenuNewScene.Box;
     private static readonly Color Muted = MainMenuNewScene.Muted;
 
     public static void Build()
