@@ -13,7 +13,7 @@ namespace GameBackend.Commands;
 /// </summary>
 public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys keys, SignedToken sessionTokens)
 {
-    private static readonly MessageEngine.SecureResponse Invalid = new() { Key = "", Response = "", IsValid = false };
+    internal static readonly MessageEngine.SecureResponse Invalid = new() { Key = "", Response = "", IsValid = false };
 
     public async Task<MessageEngine.SecureResponse> RunAsync(CommandDefinition definition, IReadOnlyDictionary<string, string> fields, string? token, string? sign)
     {

@@ -17,6 +17,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -53,6 +54,7 @@ public sealed class BackendHost : IAsyncDisposable
         AddServices(builder.Services, settings, time ?? TimeProvider.System);
 
         var app = builder.Build();
+        app.Use(AnswerUnreadableFormsAsBadRequests);
         BootstrapRoutes.Map(app);
         ContentRoutes.Map(app);
         AccountRoutes.Map(app);
@@ -64,6 +66,18 @@ public sealed class BackendHost : IAsyncDisposable
         await app.StartAsync(cancellation);
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new BackendHost(app, new Uri(bound.Replace("[::]", "127.0.0.1", StringComparison.Ordinal)));
+    }
+
+    private static async Task AnswerUnreadableFormsAsBadRequests(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (UnreadableFormException) when (!context.Response.HasStarted)
+        {
+            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+        }
     }
 
     private static void AddServices(IServiceCollection services, BackendSettings settings, TimeProvider time)

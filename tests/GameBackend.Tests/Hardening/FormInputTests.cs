@@ -1,0 +1,47 @@
+using System.Net;
+using System.Text;
+using GameBackend.Hosting;
+using GameBackend.Tests.Support;
+using VeltronaBackend;
+
+namespace GameBackend.Tests.Hardening;
+
+public sealed class FormInputTests
+{
+    public static TheoryData<string, string, string> BadForms => new()
+    {
+        { "many fields", "application/x-www-form-urlencoded", string.Join("&", Enumerable.Range(0, 20_000).Select(i => "f" + i + "=1")) },
+        { "escaped NUL", "application/x-www-form-urlencoded", "device=a%00b&key=k&id=k" },
+        { "cut multipart", "multipart/form-data; boundary=XyZ", "--XyZ\r\nContent-Disposition: form-data; name=\"device\"\r\n\r\nabc" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadForms))]
+    public async Task A_bad_form_is_a_bad_request(string what, string contentType, string body)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        using var reply = await PostRawAsync(backend, "guestlogin.ashx", contentType, body);
+        var text = await reply.Content.ReadAsStringAsync();
+        Assert.True(reply.StatusCode == HttpStatusCode.BadRequest, what + ": " + reply.StatusCode + " " + text);
+        Assert.DoesNotContain("   at ", text, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [MemberData(nameof(BadForms))]
+    public async Task A_bad_form_to_a_command_gets_the_invalid_envelope(string what, string contentType, string body)
+    {
+        await using var backend = await TestBackend.StartAsync();
+        using var reply = await PostRawAsync(backend, "v1/UserProfileSystem/GetUserProfile.ashx", contentType, body);
+        var text = await reply.Content.ReadAsStringAsync();
+        Assert.True(reply.StatusCode == HttpStatusCode.OK, what + ": " + reply.StatusCode + " " + text);
+        var envelope = System.Text.Json.JsonSerializer.Deserialize<MessageEngine.SecureResponse>(text, WireJson.Options);
+        Assert.False(envelope.IsValid);
+    }
+
+    private static async Task<HttpResponseMessage> PostRawAsync(TestBackend backend, string path, string contentType, string body)
+    {
+        var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        content.Headers.TryAddWithoutValidation("Content-Type", contentType);
+        return await backend.Http.PostAsync(path, content);
+    }
+}
