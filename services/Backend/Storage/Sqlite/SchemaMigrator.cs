@@ -1,3 +1,4 @@
+using GameBackend.Profiles;
 using Microsoft.Data.Sqlite;
 
 namespace GameBackend.Storage.Sqlite;
@@ -196,12 +197,22 @@ internal static class SchemaMigrator
             players INTEGER NOT NULL,
             PRIMARY KEY (period, period_start, xp)) WITHOUT ROWID;
         """,
+        // Names stored before keep their spelling; of two stored lookalikes the older keeps the skeleton.
+        """
+        ALTER TABLE profiles ADD COLUMN name_skeleton TEXT;
+        CREATE UNIQUE INDEX profiles_name_skeleton ON profiles (name_skeleton);
+        UPDATE OR IGNORE profiles SET name_skeleton = skeleton_of(user_name);
+        ALTER TABLE teams ADD COLUMN name_skeleton TEXT;
+        CREATE UNIQUE INDEX teams_name_skeleton ON teams (name_skeleton);
+        UPDATE OR IGNORE teams SET name_skeleton = skeleton_of(name) WHERE name <> '';
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;
 
     public static void Migrate(SqliteConnection connection)
     {
+        connection.CreateFunction("skeleton_of", (string name) => NameSkeleton.Of(name), isDeterministic: true);
         using var statements = new StatementCache(connection);
         var runner = new SqlRunner(statements, null);
         runner.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
