@@ -48,6 +48,7 @@ internal static class RoomMasterRoutes
         {
             BattleReports.Outcome.Booked or BattleReports.Outcome.AlreadyBooked => Results.Ok(),
             BattleReports.Outcome.UnknownRoom => Results.NotFound(),
+            BattleReports.Outcome.Impossible => Results.BadRequest(),
             _ => Results.Conflict(),
         });
     }

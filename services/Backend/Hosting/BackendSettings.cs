@@ -70,6 +70,9 @@ public sealed class MatchSettings
 
     /// <summary>A room that the room master has not reported within this time is closed.</summary>
     public int RoomStartTimeoutSeconds { get; set; } = 120;
+
+    /// <summary>No count of one player in a battle report (kills, deaths, score, units met ...) can be higher; a report that says otherwise is refused.</summary>
+    public long MaxReportedCount { get; set; } = 100_000;
 }
 
 /// <summary>Limits of the social platform: team size, text lengths, list lengths, when a player counts as online.</summary>
