@@ -67,6 +67,9 @@ public interface IBattleStore
     IReadOnlyList<RoomRow> RoomsInState(int state);
     /// <summary>The newest room of the user whose state is below <paramref name="belowState"/>.</summary>
     RoomRow? CurrentRoomOf(long userId, int belowState);
+    /// <summary>The newest room of the user still running, or ended at <paramref name="endedSince"/> or later with its report not yet read by the user.</summary>
+    RoomRow? SessionRoomOf(long userId, long endedSince);
+    void MarkReportRead(string roomId, long userId);
     bool ChangeRoomState(string roomId, int fromState, int toState, long now);
     void SaveBattleResults(string roomId, BattleResultRow result, IReadOnlyList<UnitLineRow> units);
     /// <summary>Books a finished battle on the player's profile.</summary>

@@ -206,6 +206,9 @@ internal static class SchemaMigrator
         CREATE UNIQUE INDEX teams_name_skeleton ON teams (name_skeleton);
         UPDATE OR IGNORE teams SET name_skeleton = skeleton_of(name) WHERE name <> '';
         """,
+        """
+        ALTER TABLE room_users ADD COLUMN report_read INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;

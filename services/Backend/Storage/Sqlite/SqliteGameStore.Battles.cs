@@ -48,6 +48,17 @@ public sealed partial class SqliteGameStore
         ORDER BY r.created_at DESC LIMIT 1
         """, MapRoom, ("$u", userId), ("$s", belowState)));
 
+    public RoomRow? SessionRoomOf(long userId, long endedSince) => Read(db => db.Single(
+        """
+        SELECT r.id, r.map_name, r.state, r.created_at, r.ended_at, r.winner_team
+        FROM rooms r JOIN room_users u ON u.room_id = r.id
+        WHERE u.user_id = $u AND (r.state < 2 OR (u.report_read = 0 AND r.ended_at >= $e))
+        ORDER BY r.created_at DESC LIMIT 1
+        """, MapRoom, ("$u", userId), ("$e", endedSince)));
+
+    public void MarkReportRead(string roomId, long userId) => Write(db => db.Execute(
+        "UPDATE room_users SET report_read = 1 WHERE room_id = $r AND user_id = $u AND report_read = 0", ("$r", roomId), ("$u", userId)));
+
     public bool ChangeRoomState(string roomId, int fromState, int toState, long now) => Write(db => db.Execute(
         "UPDATE rooms SET state = $to, ended_at = CASE WHEN $to >= 2 THEN $now ELSE ended_at END WHERE id = $i AND state = $from",
         ("$to", toState), ("$now", now), ("$i", roomId), ("$from", fromState)) == 1);
