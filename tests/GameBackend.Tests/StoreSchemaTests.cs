@@ -36,28 +36,23 @@ public sealed class StoreSchemaTests : IDisposable
     [Fact]
     public void Lookalike_names_stored_before_the_skeleton_keep_their_spelling_and_block_new_lookalikes()
     {
-        long older, newer, third;
-        using (var store = SqliteGameStore.Open(path))
-        {
-            older = store.CreateAccount(new("guest", "a", 1, 10, 0, 4, []));
-            newer = store.CreateAccount(new("guest", "b", 1, 10, 0, 4, []));
-            third = store.CreateAccount(new("guest", "c", 1, 10, 0, 4, []));
-        }
         // The database as the backend before the skeleton left it: two players named alike.
-        Run($"""
-            DROP INDEX profiles_name_skeleton; ALTER TABLE profiles DROP COLUMN name_skeleton;
-            DROP INDEX teams_name_skeleton; ALTER TABLE teams DROP COLUMN name_skeleton;
-            UPDATE profiles SET user_name = 'Admin', name_key = 'ADMIN' WHERE user_id = {older};
-            UPDATE profiles SET user_name = 'Аdmin', name_key = 'АDMIN' WHERE user_id = {newer};
-            UPDATE schema_version SET version = 2;
+        using (var connection = new SqliteConnection("Data Source=" + path))
+        {
+            connection.Open();
+            SchemaMigrator.Migrate(connection, 2);
+        }
+        Run("""
+            INSERT INTO profiles (user_id, user_name, name_key, silver, gold, hangar_places) VALUES
+                (1, 'Admin', 'ADMIN', 0, 0, 4), (2, 'Аdmin', 'АDMIN', 0, 0, 4), (3, 'Игрок3', 'ИГРОК3', 0, 0, 4);
             """);
 
         using var migrated = SqliteGameStore.Open(path);
         Assert.Equal(SchemaMigrator.LatestVersion, migrated.SchemaVersion);
-        Assert.Equal("Admin", migrated.GetProfile(older)!.UserName);
-        Assert.Equal("Аdmin", migrated.GetProfile(newer)!.UserName);
-        Assert.False(migrated.TrySetUserName(third, "ADM1N"));
-        Assert.True(migrated.TrySetUserName(newer, "Admiral"));
+        Assert.Equal("Admin", migrated.GetProfile(1)!.UserName);
+        Assert.Equal("Аdmin", migrated.GetProfile(2)!.UserName);
+        Assert.False(migrated.TrySetUserName(3, "ADM1N"));
+        Assert.True(migrated.TrySetUserName(2, "Admiral"));
     }
 
     private void Run(string sql)

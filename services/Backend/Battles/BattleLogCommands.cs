@@ -19,14 +19,19 @@ public sealed class BattleLogCommands(BackendSettings settings) : ICommandGroup
         new(new BattleLog.BattleReport().Command, true, Report),
     ];
 
-    /// <summary>Asking for the queue is how a free player joins it.</summary>
-    private static object QueueInfo(CommandContext c)
+    /// <summary>
+    /// Asking for the queue is how a free player joins it, except just after leaving it: a poll sent before the leave
+    /// then answers without a place in the queue.
+    /// </summary>
+    private object QueueInfo(CommandContext c)
     {
         var queue = c.Store.QueueEntries();
         if (c.Store.CurrentRoomOf(c.UserId, RoomStates.Reported) is not null)
             return new BattleLog.QueueInfo.QueueInfoItem { QueueLength = queue.Count, TheMatchIsFound = 1 };
         if (queue.All(e => e.UserId != c.UserId))
         {
+            if (c.Now - c.Store.QueueLeftAt(c.UserId) < settings.Matches.QueueLeaveHoldSeconds)
+                return new BattleLog.QueueInfo.QueueInfoItem { QueueLength = queue.Count };
             c.Store.JoinQueue(c.UserId, c.Now);
             c.Store.SetBattleState(c.UserId, RoomStates.PlayerInQueue);
             queue = c.Store.QueueEntries();
@@ -38,6 +43,7 @@ public sealed class BattleLogCommands(BackendSettings settings) : ICommandGroup
     private static object RemoveFromQueue(CommandContext c)
     {
         c.Store.LeaveQueue(c.UserId);
+        c.Store.MarkQueueLeft(c.UserId, c.Now);
         if (c.Store.GetProfile(c.UserId)?.BattleState is RoomStates.PlayerInQueue or RoomStates.PlayerInTeamQueue)
             c.Store.SetBattleState(c.UserId, RoomStates.PlayerFree);
         return new EmptyReply();

@@ -32,6 +32,8 @@ public sealed class BattleReports(IGameStore store, GameClock clock, BackendSett
         {
             if (tx.GetRoom(report.RoomID) is not { } room)
                 return Outcome.UnknownRoom;
+            if (room.MasterId is { } holder && holder != report.MasterID)
+                return Outcome.NotRunning;
             if (room.State == RoomStates.Reported)
                 return Outcome.AlreadyBooked;
             if (!tx.ChangeRoomState(room.Id, RoomStates.Ready, RoomStates.Reported, now))

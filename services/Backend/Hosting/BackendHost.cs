@@ -106,6 +106,7 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton<AdvertRewards>();
         services.AddSingleton<MatchMaker>();
         services.AddSingleton<BattleReports>();
+        services.AddSingleton<HostedBattles>();
         services.AddHostedService<MatchMakerLoop>();
         services.AddSingleton<CommandRegistry>();
         services.AddSingleton<CommandPipeline>();

@@ -1,4 +1,5 @@
 using GameBackend.Battles;
+using Microsoft.Extensions.DependencyInjection;
 using VeltronaBackend;
 
 namespace GameBackend.Tests.Support;
@@ -15,10 +16,11 @@ public static class ReadyBattle
         return roomId;
     }
 
-    /// <summary>The room's id, once the match maker formed it; the room still waits for the room master.</summary>
+    /// <summary>The room's id, once the match maker formed it (a pass is run here too); the room still waits for the room master.</summary>
     public static async Task<string> MatchAsync(TestBackend backend, Player player)
     {
         await player.RunAsync(BattleLog.QueueInfo.Start());
+        backend.Host.Services.GetRequiredService<MatchMaker>().RunOnce();
         string? roomId = null;
         await ClientSession.WaitUntil(() => (roomId = backend.Store.CurrentRoomOf(player.Id, RoomStates.Reported)?.Id) is not null, "a room for the player");
         return roomId!;

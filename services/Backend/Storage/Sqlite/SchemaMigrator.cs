@@ -209,11 +209,23 @@ internal static class SchemaMigrator
         """
         ALTER TABLE room_users ADD COLUMN report_read INTEGER NOT NULL DEFAULT 0;
         """,
+        // Rooms that were running before get an hour from the upgrade to finish.
+        """
+        ALTER TABLE rooms ADD COLUMN mode TEXT NOT NULL DEFAULT 'Capture';
+        ALTER TABLE rooms ADD COLUMN time_limit INTEGER NOT NULL DEFAULT 600;
+        ALTER TABLE rooms ADD COLUMN run_until INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE rooms ADD COLUMN master_id TEXT;
+        UPDATE rooms SET run_until = CAST(strftime('%s', 'now') AS INTEGER) + 3600 WHERE state = 1;
+        ALTER TABLE profiles ADD COLUMN queue_left_at INTEGER NOT NULL DEFAULT 0;
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;
 
-    public static void Migrate(SqliteConnection connection)
+    public static void Migrate(SqliteConnection connection) => Migrate(connection, Steps.Length);
+
+    /// <summary>Brings the database to <paramref name="target"/> (an older schema only for a test of a later step).</summary>
+    internal static void Migrate(SqliteConnection connection, int target)
     {
         connection.CreateFunction("skeleton_of", (string name) => NameSkeleton.Of(name), isDeterministic: true);
         using var statements = new StatementCache(connection);
@@ -228,7 +240,7 @@ internal static class SchemaMigrator
         if (current > Steps.Length)
             throw new InvalidOperationException($"The database has schema version {current}, newer than this backend's {Steps.Length}.");
 
-        for (var version = current; version < Steps.Length; version++)
+        for (var version = current; version < target; version++)
         {
             using var transaction = connection.BeginTransaction();
             var step = new SqlRunner(statements, transaction);
