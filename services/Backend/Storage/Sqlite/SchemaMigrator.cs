@@ -218,6 +218,22 @@ internal static class SchemaMigrator
         UPDATE rooms SET run_until = CAST(strftime('%s', 'now') AS INTEGER) + 3600 WHERE state = 1;
         ALTER TABLE profiles ADD COLUMN queue_left_at INTEGER NOT NULL DEFAULT 0;
         """,
+        // Every three-character piece of each name key, so that a name filter finds its players without a scan.
+        """
+        CREATE VIRTUAL TABLE profile_names USING fts5(
+            name_key, content = 'profiles', content_rowid = 'user_id', tokenize = 'trigram case_sensitive 1');
+        INSERT INTO profile_names (profile_names) VALUES ('rebuild');
+        CREATE TRIGGER profile_names_insert AFTER INSERT ON profiles BEGIN
+            INSERT INTO profile_names (rowid, name_key) VALUES (new.user_id, new.name_key);
+        END;
+        CREATE TRIGGER profile_names_delete AFTER DELETE ON profiles BEGIN
+            INSERT INTO profile_names (profile_names, rowid, name_key) VALUES ('delete', old.user_id, old.name_key);
+        END;
+        CREATE TRIGGER profile_names_update AFTER UPDATE OF name_key ON profiles BEGIN
+            INSERT INTO profile_names (profile_names, rowid, name_key) VALUES ('delete', old.user_id, old.name_key);
+            INSERT INTO profile_names (rowid, name_key) VALUES (new.user_id, new.name_key);
+        END;
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;

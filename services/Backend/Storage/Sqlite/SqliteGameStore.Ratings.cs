@@ -62,13 +62,34 @@ public sealed partial class SqliteGameStore
     public long RatedPlayers(RatingPeriod period) => Read(db => (long)db.Scalar(
         "SELECT COALESCE(SUM(players), 0) FROM rating_counts WHERE period = $k AND period_start = $p", PeriodArgs(period))!);
 
-    public IReadOnlyList<RatingRow> TopRatings(RatingPeriod period, string nameKeyPart, int limit) => Read(db => db.Query(
-        RatingSelect +
-        """
-         WHERE r.period = $k AND r.period_start = $p AND ($f = '' OR instr(p.name_key, $f) > 0)
-        ORDER BY r.xp DESC, r.user_id LIMIT $l
-        """,
-        MapRating, [.. PeriodArgs(period), ("$f", nameKeyPart), ("$l", limit)]));
+    /// <summary>Above this many players whose name holds the filter, walking the rating in order finds the best sooner.</summary>
+    private const int NameMatchesToSort = 5000;
+
+    /// <summary>
+    /// The best players whose name key holds <paramref name="nameKeyPart"/> literally. A part of three characters or
+    /// more is looked up in the name index: few matches are sorted, many are found by walking the rating in order.
+    /// </summary>
+    public IReadOnlyList<RatingRow> TopRatings(RatingPeriod period, string nameKeyPart, int limit) => Read(db =>
+    {
+        (string, object?)[] args = [.. PeriodArgs(period), ("$f", nameKeyPart), ("$q", TrigramPhrase(nameKeyPart)), ("$l", limit)];
+        const string InPeriod = " WHERE r.period = $k AND r.period_start = $p";
+        const string Best = " ORDER BY r.xp DESC, r.user_id LIMIT $l";
+        const string Matches = "SELECT rowid FROM profile_names WHERE profile_names MATCH $q";
+        if (nameKeyPart.Length == 0)
+            return db.Query(RatingSelect + InPeriod + Best, MapRating, args);
+        if (nameKeyPart.EnumerateRunes().Count() >= 3)
+        {
+            var matches = (long)db.Scalar($"SELECT COUNT(*) FROM ({Matches} LIMIT {NameMatchesToSort + 1})", args)!;
+            if (matches == 0)
+                return [];
+            if (matches <= NameMatchesToSort)
+                return db.Query(RatingSelect + InPeriod + $" AND r.user_id IN ({Matches})" + Best, MapRating, args);
+        }
+        return db.Query(RatingSelect + InPeriod + " AND instr(p.name_key, $f) > 0" + Best, MapRating, args);
+    });
+
+    /// <summary>The part as one quoted phrase: the index then matches it as a plain substring, whatever it holds.</summary>
+    private static string TrigramPhrase(string part) => "\"" + part.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 
     public IReadOnlyList<RatingRow> RatingNeighbours(RatingPeriod period, long xp, long userId, int count) => Read(db =>
     {
