@@ -75,9 +75,10 @@ public sealed class BackendHost : IAsyncDisposable
         {
             await next(context);
         }
-        catch (UnreadableFormException) when (!context.Response.HasStarted)
+        catch (UnreadableFormException e) when (!context.Response.HasStarted)
         {
-            context.Response.StatusCode = StatusCodes.Status400BadRequest;
+            // Kestrel's own verdict (a body beyond the size cap is 413) where it gave one.
+            context.Response.StatusCode = e.InnerException is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status400BadRequest;
         }
     }
 

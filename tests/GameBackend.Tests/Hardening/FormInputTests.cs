@@ -38,6 +38,14 @@ public sealed class FormInputTests
         Assert.False(envelope.IsValid);
     }
 
+    [Fact]
+    public async Task A_form_beyond_the_body_cap_is_too_large()
+    {
+        await using var backend = await TestBackend.StartAsync();
+        using var reply = await PostRawAsync(backend, "guestlogin.ashx", "application/x-www-form-urlencoded", "device=" + new string('a', 300 * 1024));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+    }
+
     private static async Task<HttpResponseMessage> PostRawAsync(TestBackend backend, string path, string contentType, string body)
     {
         var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
