@@ -11,20 +11,14 @@ public sealed class ConcurrentKeyTests
     [Fact]
     public async Task One_key_fired_fifty_times_in_parallel_with_different_texts_has_one_effect()
     {
-        await using var backend = await TestBackend.StartAsync();
-        var receiver = await Player.CreateAsync(backend);
-        var sender = await Player.CreateAsync(backend);
-        await sender.UseAsync();
-        var key = new ClientSessionKey(backend, sender);
-        var to = receiver.Id.ToString(CultureInfo.InvariantCulture);
+        await using var chat = await Chat.StartAsync();
 
         // Two waves: the first races for the key, the second comes once the key is spent and its retry is open.
-        Task<MessageEngine.SecureResponse[]> Wave(int from) => Task.WhenAll(Enumerable.Range(from, 25).Select(i =>
-            Task.Run(() => key.PostAsync(SendMessage, ("MessageText", "text " + i), ("ReceiverUserID", to)))));
+        Task<MessageEngine.SecureResponse[]> Wave(int from) =>
+            Task.WhenAll(Enumerable.Range(from, 25).Select(i => Task.Run(() => chat.SendAsync("text " + i))));
         var replies = (await Wave(0)).Concat(await Wave(25)).ToList();
 
-        var stored = backend.Store.PrivateMessages(sender.Id, receiver.Id, 100);
-        Assert.Single(stored);
+        Assert.Single(chat.Stored);
         // Only the request that took effect was answered as valid; its key moves the session on.
         var valid = Assert.Single(replies, r => r.IsValid);
         Assert.All(replies.Where(r => !r.IsValid), r => Assert.Equal("", r.Key));
@@ -34,16 +28,32 @@ public sealed class ConcurrentKeyTests
     [Fact]
     public async Task A_different_write_with_the_spent_key_is_refused_and_the_same_one_answers_its_stored_reply()
     {
-        await using var backend = await TestBackend.StartAsync();
-        var receiver = await Player.CreateAsync(backend);
-        var sender = await Player.CreateAsync(backend);
-        await sender.UseAsync();
-        var key = new ClientSessionKey(backend, sender);
-        var to = receiver.Id.ToString(CultureInfo.InvariantCulture);
+        await using var chat = await Chat.StartAsync();
+        Assert.True((await chat.SendAsync("first")).IsValid);
+        Assert.False((await chat.SendAsync("second")).IsValid);
+        Assert.True((await chat.SendAsync("first")).IsValid);
+        Assert.Equal(["first"], chat.Stored);
+    }
 
-        Assert.True((await key.PostAsync(SendMessage, ("MessageText", "first"), ("ReceiverUserID", to))).IsValid);
-        Assert.False((await key.PostAsync(SendMessage, ("MessageText", "second"), ("ReceiverUserID", to))).IsValid);
-        Assert.True((await key.PostAsync(SendMessage, ("MessageText", "first"), ("ReceiverUserID", to))).IsValid);
-        Assert.Equal(["first"], backend.Store.PrivateMessages(sender.Id, receiver.Id, 100).Select(m => m.Text));
+    /// <summary>A sender that posts private messages with one key, as a client whose replies all got lost.</summary>
+    private sealed class Chat(TestBackend backend, Player sender, Player receiver) : IAsyncDisposable
+    {
+        private readonly ClientSessionKey key = new(backend, sender);
+
+        public static async Task<Chat> StartAsync()
+        {
+            var backend = await TestBackend.StartAsync();
+            var receiver = await Player.CreateAsync(backend);
+            var sender = await Player.CreateAsync(backend);
+            await sender.UseAsync();
+            return new Chat(backend, sender, receiver);
+        }
+
+        public Task<MessageEngine.SecureResponse> SendAsync(string text) =>
+            key.PostAsync(SendMessage, ("MessageText", text), ("ReceiverUserID", receiver.Id.ToString(CultureInfo.InvariantCulture)));
+
+        public IEnumerable<string> Stored => backend.Store.PrivateMessages(sender.Id, receiver.Id, 100).Select(m => m.Text);
+
+        public ValueTask DisposeAsync() => backend.DisposeAsync();
     }
 }

@@ -19,10 +19,8 @@ public sealed class FormInputTests
     [MemberData(nameof(BadForms))]
     public async Task A_bad_form_is_a_bad_request(string what, string contentType, string body)
     {
-        await using var backend = await TestBackend.StartAsync();
-        using var reply = await PostRawAsync(backend, "guestlogin.ashx", contentType, body);
-        var text = await reply.Content.ReadAsStringAsync();
-        Assert.True(reply.StatusCode == HttpStatusCode.BadRequest, what + ": " + reply.StatusCode + " " + text);
+        var (status, text) = await PostToFreshBackendAsync("guestlogin.ashx", contentType, body);
+        Assert.True(status == HttpStatusCode.BadRequest, what + ": " + status + " " + text);
         Assert.DoesNotContain("   at ", text, StringComparison.Ordinal);
     }
 
@@ -30,10 +28,8 @@ public sealed class FormInputTests
     [MemberData(nameof(BadForms))]
     public async Task A_bad_form_to_a_command_gets_the_invalid_envelope(string what, string contentType, string body)
     {
-        await using var backend = await TestBackend.StartAsync();
-        using var reply = await PostRawAsync(backend, "v1/UserProfileSystem/GetUserProfile.ashx", contentType, body);
-        var text = await reply.Content.ReadAsStringAsync();
-        Assert.True(reply.StatusCode == HttpStatusCode.OK, what + ": " + reply.StatusCode + " " + text);
+        var (status, text) = await PostToFreshBackendAsync("v1/UserProfileSystem/GetUserProfile.ashx", contentType, body);
+        Assert.True(status == HttpStatusCode.OK, what + ": " + status + " " + text);
         var envelope = System.Text.Json.JsonSerializer.Deserialize<MessageEngine.SecureResponse>(text, WireJson.Options);
         Assert.False(envelope.IsValid);
     }
@@ -41,15 +37,16 @@ public sealed class FormInputTests
     [Fact]
     public async Task A_form_beyond_the_body_cap_is_too_large()
     {
-        await using var backend = await TestBackend.StartAsync();
-        using var reply = await PostRawAsync(backend, "guestlogin.ashx", "application/x-www-form-urlencoded", "device=" + new string('a', 300 * 1024));
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, reply.StatusCode);
+        var (status, _) = await PostToFreshBackendAsync("guestlogin.ashx", "application/x-www-form-urlencoded", "device=" + new string('a', 300 * 1024));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, status);
     }
 
-    private static async Task<HttpResponseMessage> PostRawAsync(TestBackend backend, string path, string contentType, string body)
+    private static async Task<(HttpStatusCode Status, string Text)> PostToFreshBackendAsync(string path, string contentType, string body)
     {
-        var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
+        await using var backend = await TestBackend.StartAsync();
+        using var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
         content.Headers.TryAddWithoutValidation("Content-Type", contentType);
-        return await backend.Http.PostAsync(path, content);
+        using var reply = await backend.Http.PostAsync(path, content);
+        return (reply.StatusCode, await reply.Content.ReadAsStringAsync());
     }
 }
