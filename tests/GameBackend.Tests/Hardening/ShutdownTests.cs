@@ -69,7 +69,8 @@ public sealed class ShutdownTests
     private static Process StartProcess(string folder)
     {
         var dll = typeof(BackendHost).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet")
+        // The SDK names the dotnet host it runs the tests with.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
