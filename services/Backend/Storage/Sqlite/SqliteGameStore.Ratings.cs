@@ -8,11 +8,8 @@ namespace GameBackend.Storage.Sqlite;
 /// </summary>
 public sealed partial class SqliteGameStore
 {
-    private const string RatingSelect =
-        """
-        SELECT r.user_id, COALESCE(p.user_name, ''), r.xp, COALESCE(p.xp, 0), COALESCE(p.premium_until, 0)
-        FROM player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id
-        """;
+    private const string RatingColumns = "r.user_id, COALESCE(p.user_name, ''), r.xp, COALESCE(p.xp, 0), COALESCE(p.premium_until, 0)";
+    private const string RatingSelect = $"SELECT {RatingColumns} FROM player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id";
 
     private static RatingRow MapRating(SqliteDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4));
 
@@ -74,7 +71,7 @@ public sealed partial class SqliteGameStore
         (string, object?)[] args = [.. PeriodArgs(period), ("$f", nameKeyPart), ("$q", TrigramPhrase(nameKeyPart)), ("$l", limit)];
         const string InPeriod = " WHERE r.period = $k AND r.period_start = $p";
         const string Best = " ORDER BY r.xp DESC, r.user_id LIMIT $l";
-        const string Matches = "SELECT rowid FROM profile_names WHERE profile_names MATCH $q";
+        const string Matches = "SELECT rowid AS id FROM profile_names WHERE profile_names MATCH $q";
         if (nameKeyPart.Length == 0)
             return db.Query(RatingSelect + InPeriod + Best, MapRating, args);
         if (nameKeyPart.EnumerateRunes().Count() >= 3)
@@ -82,8 +79,11 @@ public sealed partial class SqliteGameStore
             var matches = (long)db.Scalar($"SELECT COUNT(*) FROM ({Matches} LIMIT {NameMatchesToSort + 1})", args)!;
             if (matches == 0)
                 return [];
+            // The matches drive the join (not the rating's order, which would walk every rated player).
             if (matches <= NameMatchesToSort)
-                return db.Query(RatingSelect + InPeriod + $" AND r.user_id IN ({Matches})" + Best, MapRating, args);
+                return db.Query(
+                    $"SELECT {RatingColumns} FROM ({Matches}) m CROSS JOIN player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id"
+                    + InPeriod + " AND r.user_id = m.id" + Best, MapRating, args);
         }
         return db.Query(RatingSelect + InPeriod + " AND instr(p.name_key, $f) > 0" + Best, MapRating, args);
     });
