@@ -20,7 +20,7 @@ public sealed partial class SqliteGameStore
         WHERE p.user_id = $u
         """, MapProfile, ("$u", userId)));
 
-    // Refused while another player holds the name's unique key.
+    // Refused while another player holds the name's unique key or its skeleton.
     public bool TrySetUserName(long userId, string userName) => Write(db =>
         db.TryExecute("UPDATE profiles SET user_name = $n, name_key = $k, name_skeleton = $s WHERE user_id = $u",
             ("$n", userName), ("$k", NameKey(userName)), ("$s", NameSkeleton.Of(userName)), ("$u", userId)));
