@@ -10,7 +10,7 @@ public sealed class RatingNameFilterTests
     private static readonly string[] Names = ["Alpha1", "Bravo2", "Tank_3", "TankX4", "Zulu5", "Новое имя", "Quo\"te*", "O'Neil", "Танкист"];
 
     private static readonly string[] Filters =
-        ["", "a", "AN", "ank", "TANK_", "ank_3x", "нов", "ОЕ И", "\"", "O\"T", "*", "'NE", "nobody here", "X4", "%_", "ТАНК", "ИГРОК7"];
+        ["", "a", "AN", "ank", "TANK_", "ank_3x", "нов", "ОЕ И", "\"", "O\"T", "*", "'NE", "nobody here", "X4", "%_", "ТАНК", "ИГРОК7", "к", "1"];
 
     [Fact]
     public async Task Every_filter_lists_exactly_the_rated_players_whose_name_holds_it_best_first()

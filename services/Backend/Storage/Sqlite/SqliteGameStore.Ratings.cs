@@ -63,28 +63,28 @@ public sealed partial class SqliteGameStore
     private const int NameMatchesToSort = 5000;
 
     /// <summary>
-    /// The best players whose name key holds <paramref name="nameKeyPart"/> literally. A part of three characters or
-    /// more is looked up in the name index: few matches are sorted, many are found by walking the rating in order.
+    /// The best players whose name key holds <paramref name="nameKeyPart"/> literally. The players so named are found
+    /// first (in the name index for a part of three characters or more, too short for it by a pass over the names):
+    /// few are sorted, and many are found sooner by walking the rating in order.
     /// </summary>
     public IReadOnlyList<RatingRow> TopRatings(RatingPeriod period, string nameKeyPart, int limit) => Read(db =>
     {
         (string, object?)[] args = [.. PeriodArgs(period), ("$f", nameKeyPart), ("$q", TrigramPhrase(nameKeyPart)), ("$l", limit)];
         const string InPeriod = " WHERE r.period = $k AND r.period_start = $p";
         const string Best = " ORDER BY r.xp DESC, r.user_id LIMIT $l";
-        const string Matches = "SELECT rowid AS id FROM profile_names WHERE profile_names MATCH $q";
         if (nameKeyPart.Length == 0)
             return db.Query(RatingSelect + InPeriod + Best, MapRating, args);
-        if (nameKeyPart.EnumerateRunes().Count() >= 3)
-        {
-            var matches = (long)db.Scalar($"SELECT COUNT(*) FROM ({Matches} LIMIT {NameMatchesToSort + 1})", args)!;
-            if (matches == 0)
-                return [];
-            // The matches drive the join (not the rating's order, which would walk every rated player).
-            if (matches <= NameMatchesToSort)
-                return db.Query(
-                    $"SELECT {RatingColumns} FROM ({Matches}) m CROSS JOIN player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id"
-                    + InPeriod + " AND r.user_id = m.id" + Best, MapRating, args);
-        }
+        var named = nameKeyPart.EnumerateRunes().Count() >= 3
+            ? "SELECT rowid AS id FROM profile_names WHERE profile_names MATCH $q"
+            : "SELECT user_id AS id FROM profiles WHERE instr(name_key, $f) > 0";
+        var matches = (long)db.Scalar($"SELECT COUNT(*) FROM ({named} LIMIT {NameMatchesToSort + 1})", args)!;
+        if (matches == 0)
+            return [];
+        // Few matches drive the join (the rating's order would walk every rated player to find them).
+        if (matches <= NameMatchesToSort)
+            return db.Query(
+                $"SELECT {RatingColumns} FROM ({named}) m CROSS JOIN player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id"
+                + InPeriod + " AND r.user_id = m.id" + Best, MapRating, args);
         return db.Query(RatingSelect + InPeriod + " AND instr(p.name_key, $f) > 0" + Best, MapRating, args);
     });
 
