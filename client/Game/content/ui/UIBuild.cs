@@ -7,9 +7,13 @@ using Engine.UI;
 internal static class UIBuild
 {
     public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.65f);
-    public static readonly Color Frame = new(0.12f, 0.14f, 0.18f, 0.97f);
+    // Opaque: a window hides what lies behind it; the backdrop under it only dims the rest.
+    public static readonly Color Frame = new(0.12f, 0.14f, 0.18f);
     public static readonly Color Accent = new(0.95f, 0.62f, 0.15f);
     public static readonly Color ButtonFace = new(0.2f, 0.42f, 0.7f);
+    // A lighter and a darker face: the white caption stays as readable as on the normal face.
+    public static readonly Color ButtonHover = new(0.27f, 0.52f, 0.84f);
+    public static readonly Color ButtonPressed = new(0.13f, 0.3f, 0.52f);
     public static readonly Color Text = Color.White;
 
     public static GameObject Child(Transform parent, string name, float x = 0f, float y = 0f)
@@ -106,9 +110,32 @@ internal static class UIBuild
         var face = AtlasSprite(parent, name, GameAtlas.Button, SpriteType.Sliced, width, height, depth, ButtonFace, x, y);
         face.AcceptsEvents = true;
         var button = face.GameObject.AddComponent<UIButton>();
+        button.HoverColor = ButtonHover;
+        button.PressedColor = ButtonPressed;
         // Sized to its text, so the centred pivot puts the caption in the middle of the face.
         Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize, depth + 2).Overflow = TextOverflow.ResizeHeight;
         return button;
+    }
+
+    /// <summary>A column of its children, centred across, its block centred on its place; spacing between children.</summary>
+    public static UITable Column(Transform parent, string name, float spacing, float x = 0f, float y = 0f)
+    {
+        var column = Child(parent, name, x, y).AddComponent<UITable>();
+        column.Columns = 1;
+        column.Pivot = UIPivot.Center;
+        column.CellAlignment = UIPivot.Top;
+        column.Padding = new Vector2(0, spacing / 2f);
+        return column;
+    }
+
+    /// <summary>A row of its children, its block centred on its place; spacing between children.</summary>
+    public static UITable Row(Transform parent, string name, float spacing, float x = 0f, float y = 0f)
+    {
+        var row = Child(parent, name, x, y).AddComponent<UITable>();
+        row.Pivot = UIPivot.Center;
+        row.CellAlignment = UIPivot.Center;
+        row.Padding = new Vector2(spacing / 2f, 0);
+        return row;
     }
 
     /// <summary>Ties the four sides of the rectangle to the target's sides with no offset.</summary>
