@@ -107,13 +107,9 @@ internal static class UIBuild
     public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
     {
         const int captionSize = 24;
-        var face = AtlasSprite(parent, name, GameAtlas.Button, SpriteType.Sliced, width, height, depth, ButtonFace, x, y);
-        face.AcceptsEvents = true;
-        var button = face.GameObject.AddComponent<UIButton>();
-        button.HoverColor = ButtonHover;
-        button.PressedColor = ButtonPressed;
+        var button = Face(parent, name, width, height, depth, ButtonFace, ButtonHover, ButtonPressed, x, y);
         // Sized to its text, so the centred pivot puts the caption in the middle of the face.
-        Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize, depth + 2).Overflow = TextOverflow.ResizeHeight;
+        Label(button.Transform, name + "Label", caption, captionSize, width - 16, captionSize, depth + 2).Overflow = TextOverflow.ResizeHeight;
         return button;
     }
 
@@ -136,6 +132,17 @@ internal static class UIBuild
         row.CellAlignment = UIPivot.Center;
         row.Padding = new Vector2(spacing / 2f, 0);
         return row;
+    }
+
+    /// <summary>A clickable face without a caption: the shared atlas's button in the colour, lighter while hovered, darker while pressed.</summary>
+    public static UIButton Face(Transform parent, string name, float width, float height, int depth, Color color, Color hover, Color pressed, float x = 0f, float y = 0f)
+    {
+        var face = AtlasSprite(parent, name, GameAtlas.Button, SpriteType.Sliced, width, height, depth, color, x, y);
+        face.AcceptsEvents = true;
+        var button = face.GameObject.AddComponent<UIButton>();
+        button.HoverColor = hover;
+        button.PressedColor = pressed;
+        return button;
     }
 
     /// <summary>Ties the four sides of the rectangle to the target's sides with no offset.</summary>
