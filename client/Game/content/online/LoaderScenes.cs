@@ -12,7 +12,10 @@ public static class LoaderScenes
     public static void BuildBattleLoader()
     {
         var root = SceneUI.Root();
-        SceneUI.Title(SceneUI.Panel(root), "Подготовка к бою", 120);
+        var title = SceneUI.Title(SceneUI.Panel(root), "Подготовка к бою", 120);
+        // The polls show nothing else while they wait, so a moving mark beside the title shows the wait is alive.
+        var titleWidth = title.PrintedExtent.X;
+        UIBuild.BusyMark(title.Transform.Parent!, "Busy", 40, 5, x: titleWidth / 2 + 40, y: 120);
         UIBuild.Child(root.Transform, "BattleLoader").AddComponent<BattleLoaderController>();
         SceneUI.Adopt(root);
     }

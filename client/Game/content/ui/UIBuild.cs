@@ -64,12 +64,27 @@ internal static class UIBuild
     }
 
     /// <summary>A texture widget in a plain colour: the shared atlas's white backdrop tinted, so the template needs no image files.</summary>
-    public static UITexture Texture(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
+    public static UITexture Texture(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f) =>
+        AtlasTexture(parent, name, GameAtlas.Backdrop, width, height, depth, color, x, y);
+
+    /// <summary>
+    /// The mark of a wait that goes on: a ring that fills round and empties again, beside the text that
+    /// says what is awaited.
+    /// </summary>
+    public static AnimatedCircleLoopProgressBar BusyMark(Transform parent, string name, float size, int depth, float x = 0f, float y = 0f)
+    {
+        var ring = AtlasTexture(parent, name, GameAtlas.Ring, size, size, depth, Accent, x, y);
+        ring.Type = SpriteType.Filled;
+        ring.FillDirection = FillDirection.Radial360;
+        return ring.GameObject.AddComponent<AnimatedCircleLoopProgressBar>();
+    }
+
+    private static UITexture AtlasTexture(Transform parent, string name, string spriteName, float width, float height, int depth, Color color, float x, float y)
     {
         var texture = Widget<UITexture>(parent, name, width, height, depth, x, y);
         var atlas = GameAtlas.Instance;
         texture.MainTexture = atlas.Image;
-        texture.UvRect = atlas.UvOf(atlas.GetSprite(GameAtlas.Backdrop)!);
+        texture.UvRect = atlas.UvOf(atlas.GetSprite(spriteName)!);
         texture.Color = color;
         return texture;
     }
