@@ -72,8 +72,9 @@ internal static class OverlayLayer
         var label = Child(parent, name).AddComponent<UILabel>();
         label.Transform.LocalPosition = new Vector3(position, 0);
         label.Width = width;
-        label.Height = fontSize * 1.4f;
         label.FontSize = fontSize;
+        // As tall as its text, so the text's middle sits on the position (a caption in the middle of its button).
+        label.Overflow = TextOverflow.ResizeHeight;
         label.Alignment = TextAlignment.Center;
         label.Depth = depth;
         // The texts come from the stand-ins and the player; none of them is markup.

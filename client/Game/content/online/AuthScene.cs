@@ -94,7 +94,7 @@ public static class AuthScene
         var caption = UIBuild.Label(template.Transform, "RankCaption", RankCaption, 18, 300, 24, 8, y: -22);
         caption.Alignment = TextAlignment.Left;
         caption.Color = new Color(0.7f, 0.72f, 0.76f);
-        controller.UserRank = UIBuild.Label(template.Transform, "UserRank", "", 18, 240, 24, 8, x: 28, y: -22);
+        controller.UserRank = UIBuild.Label(template.Transform, "UserRank", "", 18, 240, 24, 8, x: 22, y: -22);
         controller.UserRank.Alignment = TextAlignment.Left;
         return template;
     }

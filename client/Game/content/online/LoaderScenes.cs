@@ -14,8 +14,9 @@ public static class LoaderScenes
         var root = SceneUI.Root();
         var title = SceneUI.Title(SceneUI.Panel(root), "Подготовка к бою", 120);
         // The polls show nothing else while they wait, so a moving mark beside the title shows the wait is alive.
-        var titleWidth = title.PrintedExtent.X;
-        UIBuild.BusyMark(title.Transform.Parent!, "Busy", 40, 5, x: titleWidth / 2 + 40, y: 120);
+        // Beside the title's line of text, which starts at the top of the label's rectangle.
+        var textMiddle = title.Transform.LocalPosition.Y + (title.Height - title.LineHeight) / 2f;
+        UIBuild.BusyMark(title.Transform.Parent!, "Busy", 36, 5, x: title.PrintedExtent.X / 2 + 40, y: textMiddle);
         UIBuild.Child(root.Transform, "BattleLoader").AddComponent<BattleLoaderController>();
         SceneUI.Adopt(root);
     }

@@ -68,12 +68,14 @@ internal static class UIBuild
         AtlasTexture(parent, name, GameAtlas.Backdrop, width, height, depth, color, x, y);
 
     /// <summary>
-    /// The mark of a wait that goes on: a ring that fills round and empties again, beside the text that
-    /// says what is awaited.
+    /// The mark of a wait that goes on: a ring that fills round and empties again over a faint one,
+    /// beside the text that says what is awaited.
     /// </summary>
     public static AnimatedCircleLoopProgressBar BusyMark(Transform parent, string name, float size, int depth, float x = 0f, float y = 0f)
     {
-        var ring = AtlasTexture(parent, name, GameAtlas.Ring, size, size, depth, Accent, x, y);
+        // A faint whole ring under the moving one, so the mark shows even while the fill is near empty.
+        AtlasTexture(parent, name + "Track", GameAtlas.Ring, size, size, depth, Accent with { A = 0.25f }, x, y);
+        var ring = AtlasTexture(parent, name, GameAtlas.Ring, size, size, depth + 1, Accent, x, y);
         ring.Type = SpriteType.Filled;
         ring.FillDirection = FillDirection.Radial360;
         return ring.GameObject.AddComponent<AnimatedCircleLoopProgressBar>();

@@ -16,7 +16,7 @@ public static class YesNoDialogTemplate
         controller.Window = UIBuild.Sprite(window, "Window", Width, 320, 1, UIBuild.Frame);
 
         // Title, text and buttons in one centred column that the frame is fitted around.
-        var content = UIBuild.Column(window, "Content", spacing: 10);
+        var content = UIBuild.Column(window, "Content", spacing: 16);
         controller.PopUpTitle = UIBuild.Label(content.Transform, "PopUpTitle", "", 32, 580, 44, 2);
         controller.PopUpTitle.Color = UIBuild.Accent;
         controller.PopUpText = UIBuild.Label(content.Transform, "PopUpText", "", 24, 580, 30, 2);
