@@ -18,8 +18,8 @@ internal static class OverlayLayer
 
     public static readonly Color ButtonFace = new(0.18f, 0.42f, 0.75f);
 
-    // Lighter and darker faces, so the white caption reads as well as on the normal face.
-    public static readonly Color ButtonHover = new(0.25f, 0.52f, 0.88f);
+    // A brighter and a darker face that the white caption still reads on as well as on the normal one.
+    public static readonly Color ButtonHover = new(0.22f, 0.45f, 0.82f);
     public static readonly Color ButtonPressed = new(0.11f, 0.29f, 0.54f);
 
     // Drawn in code and near white, so each box's colour tints it; the rounded box is sliced to any size.

@@ -11,8 +11,8 @@ internal static class UIBuild
     public static readonly Color Frame = new(0.12f, 0.14f, 0.18f);
     public static readonly Color Accent = new(0.95f, 0.62f, 0.15f);
     public static readonly Color ButtonFace = new(0.2f, 0.42f, 0.7f);
-    // A lighter and a darker face: the white caption stays as readable as on the normal face.
-    public static readonly Color ButtonHover = new(0.27f, 0.52f, 0.84f);
+    // A brighter and a darker face that the white caption still reads on as well as on the normal one.
+    public static readonly Color ButtonHover = new(0.22f, 0.45f, 0.82f);
     public static readonly Color ButtonPressed = new(0.13f, 0.3f, 0.52f);
     public static readonly Color Text = Color.White;
 
