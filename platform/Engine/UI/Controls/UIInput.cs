@@ -79,12 +79,6 @@ public sealed class UIInput : Behaviour
         // A document may hold null for the value.
         _value ??= "";
         if (Label is null) Label = GetComponentInChildren<UILabel>();
-        if (!Multiline && Label is not null)
-        {
-            // One line at the label's own size; what does not fit scrolls instead of shrinking or wrapping.
-            Label.MaxLineCount = 1;
-            Label.Overflow = TextOverflow.ClampContent;
-        }
         ShowValue();
     }
 
@@ -221,7 +215,10 @@ public sealed class UIInput : Behaviour
         else Label.Text = ScrolledPart(Label);
     }
 
-    /// <summary>The part of the value that fits the label's width with the caret in it, moving as little as it can.</summary>
+    /// <summary>
+    /// The part of the value that fits the label's width with the caret in it, moving as little as it
+    /// can; since it fits, the label neither shrinks nor wraps it.
+    /// </summary>
     private string ScrolledPart(UILabel label)
     {
         var metrics = UIFonts.Of(GameObject.World ?? World.Current).Metrics;
