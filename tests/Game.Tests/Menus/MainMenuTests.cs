@@ -29,6 +29,8 @@ public sealed class MainMenuTests
         var panel = World.Current.FindObjectOfType<MiddleMainMenuPanelController>()!;
         Assert.Equal(("0", "-", MenuFormat.NoBattlesText), (panel.TotalBattles!.Text, panel.WinsPercents!.Text, panel.LastBattleDateTime!.Text));
         Assert.Equal("Получить\nVIP", manager.BuyOrExtendVIPText!.Text);
+        // The bar's background spans the screen's width and keeps its own height under the top edge.
+        Assert.Equal(80f, bar.Background!.Height, 1);
     }
 
     [Fact]

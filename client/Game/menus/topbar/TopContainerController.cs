@@ -47,9 +47,10 @@ public sealed class TopContainerController : Behaviour
         if (UserProfile.GetUserHangar.Result is null) Scenes.Load(HangarMissingSceneName);
         if (Background is not null && GameObject.World!.FindObjectOfType<UICamera>() is { } camera)
         {
+            // Left, right and top follow the screen; the bottom keeps the bar's height below the top.
             Background.SetAnchor(camera.Transform,
                 0f, 0f,
-                Background.BottomAnchor.Relative, Background.BottomAnchor.Absolute,
+                1f, -Background.Height,
                 1f, 0f,
                 1f, 0f);
         }
