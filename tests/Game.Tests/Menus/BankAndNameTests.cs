@@ -53,6 +53,26 @@ public sealed class BankAndNameTests
     }
 
     [Fact]
+    public void A_format_that_does_not_fit_stops_the_countdown_with_the_previous_text_and_reloads_nothing()
+    {
+        using var run = OnlineRun.Start(rules =>
+        {
+            rules.SaleText = "Скидки {8}";
+            rules.SaleEndsAtUnixSeconds = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + 2;
+        });
+        run.ReachMainMenuAsGuest();
+        var bank = OpenBank(run);
+        bank.SaleTextLabel!.Text = "до ответа";
+
+        run.RunUntil(() => bank.TimeLeft > 0, "the sale's answer");
+        run.Host.RunFrames(240);
+
+        Assert.Equal("до ответа", bank.SaleTextLabel.Text);
+        Assert.Equal(MainMenuNewScene.BankSceneName, OnlineRun.ActiveScene);
+        Assert.DoesNotContain(run.LogLines, line => line.Contains("FormatException", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_new_name_is_posted_with_the_session_proof_and_the_reloaded_profile_holds_it()
     {
         using var run = OnlineRun.Start();

@@ -11,8 +11,14 @@ public sealed class SwapController : Behaviour
     protected override void OnStart()
     {
         if (SwapObjects is null) return;
-        if (UserProfile.GetUserProfile.Result.LastBattleRoomID == "" && SwapObjects.Count > 1) SwapObjects.RemoveAt(1);
+        DropLastBattleObject(SwapObjects, UserProfile.GetUserProfile.Result.LastBattleRoomID);
         PlayCurrent();
+    }
+
+    /// <summary>Without a last battle (an empty room id, not an absent one) the second object, the last battle's, leaves the turns.</summary>
+    public static void DropLastBattleObject(List<GameObject> objects, string? lastBattleRoomID)
+    {
+        if (lastBattleRoomID == "" && objects.Count > 1) objects.RemoveAt(1);
     }
 
     /// <summary>The current object's tween finished: on to the next object.</summary>
