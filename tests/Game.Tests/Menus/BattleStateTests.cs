@@ -8,18 +8,13 @@ public sealed class BattleStateTests
     [Fact]
     public void The_grids_buttons_and_middle_panel_follow_the_queue_the_battle_and_its_result()
     {
-        using var run = OnlineRun.OnLocalStack();
-        run.Stack.Backend.Settings.Matches.BotFillWaitSeconds = 0;
-        run.ReachMainMenuAsGuest();
+        using var run = MenuBattle.InMainMenu();
         using var master = new TestRoomMaster(run);
         var manager = World.Current.FindObjectOfType<MainSceneManager>()!;
         var panel = World.Current.FindObjectOfType<MiddleMainMenuPanelController>()!;
         var buttons = World.Current.FindObjectOfType<StartNewBattleOrBackToBattle>()!;
-        var me = UserProfile.GetUserProfile.Result.UserID;
 
-        var queue = BattleLog.QueueInfo.Start().Do();
-        run.RunUntil(() => queue.IsDone, "the queue's answer");
-        var battle = master.AwaitBattleOf(me);
+        var battle = MenuBattle.Queue(run, master);
         run.RunUntil(() => manager.ToQueueGrid!.ActiveSelf || manager.ToBattleGrid!.ActiveSelf, "the queue or battle grid");
         Assert.False(manager.MainGrid!.ActiveSelf);
 
@@ -32,13 +27,7 @@ public sealed class BattleStateTests
         Assert.Equal((MenuFormat.InBattleText, ""), (panel.LastBattleResult!.Text, panel.LastBattleXP!.Text));
         Assert.Equal(MiddleMainMenuPanelController.NoResultColor, panel.LastBattleResult.EffectColor);
 
-        var myTeam = battle.Users.Single(u => u.UserID == me).Team;
-        master.Report(new RoomReport
-        {
-            RoomID = battle.RoomID,
-            WinnerTeam = myTeam,
-            Players = battle.Users.Select(u => new RoomReportPlayer { UserID = u.UserID, Kills = 1, Score = 5 }).ToList(),
-        });
+        master.Report(MenuBattle.WonByPlayer(battle, u => new RoomReportPlayer { UserID = u.UserID, Kills = 1, Score = 5 }));
         run.RunUntil(() => manager.MainGrid!.ActiveSelf && !manager.ToBattleGrid!.ActiveSelf, "the free grids again");
         // Until the player has read the report, the session keeps the room, so resuming leads to the results.
         Assert.True(buttons.ResumeGameButton!.ActiveSelf);

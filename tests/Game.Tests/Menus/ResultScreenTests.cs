@@ -8,16 +8,12 @@ public sealed class ResultScreenTests
     [Fact]
     public void The_results_wait_for_the_report_then_show_each_team_under_its_grid_the_ribbon_and_the_analytics()
     {
-        using var run = OnlineRun.OnLocalStack();
-        run.Stack.Backend.Settings.Matches.BotFillWaitSeconds = 0;
-        run.ReachMainMenuAsGuest();
+        using var run = MenuBattle.InMainMenu();
         var analytics = new GlobalScriptTests.RecordingAnalytics();
         ClientPlatform.Analytics = analytics;
         using var master = new TestRoomMaster(run);
-        var queue = BattleLog.QueueInfo.Start().Do();
-        run.RunUntil(() => queue.IsDone, "the queue's answer");
         var me = UserProfile.GetUserProfile.Result.UserID;
-        var battle = master.AwaitBattleOf(me);
+        var battle = MenuBattle.Queue(run, master);
         master.RoomCreated(battle.RoomID);
         run.ReloadProfile();
 
@@ -27,13 +23,7 @@ public sealed class ResultScreenTests
         Assert.False(controller.RootPanel!.ActiveSelf);
         Assert.Contains(ResultController.WaitingText, OnlineRun.Texts());
 
-        var myTeam = battle.Users.Single(u => u.UserID == me).Team;
-        master.Report(new RoomReport
-        {
-            RoomID = battle.RoomID,
-            WinnerTeam = myTeam,
-            Players = battle.Users.Select(u => new RoomReportPlayer { UserID = u.UserID, Kills = u.UserID == me ? 3 : 1, Damages = 2, Marks = 4, Captures = 1, Score = 10 }).ToList(),
-        });
+        master.Report(MenuBattle.WonByPlayer(battle, u => new RoomReportPlayer { UserID = u.UserID, Kills = u.UserID == me ? 3 : 1, Damages = 2, Marks = 4, Captures = 1, Score = 10 }));
         run.RunUntil(() => controller.RootPanel.ActiveSelf, "the report on screen");
 
         var links = controller.MyResultLinks;
