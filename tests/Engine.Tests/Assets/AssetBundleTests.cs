@@ -81,7 +81,11 @@ public sealed class AssetBundleTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => bundle.LoadAsset("Cube"));
     }
 
-    public static TheoryData<string> Damages() => new() { "not a zip", "cut in half", "no manifest", "changed entry", "longer entry", "name twice", "missing file" };
+    public static TheoryData<string> Damages() => new()
+    {
+        "not a zip", "cut in half", "no manifest", "changed entry", "longer entry", "name twice", "missing file",
+        "entries null", "path null", "name null", "checksum null", "one file twice", "declares 2 GB",
+    };
 
     [Theory]
     [MemberData(nameof(Damages))]
@@ -119,6 +123,25 @@ public sealed class AssetBundleTests : IDisposable
                     break;
                 case "missing file":
                     zip.GetEntry(notesPath)!.Delete();
+                    break;
+                case "entries null":
+                    RewriteManifest(manifestEntry, System.Text.RegularExpressions.Regex.Replace(manifest, "\"entries\":\\[.*\\]", "\"entries\":null"));
+                    break;
+                case "path null":
+                    RewriteManifest(manifestEntry, manifest.Replace($"\"path\":\"{notesPath}\"", "\"path\":null"));
+                    break;
+                case "name null":
+                    RewriteManifest(manifestEntry, manifest.Replace("\"name\":\"Notes\"", "\"name\":null"));
+                    break;
+                case "checksum null":
+                    RewriteManifest(manifestEntry, System.Text.RegularExpressions.Regex.Replace(manifest, "\"sha256\":\"[0-9a-f]+\"", "\"sha256\":null"));
+                    break;
+                case "declares 2 GB":
+                    RewriteManifest(manifestEntry, manifest.Replace("\"size\":256", "\"size\":2147483648"));
+                    break;
+                case "one file twice":
+                    var notes = System.Text.RegularExpressions.Regex.Match(manifest, "\\{\"name\":\"Notes\"[^}]*\\}").Value;
+                    RewriteManifest(manifestEntry, manifest.Replace(notes, notes + "," + notes.Replace("\"Notes\"", "\"Notes again\"")));
                     break;
             }
         }
