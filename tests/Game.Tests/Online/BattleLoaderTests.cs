@@ -115,14 +115,7 @@ public sealed class BattleLoaderTests
         }
     }
 
-    private static string WithoutGameId(string envelope)
-    {
-        var reply = System.Text.Json.Nodes.JsonNode.Parse(envelope)!;
-        var state = System.Text.Json.Nodes.JsonNode.Parse((string)reply["Response"]!)!;
-        state["GameID"] = "";
-        reply["Response"] = state.ToJsonString();
-        return reply.ToJsonString();
-    }
+    private static string WithoutGameId(string envelope) => BreakingProxy.ChangeResult(envelope, state => state["GameID"] = "");
 
     private static OnlineRun InMainMenu()
     {

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Text;
-using System.Text.Json.Nodes;
 using Engine;
 using Engine.Assets.Bundles;
 using Veltrona.App;
@@ -120,6 +119,7 @@ public sealed class BrokenServerTests
     {
         { "the account service redirects to another origin", "got no gamer id" },
         { "the account service fails", "got no gamer id" },
+        { "the account service drips", "Timeout of 5 seconds" },
         { "the account service refuses the account", "refused the account" },
         { "the token reply has no key", "gave no session token" },
         { "the token reply is not JSON", "gave no session token" },
@@ -138,6 +138,9 @@ public sealed class BrokenServerTests
         {
             case "the account service redirects to another origin":
                 proxy.Answer("POST", GuestLogin, r => FormServer.Reply(r, 307, "", ("Location", elsewhere.Address(GuestLogin))));
+                break;
+            case "the account service drips":
+                proxy.Answer("POST", GuestLogin, r => Drip(r, 1000, TimeSpan.FromMilliseconds(100)));
                 break;
             case "the account service fails":
                 proxy.Answer("POST", GuestLogin, r => FormServer.Reply(r, 500, ""));
@@ -193,12 +196,8 @@ public sealed class BrokenServerTests
         }
     }
 
-    private static string ChangeEveryUnit(string envelope, string field, int value)
+    private static string ChangeEveryUnit(string envelope, string field, int value) => BreakingProxy.ChangeResult(envelope, hangar =>
     {
-        var reply = JsonNode.Parse(envelope)!;
-        var hangar = JsonNode.Parse((string)reply["Response"]!)!.AsObject();
-        foreach (var (_, unit) in hangar) unit![field] = value;
-        reply["Response"] = hangar.ToJsonString();
-        return reply.ToJsonString();
-    }
+        foreach (var (_, unit) in hangar.AsObject()) unit![field] = value;
+    });
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
+using System.Text.Json.Nodes;
 
 /// <summary>
 /// A proxy on 127.0.0.1 before the real backend that breaks chosen replies: a path can be
@@ -27,6 +28,16 @@ public sealed class BreakingProxy : IDisposable
 
     /// <summary>The backend's reply to this path, changed on its way back.</summary>
     public void Rewrite(string path, Func<string, string> change) => _rewrites[path] = change;
+
+    /// <summary>A command reply with the result inside its envelope changed; the envelope's key stays valid.</summary>
+    public static string ChangeResult(string envelope, Action<JsonNode> change)
+    {
+        var reply = JsonNode.Parse(envelope)!;
+        var result = JsonNode.Parse((string)reply["Response"]!)!;
+        change(result);
+        reply["Response"] = result.ToJsonString();
+        return reply.ToJsonString();
+    }
 
     public int RequestsTo(string path) => _server.Requests.Count(r => PathOf(r.Target) == path);
 
