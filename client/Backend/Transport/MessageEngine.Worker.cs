@@ -110,7 +110,7 @@ public static partial class MessageEngine
                 LogFailure(item, response.StatusCode.ToString());
                 return new Outcome(new WebResponseStatus("", 500, ResponseState.Error), null);
             }
-            string reply = response.Content.ReadAsStringAsync(timeout.Token).GetAwaiter().GetResult();
+            string reply = Encoding.UTF8.GetString(response.Content.ReadAsByteArrayAsync(timeout.Token).GetAwaiter().GetResult());
             var envelope = JsonSerializer.Deserialize<SecureResponse>(reply, BackendJson.Options);
             return envelope.IsValid
                 ? new Outcome(new WebResponseStatus(envelope.Response ?? "", 200, ResponseState.Ok), envelope.Key ?? "")
