@@ -202,7 +202,8 @@ public sealed class BundleDownloadTests : IDisposable
     [MemberData(nameof(AssetBundleTests.Damages), MemberType = typeof(AssetBundleTests))]
     public void A_cached_copy_that_does_not_open_is_deleted_and_downloaded_again(string damage)
     {
-        _server.Serve("/bundle", new(BundleFiles.Sample()));
+        var served = BundleFiles.Sample();
+        _server.Serve("/bundle", new(served));
         var address = _server.Address("/bundle");
         Await(_cache.LoadFromCacheOrDownload(address, 1)).Bundle!.Unload(false);
         var cached = Assert.Single(CacheFiles());
@@ -213,7 +214,7 @@ public sealed class BundleDownloadTests : IDisposable
         Assert.Null(again.Error);
         Assert.Equal("Ошибка BL00", again.Bundle!.LoadAsset<TextAsset>("Notes")?.Text);
         Assert.Equal(2, _server.Requests);
-        Assert.Equal(BundleFiles.Sample(), File.ReadAllBytes(Assert.Single(CacheFiles())));
+        Assert.Equal(served, File.ReadAllBytes(Assert.Single(CacheFiles())));
     }
 
     [Fact]
