@@ -164,7 +164,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(versions, 0f, "1 / 6", 0f, "Загрузка данных о версии сервера")) yield return wait;
         if (!TryRead<List<GlobalScript.VersionControlItem>>(versions, out var rows, out var why))
         {
-            ShowError("Ошибка BS00", "Не удается загрузить версию сервера." + NetworkAdvice, versions, why);
+            ShowError("Ошибка BS00", "Не удается загрузить версию сервера." + NetworkAdvice, versions.Url, why);
             yield break;
         }
         foreach (var row in rows) GlobalScript.VersionsInfo[row.VersionControl_BundleVersion ?? ""] = row;
@@ -179,7 +179,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(bundlesVersion, 0.2f, "2 / 6", 0f, MetadataStatus)) yield return wait;
         if (!TryRead<BundlesVersion>(bundlesVersion, out var cacheVersions, out why) || !InRange(cacheVersions, out why))
         {
-            ShowError(MetadataTitle, MetadataError, bundlesVersion, why);
+            ShowError(MetadataTitle, MetadataError, bundlesVersion.Url, why);
             yield break;
         }
         CurrentBundlesVersion = cacheVersions;
@@ -188,7 +188,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(levelsHead, 0.4f, "3 / 6", 0f, MetadataStatus)) yield return wait;
         if (levelsHead.IsFailed)
         {
-            ShowError(MetadataTitle, MetadataError, levelsHead);
+            ShowError(MetadataTitle, MetadataError, levelsHead.Url, levelsHead.Error);
             yield break;
         }
         levelsSize = ContentLength(levelsHead);
@@ -197,7 +197,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(tanksHead, 0.6f, "4 / 6", 0f, MetadataStatus)) yield return wait;
         if (tanksHead.IsFailed)
         {
-            ShowError(MetadataTitle, MetadataError, tanksHead);
+            ShowError(MetadataTitle, MetadataError, tanksHead.Url, tanksHead.Error);
             yield break;
         }
         tanksSize = ContentLength(tanksHead);
@@ -207,7 +207,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(levels, 0.8f, "5 / 6", levelsSize, "Загрузка уровней")) yield return wait;
         if (levels.IsFailed)
         {
-            ShowError("Ошибка BL01", "Не удается загрузить уровни." + NetworkAdvice, levels);
+            ShowError("Ошибка BL01", "Не удается загрузить уровни." + NetworkAdvice, levels.Address, levels.Error);
             yield break;
         }
         Singleton<GlobalScript>.Instance!.LevelBundle2 = levels.Bundle;
@@ -216,7 +216,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(tanks, 1f, "6 / 6", tanksSize, "Загрузка моделей")) yield return wait;
         if (tanks.IsFailed)
         {
-            ShowError("Ошибка BL02", "Не удается загрузить модели." + NetworkAdvice, tanks);
+            ShowError("Ошибка BL02", "Не удается загрузить модели." + NetworkAdvice, tanks.Address, tanks.Error);
             yield break;
         }
         Singleton<GlobalScript>.Instance!.TanksBundle2 = tanks.Bundle;
@@ -279,9 +279,9 @@ public sealed class DebugLoader : Behaviour
         return why is null;
     }
 
-    private void ShowError(string title, string text, IDownloadOperation request, string? why = null)
+    private void ShowError(string title, string text, string address, string? why)
     {
-        Log.Warning($"Start-up stopped at \"{title}\" ({Controller?.BundlesCountLabel?.Text}): {request.Address}: {why ?? request.Error ?? "failed"}.");
+        Log.Warning($"Start-up stopped at \"{title}\" ({Controller?.BundlesCountLabel?.Text}): {address}: {why ?? "failed"}.");
         OnlineDialogs.ShowRetry(title, text, LoadBundles);
     }
 

@@ -7,10 +7,4 @@ public interface IDownloadOperation : IWaitable
     float Progress { get; }
 
     long DownloadedBytes { get; }
-
-    /// <summary>Where the request goes.</summary>
-    string Address { get; }
-
-    /// <summary>Why the request failed; none while it runs or when it succeeded.</summary>
-    string? Error { get; }
 }

@@ -42,8 +42,6 @@ public sealed class WebRequest : IDownloadOperation, IDisposable
 
     public string Url { get; }
 
-    public string Address => Url;
-
     private static bool CheckCertificate(object sender, System.Security.Cryptography.X509Certificates.X509Certificate? certificate,
         System.Security.Cryptography.X509Certificates.X509Chain? chain, SslPolicyErrors errors) => CertificateCheck(sender, certificate, chain, errors);
 
