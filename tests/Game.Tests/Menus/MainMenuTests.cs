@@ -136,6 +136,25 @@ public sealed class MainMenuTests
         Assert.Empty(replies);
     }
 
+    [Fact]
+    public void A_showing_that_cannot_start_answers_failed_at_once_and_the_video_button_does_nothing_without_a_video()
+    {
+        using var run = InMainMenu();
+        run.Host.RunFrames(2);
+        var manager = World.Current.FindObjectOfType<MainSceneManager>()!;
+        var results = new List<AdvertAbstract.ShowResult>();
+
+        manager.AdsProvider!.Show(new AdvertAbstract.ShowOptions { resultCallback = results.Add });
+        manager.OnClick(manager.BonusButton!.GameObject);
+        run.Host.RunFrames(2);
+
+        Assert.Equal([AdvertAbstract.ShowResult.Failed], results);
+        Assert.False(BonusArea.IsReady(manager.AdsProvider));
+        Assert.Equal((true, false), (manager.NoVideoText!.ActiveSelf, manager.BonusButton.Enabled));
+        Assert.True(manager.BonusGrid!.ActiveSelf);
+        Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
+    }
+
     private static OnlineRun InMainMenu()
     {
         var run = OnlineRun.Start();
