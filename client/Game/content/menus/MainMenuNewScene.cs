@@ -94,11 +94,17 @@ public static class MainMenuNewScene
         UIBuild.Label(box.Transform, "BonusCaption", "Бонус к опыту и серебру", 24, 330, 32, 4, y: 165).Color = UIBuild.Accent;
         manager.BonusToggles = Enumerable.Range(0, (int)BonusArea.MaximumBonus).Select(i => Lamp(box.Transform, i)).ToArray();
 
-        var video = UIBuild.Button(box.Transform, "BonusButton", "", 300, 64, 3, y: 20);
-        video.GetComponentInChildren<UILabel>()!.GameObject.SetActive(false);
+        // The face goes with the caption, so a switched-off button leaves no face behind the other two texts.
+        var area = UIBuild.Widget<UIWidget>(box.Transform, "BonusButton", 300, 64, 3, y: 20);
+        area.AcceptsEvents = true;
+        var caption = UIBuild.Label(area.Transform, "VideoButtonText", "Смотреть видео", 24, 280, 30, 5);
+        var face = UIBuild.Sprite(caption.Transform, "Face", 300, 64, 3, UIBuild.ButtonFace);
+        face.SpriteName = GameAtlas.Button;
+        var video = area.GameObject.AddComponent<UIButton>();
+        video.TweenTarget = face;
         manager.BonusButton = video;
-        UIEventListener.Get(video.GameObject).Click += manager.OnClick;
-        manager.VideoButtonText = UIBuild.Label(video.Transform, "VideoButtonText", "Смотреть видео", 24, 280, 30, 5);
+        manager.VideoButtonText = caption;
+        UIEventListener.Get(area.GameObject).Click += manager.OnClick;
         manager.MaxBonusText = UIBuild.Label(box.Transform, "MaxBonusText", "Бонус максимальный", 26, 330, 34, 4, y: 20).GameObject;
         var noVideo = UIBuild.Label(box.Transform, "NoVideoText", "Видео пока нет, загляните позже", 22, 330, 30, 4, y: 20);
         noVideo.Color = Muted;
