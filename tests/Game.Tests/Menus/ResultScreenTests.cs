@@ -68,6 +68,26 @@ public sealed class ResultScreenTests
         Assert.Equal([7L, 8L], Lines(grid).Select(l => l.UserID));
     }
 
+    [Theory]
+    [InlineData(true, 0.25f, 1f)]
+    [InlineData(false, 1f, 0.25f)]
+    public void The_reports_premium_flag_dims_the_other_experience_line_and_shows_its_own_elements(bool premium, float plainAlpha, float premiumAlpha)
+    {
+        using var ui = new UIFixture();
+        var links = new ResultController.MyResultLinksItems
+        {
+            NonPremiumLines = [ui.Add<Engine.UI.UIWidget>("Plain")],
+            PremiumLines = [ui.Add<Engine.UI.UIWidget>("Premium")],
+            NonPremiumElements = [new GameObject("Offer")],
+            PremiumElements = [new GameObject("Thanks")],
+        };
+
+        ResultController.ShowPremium(links, premium);
+
+        Assert.Equal((plainAlpha, premiumAlpha), (links.NonPremiumLines[0].Alpha, links.PremiumLines[0].Alpha));
+        Assert.Equal((premium, !premium), (links.PremiumElements[0].ActiveSelf, links.NonPremiumElements[0].ActiveSelf));
+    }
+
     private static IEnumerable<TeamResultLineController> Lines(Engine.UI.UIGrid grid) =>
         grid.Transform.Children.Select(c => c.GameObject.GetComponent<TeamResultLineController>()).OfType<TeamResultLineController>();
 }

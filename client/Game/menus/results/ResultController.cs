@@ -119,10 +119,7 @@ public sealed class ResultController : Behaviour
         links.CapturesValue!.Text = MenuFormat.Number(mine.BaseCapturesCount);
         links.NonPremiumXPs!.Text = MenuFormat.Number(mine.PlayerXPWithoutPremium);
         links.PremiumXPs!.Text = MenuFormat.Number(mine.PlayerXPWithPremium);
-        foreach (var line in links.NonPremiumLines) line.Alpha = mine.IsPremium ? DimmedAlpha : 1f;
-        foreach (var line in links.PremiumLines) line.Alpha = mine.IsPremium ? 1f : DimmedAlpha;
-        foreach (var element in links.PremiumElements) element.SetActive(mine.IsPremium);
-        foreach (var element in links.NonPremiumElements) element.SetActive(!mine.IsPremium);
+        ShowPremium(links, mine.IsPremium);
 
         var ribbons = RibbonsElementsLinks;
         var colors = RibbonsColorsSettings;
@@ -146,6 +143,15 @@ public sealed class ResultController : Behaviour
         var teams = TeamResultLiks;
         foreach (var p in own) AddTeamResultLineToGrid(p, teams.MyTeamResultsLinePrefab!, teams.MyTeamResultGrid!, profile.UserID);
         foreach (var p in enemy) AddTeamResultLineToGrid(p, teams.EnemyTeamResultsLinePrefab!, teams.EnemyTeamResultGrid!, profile.UserID);
+    }
+
+    /// <summary>The experience line of the account the report names stands out; the other is dimmed, with its own elements hidden.</summary>
+    public static void ShowPremium(MyResultLinksItems links, bool isPremium)
+    {
+        foreach (var line in links.NonPremiumLines) line.Alpha = isPremium ? DimmedAlpha : 1f;
+        foreach (var line in links.PremiumLines) line.Alpha = isPremium ? 1f : DimmedAlpha;
+        foreach (var element in links.PremiumElements) element.SetActive(isPremium);
+        foreach (var element in links.NonPremiumElements) element.SetActive(!isPremium);
     }
 
     public static TeamResultLineController AddTeamResultLineToGrid(BattleLog.BattleReport.BattleLogBattleReportTeamBasicStatisticsListItem p,
