@@ -1,0 +1,31 @@
+using Engine.Assets.Bundles;
+
+namespace Engine.Assets.Encodings;
+
+/// <summary>
+/// The bundle entry kinds of the engine's own assets and their decoders. Tools write entries with
+/// the encoders; <see cref="BundleDecoders"/> knows the kinds from its first use.
+/// </summary>
+public static class AssetEncodings
+{
+    public const string Mesh = "mesh";
+    public const string Texture = "texture";
+    public const string Material = "material";
+    public const string Sound = "sound";
+    public const string Terrain = "terrain";
+    public const string Atlas = "atlas";
+
+    internal static void RegisterDecoders()
+    {
+        BundleDecoders.Register(Mesh, c => MeshEncoding.Read(c.Entry.Name, c.Bytes));
+        BundleDecoders.Register(Texture, c => TextureEncoding.Read(c.Entry.Name, c.Bytes));
+        BundleDecoders.Register(Sound, c => SoundEncoding.Read(c.Entry.Name, c.Bytes));
+        BundleDecoders.Register(Material, c => MaterialEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
+        BundleDecoders.Register(Terrain, c => TerrainEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
+        BundleDecoders.Register(Atlas, c => AtlasEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
+    }
+
+    /// <summary>An asset another entry names; a bundle without it is not whole.</summary>
+    internal static T Require<T>(AssetBundle bundle, string name, string user) where T : EngineObject =>
+        bundle.LoadAsset<T>(name) ?? throw new BundleFormatException($"{user} refers to the {typeof(T).Name} '{name}', which bundle {bundle.Name} lacks.");
+}
