@@ -42,6 +42,8 @@ public sealed class LocalStackHost : IAsyncDisposable
         var backendSettings = BackendSettingsFor(dataFolder, keys);
         var rules = backendSettings.Rules;
         rules.ApplyDefaults();
+        if (settings.BundleBuilder?.ContentVersion is { } contentVersion)
+            rules.LevelsBundle2Version = rules.AssetsBundle2Version = contentVersion;
         Bundles.Provide(backendSettings.ContentRoot, rules.SupportedVersions.Select(v => v.BundleVersion), rules.LevelsBundle2Version, rules.AssetsBundle2Version, settings.BundleBuilder);
 
         var realtimeVersions = rules.SupportedVersions.Select(v => v.VersionPhoton).Where(v => v.Length > 0).Distinct(StringComparer.Ordinal).ToList();

@@ -7,9 +7,11 @@ namespace Engine.Documents;
 /// Writes object trees (a template, or a scene's roots) into a JSON document: every object in
 /// depth-first order with its parent's id, pose, tag, layer and active flag, and its components
 /// by registered type name with their data fields: public fields and fields marked
-/// <see cref="SerializedAttribute"/>, the same ones instantiate copies.
+/// <see cref="SerializedAttribute"/>, the same ones instantiate copies. A reference to an object
+/// outside the document is written as an asset when <paramref name="templateAssets"/> names it
+/// (another template of the same bundle), else refused.
 /// </summary>
-public sealed class DocumentWriter(ComponentTypeRegistry types)
+public sealed class DocumentWriter(ComponentTypeRegistry types, Func<GameObject, string?>? templateAssets = null)
 {
     private static readonly JsonWriterOptions Options = new()
     {
@@ -24,11 +26,11 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Options))
-            new Session(documentName, types, json).WriteDocument(roots.ToArray());
+            new Session(documentName, types, json, templateAssets).WriteDocument(roots.ToArray());
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private sealed class Session(string documentName, ComponentTypeRegistry types, Utf8JsonWriter json)
+    private sealed class Session(string documentName, ComponentTypeRegistry types, Utf8JsonWriter json, Func<GameObject, string?>? templateAssets)
     {
         private readonly Dictionary<EngineObject, int> _ids = new(ReferenceEqualityComparer.Instance);
         private readonly List<GameObject> _objects = new();
@@ -160,8 +162,11 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
             json.WriteStartObject();
             if (target is GameObject or Component)
             {
-                if (!_ids.TryGetValue(target, out var id)) throw Error(path, $"refers to '{target.Name}', which is not part of the document");
-                json.WriteNumber(DocumentKeys.Ref, id);
+                if (_ids.TryGetValue(target, out var id)) json.WriteNumber(DocumentKeys.Ref, id);
+                // Another template of the same bundle (a pooled effect, a sign) is referred to as an asset.
+                else if (target is GameObject template && templateAssets?.Invoke(template) is { Length: > 0 } assetName)
+                    json.WriteString(DocumentKeys.Asset, assetName);
+                else throw Error(path, $"refers to '{target.Name}', which is not part of the document");
             }
             else
             {

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Engine;
+using Engine.Audio;
+using Engine.Numerics;
+using Engine.Rendering;
+
+/// <summary>The pooled effects and shells of the battle, each a template the pool takes by name.</summary>
+public static class BattleEffects
+{
+    public const string Explosion = "Explosion";
+    public const string TankShellTrailEffect = "TankShellTrailEffect";
+    public const string CannonFireSmoke = "CannonFireSmoke";
+    public const string FireSmoke = "FireSmoke";
+    public const string DustEffect = "DustEffect";
+    public const string TankShell = "TankShell";
+    public const string MGBullet = "MGBullet";
+    public const string HeliBullet = "HeliBullet";
+    public const string HeliRocket = "HeliRocket";
+
+    /// <summary>Every pooled name with the number of instances made at scene start.</summary>
+    public static readonly (string Name, int Prewarm)[] PoolEntries =
+    [
+        (Explosion, 6), (TankShellTrailEffect, 8), (CannonFireSmoke, 4), (FireSmoke, 4), (DustEffect, 4),
+        (TankShell, 8), (MGBullet, 16), (HeliBullet, 16), (HeliRocket, 4),
+    ];
+
+    public static void AddTo(ContentLibrary library, BattleSounds sounds)
+    {
+        var cube = library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One));
+        library.Template(Explosion, () => Effect(Explosion, 2f, p =>
+        {
+            p.Loop = false;
+            // A short, dense emission: bursts are not template data.
+            p.Duration = 0.2f;
+            p.EmissionRate = 200;
+            p.StartSpeed = 9;
+            p.StartSize = 2.2f;
+            p.StartLifetime = 1.2f;
+            p.ConeAngle = 80;
+            p.StartColor = new Color(1f, 0.6f, 0.15f);
+            p.EndColor = new Color(0.2f, 0.2f, 0.2f, 0);
+        }, sounds.Explosion));
+        library.Template(TankShellTrailEffect, () =>
+        {
+            var trail = Pooled(TankShellTrailEffect, 1.5f);
+            var renderer = trail.AddComponent<TrailRenderer>();
+            renderer.Time = 0.25f;
+            renderer.StartWidth = 0.25f;
+            renderer.EndWidth = 0.02f;
+            renderer.StartColor = new Color(1f, 0.9f, 0.6f, 0.9f);
+            renderer.EndColor = new Color(1f, 1f, 1f, 0);
+            return trail;
+        });
+        library.Template(CannonFireSmoke, () => Effect(CannonFireSmoke, 2f, p =>
+        {
+            p.Loop = false;
+            p.Duration = 0.2f;
+            p.EmissionRate = 90;
+            p.StartSpeed = 4;
+            p.StartSize = 1.4f;
+            p.StartLifetime = 1.5f;
+            p.ConeAngle = 15;
+            p.StartColor = new Color(0.85f, 0.85f, 0.8f, 0.8f);
+            p.EndColor = new Color(0.6f, 0.6f, 0.6f, 0);
+        }, sounds.Shoot));
+        library.Template(FireSmoke, () => Effect(FireSmoke, 30f, p =>
+        {
+            p.EmissionRate = 12;
+            p.StartSpeed = 2.5f;
+            p.StartSize = 2f;
+            p.StartLifetime = 3f;
+            p.ConeAngle = 10;
+            p.GravityModifier = -0.05f;
+            p.StartColor = new Color(1f, 0.45f, 0.1f);
+            p.EndColor = new Color(0.1f, 0.1f, 0.1f, 0);
+        }, null));
+        library.Template(DustEffect, () => Effect(DustEffect, 3f, Dust, null));
+        library.Template(TankShell, () => Shell(library, TankShell, cube, new Vector3(0.2f, 0.2f, 0.6f), new Color(1f, 0.8f, 0.4f), TankShellTrailEffect));
+        library.Template(MGBullet, () => Shell(library, MGBullet, cube, new Vector3(0.06f, 0.06f, 0.4f), new Color(1f, 1f, 0.5f), ""));
+        library.Template(HeliBullet, () => Shell(library, HeliBullet, cube, new Vector3(0.08f, 0.08f, 0.5f), new Color(1f, 0.95f, 0.5f), ""));
+        library.Template(HeliRocket, () => Shell(library, HeliRocket, cube, new Vector3(0.2f, 0.2f, 1.2f), new Color(0.8f, 0.8f, 0.8f), TankShellTrailEffect));
+    }
+
+    /// <summary>Engine dust: a slow brownish cloud, also used under the tanks.</summary>
+    public static void Dust(ParticleSystem p)
+    {
+        p.EmissionRate = 6;
+        p.StartSpeed = 1.5f;
+        p.StartSize = 1.2f;
+        p.StartLifetime = 1.5f;
+        p.ConeAngle = 30;
+        p.StartColor = new Color(0.55f, 0.47f, 0.35f, 0.6f);
+        p.EndColor = new Color(0.55f, 0.47f, 0.35f, 0);
+    }
+
+    private static GameObject Pooled(string name, float lifetime)
+    {
+        var root = GameObject.CreateTemplate(name);
+        root.AddComponent<PoolItemController>().ReturnToPoolAfter = lifetime;
+        return root;
+    }
+
+    private static GameObject Effect(string name, float lifetime, Action<ParticleSystem> tune, AudioClip? sound)
+    {
+        var root = Pooled(name, lifetime);
+        tune(root.AddComponent<ParticleSystem>());
+        if (sound is not null)
+        {
+            var source = root.AddComponent<AudioSource>();
+            source.Clip = sound;
+        }
+        return root;
+    }
+
+    private static GameObject Shell(ContentLibrary library, string name, Mesh mesh, Vector3 size, Color color, string trail)
+    {
+        var root = Pooled(name, 4f);
+        var shell = root.AddComponent<MoveWithRaycast>();
+        shell.VisualClientContent = trail;
+        ContentLibrary.Part(root, "Body", mesh, library.Colour("Shell_" + name, color), Vector3.Zero, size);
+        return root;
+    }
+}
