@@ -12,6 +12,9 @@ public interface IBundleBuilder
     /// <summary>The version of the content it writes; the backend then announces it for both bundles, so a new one is downloaded again. None keeps the backend's.</summary>
     int? ContentVersion => null;
 
+    /// <summary>The battle maps the content holds; the match maker then hands out these. None keeps the backend's list.</summary>
+    IReadOnlyList<string>? MapNames => null;
+
     void Build(BundleTarget target);
 }
 
