@@ -24,8 +24,8 @@ public static class FixedUnitModel
         var unit = root.AddComponent<StaticUnit>();
         root.AddComponent<OnColliderEnterNotify>().SendNotifyTo = unit;
         var walls = ContentLibrary.Part(root, "Walls", library.Mesh("BunkerDrum", () => MeshFactory.Cylinder(0.5f, 1f, 8)), concrete, new Vector3(0, 1.0f, 0), new Vector3(4, 2f, 4));
-        ContentLibrary.Part(root, "Roof", cube, concrete, new Vector3(0, 2.2f, 0), new Vector3(4.4f, 0.4f, 4.4f));
-        ContentLibrary.Part(root, "Slit", cube, dark, new Vector3(0, 1.4f, 1.95f), new Vector3(2.2f, 0.3f, 0.2f));
+        ContentLibrary.Part(root, "Roof", library.Mesh("TowerDome", () => MeshFactory.Sphere(0.5f, 20, 10)), concrete, new Vector3(0, 2.0f, 0), new Vector3(4.2f, 1.6f, 4.2f));
+        ContentLibrary.Part(root, "Slit", cube, dark, new Vector3(0, 1.4f, 1.9f), new Vector3(1.8f, 0.3f, 0.3f));
         walls.AddComponent<Outline>();
         unit.LOD0Hull = walls.GetComponent<MeshRenderer>();
         unit.UnitID = ModelId;

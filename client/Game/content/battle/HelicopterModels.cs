@@ -75,7 +75,11 @@ public static class HelicopterModels
         var mast = ContentLibrary.Child(root, "RotorMast", new Vector3(0, spec.Body.Y + 0.3f, 0));
         var blades = ContentLibrary.Child(mast, "Blades", Vector3.Zero);
         for (var i = 0; i < spec.Blades; i++)
-            ContentLibrary.Part(blades, "Blade" + i, cube, metal, Vector3.Zero, new Vector3(0.35f, 0.06f, spec.RotorRadius * 2), Rotation.FromEuler(0, 180f / spec.Blades * i, 0));
+        {
+            var arm = ContentLibrary.Child(blades, "Blade" + i, Vector3.Zero);
+            arm.Transform.LocalRotation = Rotation.FromEuler(0, 360f / spec.Blades * i, 0);
+            ContentLibrary.Part(arm, "BladeBody", cube, metal, new Vector3(0, 0, spec.RotorRadius / 2), new Vector3(0.35f, 0.06f, spec.RotorRadius));
+        }
         var still = ContentLibrary.Part(mast, "StillRotor", cube, metal, Vector3.Zero, new Vector3(0.35f, 0.06f, spec.RotorRadius * 2));
         still.GetComponent<MeshRenderer>()!.Enabled = false;
         var spin = blades.AddComponent<SpinRotor>();

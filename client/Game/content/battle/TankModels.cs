@@ -69,18 +69,22 @@ public static class TankModels
         unit.Wheels = wheels.ToArray();
         unit.WheelRotationAxis = UnitAbstract.RotationAxis.X;
 
+        // Pivots carry the moving parts unscaled; the meshes under them carry the sizes.
         var orientation = ContentLibrary.Child(root, "TurretOrientation", new Vector3(0, 0.45f + spec.Hull.Y, spec.TowerZ));
-        var tower = TowerPart(library, orientation, spec, paint);
-        var cradle = ContentLibrary.Part(tower, "TurretBase", cube, metal, new Vector3(0, spec.TowerSize.Y * 0.45f, spec.TowerSize.Z * 0.5f), new Vector3(0.7f, 0.45f, 0.6f));
-        var barrel = ContentLibrary.Part(cradle, "Barrel", barrelMesh, metal, new Vector3(0, 0, spec.BarrelLength / 2 + 0.3f), new Vector3(0.24f, spec.BarrelLength, 0.24f), Rotation.FromEuler(90, 0, 0));
+        var tower = ContentLibrary.Child(orientation, "Tower", Vector3.Zero);
+        TowerPart(library, tower, spec, paint);
+        var cradle = ContentLibrary.Child(tower, "TurretBase", new Vector3(0, spec.TowerSize.Y * 0.45f, spec.TowerSize.Z * 0.5f));
+        ContentLibrary.Part(cradle, "Mantlet", cube, metal, Vector3.Zero, new Vector3(0.8f, 0.5f, 0.5f));
+        var barrel = ContentLibrary.Child(cradle, "Barrel", Vector3.Zero);
+        ContentLibrary.Part(barrel, "Tube", barrelMesh, metal, new Vector3(0, 0, spec.BarrelLength / 2 + 0.2f), new Vector3(0.24f, spec.BarrelLength, 0.24f), Rotation.FromEuler(90, 0, 0));
         var muzzle = ContentLibrary.Child(cradle, "StartPoint0", new Vector3(0, 0, spec.BarrelLength + 0.35f));
-        var mgMuzzle = ContentLibrary.Child(tower, "StartPoint1", new Vector3(0.5f, spec.TowerSize.Y * 0.45f, spec.TowerSize.Z * 0.5f + 0.4f));
+        var mgMuzzle = ContentLibrary.Child(tower, "StartPoint1", new Vector3(0.55f, spec.TowerSize.Y * 0.45f, spec.TowerSize.Z * 0.5f + 0.3f));
         var flash = ContentLibrary.Part(mgMuzzle, "MGFlash", cube, library.Colour("MuzzleFlash", new Color(1f, 0.85f, 0.3f)), Vector3.Zero, new Vector3(0.15f, 0.15f, 0.3f));
         flash.SetActive(false);
         var flashTimer = flash.AddComponent<SetActiveFalseAfterTime>();
         var aim = ContentLibrary.Child(cradle, "WeaponeForward", new Vector3(0, 0, 0.3f));
         // The commander's sight is drawn only on the player's own tank.
-        var sight = ContentLibrary.Part(tower, "CommanderSight", cube, metal, new Vector3(-0.6f, spec.TowerSize.Y * 0.6f, -0.2f), new Vector3(0.3f, 0.3f, 0.3f));
+        var sight = ContentLibrary.Part(tower, "CommanderSight", cube, metal, new Vector3(-0.6f, spec.TowerSize.Y * 0.9f, -0.3f), new Vector3(0.35f, 0.35f, 0.35f));
         sight.Layer = BattleLayers.OwnUnitOnly;
 
         unit.LOD0Hull = hull.GetComponent<MeshRenderer>();
@@ -112,15 +116,28 @@ public static class TankModels
         return root;
     }
 
-    private static GameObject TowerPart(ContentLibrary library, GameObject orientation, Spec spec, Material paint)
+    private static void TowerPart(ContentLibrary library, GameObject tower, Spec spec, Material paint)
     {
         var size = spec.TowerSize;
-        return spec.TowerKind switch
+        var cube = library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One));
+        switch (spec.TowerKind)
         {
-            Tower.Dome => ContentLibrary.Part(orientation, "Tower", library.Mesh("TowerDome", () => MeshFactory.Sphere(0.5f, 20, 10)), paint, new Vector3(0, size.Y * 0.35f, 0), size),
-            Tower.Wedge => ContentLibrary.Part(orientation, "Tower", library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One)), paint, new Vector3(0, size.Y / 2, 0), size, Rotation.FromEuler(-8, 0, 0)),
-            _ => ContentLibrary.Part(orientation, "Tower", library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One)), paint, new Vector3(0, size.Y / 2, 0), size),
-        };
+            case Tower.Dome:
+                ContentLibrary.Part(tower, "TowerBody", library.Mesh("TowerDome", () => MeshFactory.Sphere(0.5f, 20, 10)), paint, new Vector3(0, size.Y * 0.35f, 0), size);
+                break;
+            case Tower.Wedge:
+                // A long, low tower sloping down to the front, with a bustle at the back.
+                ContentLibrary.Part(tower, "TowerBody", cube, paint, new Vector3(0, size.Y / 2, 0), size, Rotation.FromEuler(-8, 0, 0));
+                ContentLibrary.Part(tower, "Bustle", cube, paint, new Vector3(0, size.Y * 0.55f, -size.Z * 0.6f), new Vector3(size.X * 0.8f, size.Y * 0.7f, size.Z * 0.35f));
+                break;
+            case Tower.Flat:
+                ContentLibrary.Part(tower, "TowerBody", cube, paint, new Vector3(0, size.Y / 2, 0), size, Rotation.FromEuler(-4, 0, 0));
+                break;
+            default:
+                ContentLibrary.Part(tower, "TowerBody", cube, paint, new Vector3(0, size.Y / 2, 0), size);
+                ContentLibrary.Part(tower, "Cupola", library.Mesh("TowerDome", () => MeshFactory.Sphere(0.5f, 20, 10)), paint, new Vector3(0.5f, size.Y, -0.3f), new Vector3(0.9f, 0.6f, 0.9f));
+                break;
+        }
     }
 
     private static UnitAbstract.TankWheelStruct[] Wheels(GameObject root, string side, int sign, Spec spec, Mesh mesh, Material material, UnitAbstract unit, List<WheelController> controllers)
