@@ -27,6 +27,9 @@ public partial class StartScript : Behaviour
 
     public Transform? TeamTwoStartCameraPosition;
 
+    /// <summary>The battle interface's parts (none until the map carries its HUD).</summary>
+    public UIController? UIController;
+
     /// <summary>The battle mode of the map.</summary>
     public LevelHelper? LevelHelper;
 

@@ -131,6 +131,20 @@ public sealed class MapContentTests : IDisposable
         Assert.All(mode.BlueRespawnPoints, p => Assert.True(p.Position.Z > 250));
     }
 
+    [Fact]
+    public void The_tutorial_map_plays_in_the_offline_room()
+    {
+        Load(MapDefinitions.TutorialName);
+        var client = Realtime.Views.NetworkSession.Of(World.Current).Client;
+
+        _run.Host.RunUntil(() => client.InRoom, 10, "the offline tutorial room");
+
+        Assert.Equal((TutorialLevelHelper.RoomName, true), (client.Room!.Name, client.Room.IsOffline));
+        Assert.Equal(TutorialLevelHelper.LevelStateController.LevelStates.s1_CameraWalkToTankGirl, TutorialLevelHelper.LevelStateController.LSC_CurrentState);
+        Assert.IsType<TutorialLevelHelper>(TutorialLevelHelper.LevelStateController.parent);
+        Assert.False(World.Current.FindObjectOfType<ActivateOnEvent>()!.Girl!.ActiveSelf);
+    }
+
     private StartScript Load(string name)
     {
         _run.LoadMap(name);
