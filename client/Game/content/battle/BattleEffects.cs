@@ -29,16 +29,8 @@ public static class BattleEffects
         var cube = library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One));
         library.Template(Explosion, () => Effect(Explosion, 2f, p =>
         {
-            p.Loop = false;
-            // A short, dense emission: bursts are not template data.
-            p.Duration = 0.2f;
-            p.EmissionRate = 200;
-            p.StartSpeed = 9;
-            p.StartSize = 2.2f;
-            p.StartLifetime = 1.2f;
-            p.ConeAngle = 80;
-            p.StartColor = new Color(1f, 0.6f, 0.15f);
-            p.EndColor = new Color(0.2f, 0.2f, 0.2f, 0);
+            Burst(p, 200);
+            Tune(p, speed: 9, size: 2.2f, life: 1.2f, cone: 80, new Color(1f, 0.6f, 0.15f), new Color(0.2f, 0.2f, 0.2f, 0));
         }, sounds.Explosion));
         library.Template(TankShellTrailEffect, () =>
         {
@@ -53,26 +45,14 @@ public static class BattleEffects
         });
         library.Template(CannonFireSmoke, () => Effect(CannonFireSmoke, 2f, p =>
         {
-            p.Loop = false;
-            p.Duration = 0.2f;
-            p.EmissionRate = 90;
-            p.StartSpeed = 4;
-            p.StartSize = 1.4f;
-            p.StartLifetime = 1.5f;
-            p.ConeAngle = 15;
-            p.StartColor = new Color(0.85f, 0.85f, 0.8f, 0.8f);
-            p.EndColor = new Color(0.6f, 0.6f, 0.6f, 0);
+            Burst(p, 90);
+            Tune(p, speed: 4, size: 1.4f, life: 1.5f, cone: 15, new Color(0.85f, 0.85f, 0.8f, 0.8f), new Color(0.6f, 0.6f, 0.6f, 0));
         }, sounds.Shoot));
         library.Template(FireSmoke, () => Effect(FireSmoke, 30f, p =>
         {
             p.EmissionRate = 12;
-            p.StartSpeed = 2.5f;
-            p.StartSize = 2f;
-            p.StartLifetime = 3f;
-            p.ConeAngle = 10;
             p.GravityModifier = -0.05f;
-            p.StartColor = new Color(1f, 0.45f, 0.1f);
-            p.EndColor = new Color(0.1f, 0.1f, 0.1f, 0);
+            Tune(p, speed: 2.5f, size: 2f, life: 3f, cone: 10, new Color(1f, 0.45f, 0.1f), new Color(0.1f, 0.1f, 0.1f, 0));
         }, null));
         library.Template(DustEffect, () => Effect(DustEffect, 3f, Dust, null));
         library.Template(TankShell, () => Shell(library, TankShell, cube, new Vector3(0.2f, 0.2f, 0.6f), new Color(1f, 0.8f, 0.4f), TankShellTrailEffect));
@@ -85,12 +65,25 @@ public static class BattleEffects
     public static void Dust(ParticleSystem p)
     {
         p.EmissionRate = 6;
-        p.StartSpeed = 1.5f;
-        p.StartSize = 1.2f;
-        p.StartLifetime = 1.5f;
-        p.ConeAngle = 30;
-        p.StartColor = new Color(0.55f, 0.47f, 0.35f, 0.6f);
-        p.EndColor = new Color(0.55f, 0.47f, 0.35f, 0);
+        Tune(p, speed: 1.5f, size: 1.2f, life: 1.5f, cone: 30, new Color(0.55f, 0.47f, 0.35f, 0.6f), new Color(0.55f, 0.47f, 0.35f, 0));
+    }
+
+    private static void Tune(ParticleSystem p, float speed, float size, float life, float cone, Color start, Color end)
+    {
+        p.StartSpeed = speed;
+        p.StartSize = size;
+        p.StartLifetime = life;
+        p.ConeAngle = cone;
+        p.StartColor = start;
+        p.EndColor = end;
+    }
+
+    // A short, dense emission once: bursts are not template data.
+    private static void Burst(ParticleSystem p, float rate)
+    {
+        p.Loop = false;
+        p.Duration = 0.2f;
+        p.EmissionRate = rate;
     }
 
     private static GameObject Pooled(string name, float lifetime)

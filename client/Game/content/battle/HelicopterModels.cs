@@ -42,23 +42,15 @@ public static class HelicopterModels
         var root = GameObject.CreateTemplate(spec.Name);
         var paint = library.Colour("Paint_" + spec.Name, spec.Paint);
         var glass = library.Colour("Glass", new Color(0.35f, 0.55f, 0.7f));
-        var metal = library.Colour("BarrelMetal", new Color(0.22f, 0.24f, 0.22f));
-        var cube = library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One));
-        var sphere = library.Mesh("TowerDome", () => MeshFactory.Sphere(0.5f, 20, 10));
-        var tube = library.Mesh("BarrelTube", () => MeshFactory.Cylinder(0.5f, 1f, 12));
+        var parts = new UnitParts(library);
+        var (metal, cube, sphere, tube) = (parts.Metal, parts.Cube, parts.Dome, parts.Tube);
 
         var body = root.AddComponent<Rigidbody>();
         body.UseGravity = false;
         body.Constraints = RigidbodyConstraints.FreezeRotation;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0, spec.Body.Y / 2, 0);
-        collider.Size = spec.Body;
-        root.AddComponent<NetworkView>();
-        var heli = root.AddComponent<rotorcontrolscript>();
-        root.AddComponent<OnColliderEnterNotify>().SendNotifyTo = heli;
+        var heli = UnitParts.Body<rotorcontrolscript>(root, new Vector3(0, spec.Body.Y / 2, 0), spec.Body);
 
         var fuselage = ContentLibrary.Part(root, "Fuselage", sphere, paint, new Vector3(0, spec.Body.Y / 2, 0), spec.Body);
-        fuselage.AddComponent<Outline>();
         ContentLibrary.Part(root, "Cockpit", sphere, glass, new Vector3(0, spec.Body.Y * 0.6f, spec.Body.Z * 0.38f), new Vector3(spec.Body.X * 0.8f, spec.Body.Y * 0.55f, spec.Body.Z * 0.3f));
         ContentLibrary.Part(root, "TailBoom", tube, paint, new Vector3(0, spec.Body.Y * 0.65f, -spec.Body.Z / 2 - spec.TailLength / 2 + 0.5f), new Vector3(0.5f, spec.TailLength, 0.5f), Rotation.FromEuler(90, 0, 0));
         ContentLibrary.Part(root, "TailFin", cube, paint, new Vector3(0, spec.Body.Y * 0.65f + 0.8f, -spec.Body.Z / 2 - spec.TailLength + 0.6f), new Vector3(0.15f, 1.8f, 1.0f));
@@ -92,9 +84,7 @@ public static class HelicopterModels
 
         var leftGun = ContentLibrary.Child(root, "LeftGunPoint", new Vector3(-spec.Body.X * 0.7f, spec.Body.Y * 0.3f, spec.Body.Z * 0.3f));
         var rightGun = ContentLibrary.Child(root, "RightGunPoint", new Vector3(spec.Body.X * 0.7f, spec.Body.Y * 0.3f, spec.Body.Z * 0.3f));
-        var gunFlash = ContentLibrary.Part(leftGun, "GunFlash", cube, library.Colour("MuzzleFlash", new Color(1f, 0.85f, 0.3f)), new Vector3(0, 0, 0.4f), new Vector3(0.2f, 0.2f, 0.4f));
-        gunFlash.SetActive(false);
-        var flashTimer = gunFlash.AddComponent<SetActiveFalseAfterTime>();
+        var gunFlash = parts.FireFlash(leftGun, new Vector3(0, 0, 0.4f), new Vector3(0.2f, 0.2f, 0.4f));
         var pilotView = ContentLibrary.Part(root, "PilotPanel", cube, metal, new Vector3(0, spec.Body.Y * 0.5f, spec.Body.Z * 0.3f), new Vector3(0.6f, 0.2f, 0.2f));
         pilotView.Layer = BattleLayers.OwnUnitOnly;
 
@@ -104,21 +94,13 @@ public static class HelicopterModels
         heli.OriginalRotor = still.Transform;
         heli.HelicopterAS = Sound(mast, shared.Sounds.Rotor);
         heli.HelicopterRearAS = Sound(tailHub, shared.Sounds.RearRotor);
-        heli.LOD0Hull = fuselage.GetComponent<MeshRenderer>();
         heli.StartPoints = [leftGun.Transform, rightGun.Transform];
-        heli.SetActiveOnFire = [new UnitAbstract.ActivableGO { GO = gunFlash, Controller = flashTimer }];
+        heli.SetActiveOnFire = [gunFlash];
         heli.WeaponeForward = ContentLibrary.Child(root, "WeaponeForward", new Vector3(0, spec.Body.Y * 0.3f, spec.Body.Z / 2));
-        heli.TargetPoint = ContentLibrary.Child(root, "TargetPoint", new Vector3(0, spec.Body.Y + 1, 0));
         heli.UnitWeapons = [new UnitAbstract.UnitWeaponStruct { WeaponeIndex = 0 }, new UnitAbstract.UnitWeaponStruct { WeaponeIndex = 1 }];
-        heli.UnitID = spec.ModelId;
-        heli.UnitName = spec.DisplayName;
-        heli.UnitType = UnitAbstract.UnitTypes.Helicopter;
-        heli.BodyCollider = collider;
-        heli.SignSettings = new UnitAbstract.SignSettingsClass { Sign = shared.UnitSign, MapSignPrefab = shared.UnitMapSign, SignOffset = new Vector3(0, spec.Body.Y + 2, 0) };
         heli.TankSounds = new UnitAbstract.TankSoundsStruct { AudioSources = ContentLibrary.Child(root, "AudioSources", Vector3.Zero).Transform };
         heli.OnDeadUnit_AddThis = [new UnitAbstract.StateEffect { CreateThis = shared.FireSmoke, OnThisTransform = root.Transform, SetParentToThisTransform = true, NeedReturnToPoolOnUnitDestroy = true }];
-        heli.OnDestroyGameObjectAddThis = [new UnitAbstract.StateEffect { CreateThis = shared.Explosion, OnThisTransform = root.Transform }];
-        heli.UnitRenderers = root.GetComponentsInChildren<Renderer>(true).ToArray();
+        UnitParts.Identity(heli, shared, spec.ModelId, spec.DisplayName, UnitAbstract.UnitTypes.Helicopter, fuselage, spec.Body.Y + 2);
         return root;
     }
 

@@ -41,25 +41,17 @@ public static class TankModels
     {
         var root = GameObject.CreateTemplate(spec.NetworkName);
         var paint = library.Colour("Paint_" + spec.Key, spec.Paint);
-        var dark = library.Colour("TrackDark", new Color(0.12f, 0.12f, 0.11f));
-        var metal = library.Colour("BarrelMetal", new Color(0.22f, 0.24f, 0.22f));
-        var cube = library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One));
+        var parts = new UnitParts(library);
+        var (dark, metal, cube) = (parts.Dark, parts.Metal, parts.Cube);
         var wheelMesh = library.Mesh("RoadWheel", () => MeshFactory.Cylinder(0.5f, 1f, 16));
-        var barrelMesh = library.Mesh("BarrelTube", () => MeshFactory.Cylinder(0.5f, 1f, 12));
 
         var body = root.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
-        var collider = root.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0, spec.Hull.Y / 2 + 0.45f, 0);
-        collider.Size = spec.Hull + new Vector3(0, 0.9f, 0);
-        root.AddComponent<NetworkView>();
-        var unit = root.AddComponent<Tolkatel4>();
-        root.AddComponent<OnColliderEnterNotify>().SendNotifyTo = unit;
+        var unit = UnitParts.Body<Tolkatel4>(root, new Vector3(0, spec.Hull.Y / 2 + 0.45f, 0), spec.Hull + new Vector3(0, 0.9f, 0));
 
         var hull = ContentLibrary.Part(root, "Hull", cube, paint, new Vector3(0, 0.45f + spec.Hull.Y / 2, 0), spec.Hull);
         var glacis = ContentLibrary.Part(root, "Glacis", cube, paint, new Vector3(0, 0.55f + spec.Hull.Y * 0.3f, spec.Hull.Z / 2), new Vector3(spec.Hull.X * 0.95f, spec.Hull.Y * 0.6f, 0.8f), Rotation.FromEuler(-35, 0, 0));
-        hull.AddComponent<Outline>();
         var leftTrack = ContentLibrary.Part(root, "LeftTrack", cube, dark, new Vector3(-spec.Hull.X / 2 + 0.35f, 0.45f, 0), new Vector3(0.7f, 0.9f, spec.Hull.Z * 0.98f));
         var rightTrack = ContentLibrary.Part(root, "RightTrack", cube, dark, new Vector3(spec.Hull.X / 2 - 0.35f, 0.45f, 0), new Vector3(0.7f, 0.9f, spec.Hull.Z * 0.98f));
 
@@ -72,22 +64,19 @@ public static class TankModels
         // Pivots carry the moving parts unscaled; the meshes under them carry the sizes.
         var orientation = ContentLibrary.Child(root, "TurretOrientation", new Vector3(0, 0.45f + spec.Hull.Y, spec.TowerZ));
         var tower = ContentLibrary.Child(orientation, "Tower", Vector3.Zero);
-        TowerPart(library, tower, spec, paint);
+        TowerPart(parts, tower, spec, paint);
         var cradle = ContentLibrary.Child(tower, "TurretBase", new Vector3(0, spec.TowerSize.Y * 0.45f, spec.TowerSize.Z * 0.5f));
         ContentLibrary.Part(cradle, "Mantlet", cube, metal, Vector3.Zero, new Vector3(0.8f, 0.5f, 0.5f));
         var barrel = ContentLibrary.Child(cradle, "Barrel", Vector3.Zero);
-        ContentLibrary.Part(barrel, "Tube", barrelMesh, metal, new Vector3(0, 0, spec.BarrelLength / 2 + 0.2f), new Vector3(0.24f, spec.BarrelLength, 0.24f), Rotation.FromEuler(90, 0, 0));
+        ContentLibrary.Part(barrel, "Tube", parts.Tube, metal, new Vector3(0, 0, spec.BarrelLength / 2 + 0.2f), new Vector3(0.24f, spec.BarrelLength, 0.24f), Rotation.FromEuler(90, 0, 0));
         var muzzle = ContentLibrary.Child(cradle, "StartPoint0", new Vector3(0, 0, spec.BarrelLength + 0.35f));
         var mgMuzzle = ContentLibrary.Child(tower, "StartPoint1", new Vector3(0.55f, spec.TowerSize.Y * 0.45f, spec.TowerSize.Z * 0.5f + 0.3f));
-        var flash = ContentLibrary.Part(mgMuzzle, "MGFlash", cube, library.Colour("MuzzleFlash", new Color(1f, 0.85f, 0.3f)), Vector3.Zero, new Vector3(0.15f, 0.15f, 0.3f));
-        flash.SetActive(false);
-        var flashTimer = flash.AddComponent<SetActiveFalseAfterTime>();
+        var flash = parts.FireFlash(mgMuzzle, Vector3.Zero, new Vector3(0.15f, 0.15f, 0.3f));
         var aim = ContentLibrary.Child(cradle, "WeaponeForward", new Vector3(0, 0, 0.3f));
         // The commander's sight is drawn only on the player's own tank.
         var sight = ContentLibrary.Part(tower, "CommanderSight", cube, metal, new Vector3(-0.6f, spec.TowerSize.Y * 0.9f, -0.3f), new Vector3(0.35f, 0.35f, 0.35f));
         sight.Layer = BattleLayers.OwnUnitOnly;
 
-        unit.LOD0Hull = hull.GetComponent<MeshRenderer>();
         unit.LeftTrack = leftTrack;
         unit.RightTrack = rightTrack;
         unit.TrackTextureBaseSpeed = new Vector2(0, 0.05f);
@@ -95,35 +84,28 @@ public static class TankModels
         unit.TankTurretPhysics = new UnitAbstract.TankTurretPhysicsStruct { TurretOrientation = orientation.Transform, Tower = tower.Transform, TurretBase = cradle.Transform, Barrel = barrel.Transform };
         unit.MainCannon = new UnitAbstract.MainCannonStruct { CannonFireSmokePrefab = shared.CannonFireSmoke, CannonFireFlashPrefab = shared.CannonFireSmoke };
         unit.StartPoints = [muzzle.Transform, mgMuzzle.Transform];
-        unit.SetActiveOnFire = [new UnitAbstract.ActivableGO { GO = flash, Controller = flashTimer }];
+        unit.SetActiveOnFire = [flash];
         unit.WeaponeForward = aim;
-        unit.TargetPoint = ContentLibrary.Child(root, "TargetPoint", new Vector3(0, 2.2f, 0));
         unit.AutoAimPoint = ContentLibrary.Child(root, "AutoAimPoint", new Vector3(0, 1.4f, 0)).Transform;
         unit.UnitWeapons = [new UnitAbstract.UnitWeaponStruct { WeaponeIndex = 0 }, new UnitAbstract.UnitWeaponStruct { WeaponeIndex = 1 }];
         unit.MotorDust = [Dust(root, spec, -1), Dust(root, spec, 1)];
-        unit.UnitID = spec.ModelId;
-        unit.UnitName = spec.DisplayName;
-        unit.UnitType = UnitAbstract.UnitTypes.Tank;
-        unit.BodyCollider = collider;
         unit.ProjectedShadowPrefab = shared.BlobShadow;
-        unit.SignSettings = new UnitAbstract.SignSettingsClass { Sign = shared.UnitSign, MapSignPrefab = shared.UnitMapSign, SignOffset = new Vector3(0, 3.2f, 0) };
         unit.TankSounds = new UnitAbstract.TankSoundsStruct { AudioSources = ContentLibrary.Child(root, "AudioSources", new Vector3(0, 1, 0)).Transform, NeedIdleSoundVolume = 0.3f };
         var smokePoint = ContentLibrary.Child(root, "SmokePoint", new Vector3(0, spec.Hull.Y + 1f, -spec.Hull.Z * 0.3f));
         unit.OnDeadUnit_AddThis = [new UnitAbstract.StateEffect { CreateThis = shared.FireSmoke, OnThisTransform = smokePoint.Transform, SetParentToThisTransform = true, NeedReturnToPoolOnUnitDestroy = true }];
         unit.OnDeadUnit_DisableThisUnitModelParts = [glacis];
-        unit.OnDestroyGameObjectAddThis = [new UnitAbstract.StateEffect { CreateThis = shared.Explosion, OnThisTransform = root.Transform }];
-        unit.UnitRenderers = root.GetComponentsInChildren<Renderer>(true).ToArray();
+        UnitParts.Identity(unit, shared, spec.ModelId, spec.DisplayName, UnitAbstract.UnitTypes.Tank, hull, 3.2f);
         return root;
     }
 
-    private static void TowerPart(ContentLibrary library, GameObject tower, Spec spec, Material paint)
+    private static void TowerPart(UnitParts parts, GameObject tower, Spec spec, Material paint)
     {
         var size = spec.TowerSize;
-        var cube = library.Mesh("UnitCube", () => MeshFactory.Box(Vector3.One));
+        var cube = parts.Cube;
         switch (spec.TowerKind)
         {
             case Tower.Dome:
-                ContentLibrary.Part(tower, "TowerBody", library.Mesh("TowerDome", () => MeshFactory.Sphere(0.5f, 20, 10)), paint, new Vector3(0, size.Y * 0.35f, 0), size);
+                ContentLibrary.Part(tower, "TowerBody", parts.Dome, paint, new Vector3(0, size.Y * 0.35f, 0), size);
                 break;
             case Tower.Wedge:
                 // A long, low tower sloping down to the front, with a bustle at the back.
@@ -135,7 +117,7 @@ public static class TankModels
                 break;
             default:
                 ContentLibrary.Part(tower, "TowerBody", cube, paint, new Vector3(0, size.Y / 2, 0), size);
-                ContentLibrary.Part(tower, "Cupola", library.Mesh("TowerDome", () => MeshFactory.Sphere(0.5f, 20, 10)), paint, new Vector3(0.5f, size.Y, -0.3f), new Vector3(0.9f, 0.6f, 0.9f));
+                ContentLibrary.Part(tower, "Cupola", parts.Dome, paint, new Vector3(0.5f, size.Y, -0.3f), new Vector3(0.9f, 0.6f, 0.9f));
                 break;
         }
     }

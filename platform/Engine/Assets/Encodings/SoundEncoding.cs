@@ -23,7 +23,7 @@ public static class SoundEncoding
     {
         using var r = new BinaryReader(new MemoryStream(bytes));
         int channels = r.ReadInt32(), frequency = r.ReadInt32();
-        var samples = MeshEncoding.Read(r, () => r.ReadInt16() / (float)short.MaxValue);
+        var samples = BinaryParts.Items(r, () => r.ReadInt16() / (float)short.MaxValue);
         return AudioClip.FromSamples(name, samples, channels, frequency);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Assets.Bundles;
 using Engine.Rendering;
+using static Engine.Assets.Encodings.BinaryParts;
 
 namespace Engine.Assets.Encodings;
 
@@ -47,8 +48,8 @@ public static class TerrainEncoding
                 w.Write(tree.WidthScale);
                 w.Write(tree.HeightScale);
                 w.Write(tree.Rotation);
-                Colour(w, tree.Color);
-                Colour(w, tree.LightmapColor);
+                Colour32(w, tree.Color);
+                Colour32(w, tree.LightmapColor);
             }
 
             w.Write(data.DetailPrototypes.Count);
@@ -56,7 +57,7 @@ public static class TerrainEncoding
             {
                 w.Write(NameOf(detail.Template));
                 w.Write(NameOf(detail.Texture));
-                MeshEncoding.Colour(w, detail.HealthyColor);
+                Colour(w, detail.HealthyColor);
                 w.Write(detail.MinHeight);
                 w.Write(detail.MaxHeight);
             }
@@ -99,13 +100,13 @@ public static class TerrainEncoding
         var prototypes = r.ReadInt32();
         for (var i = 0; i < prototypes; i++)
             data.TreePrototypes.Add(new TreePrototype(AssetEncodings.Require<GameObject>(bundle, r.ReadString(), user)));
-        data.TreeInstances = MeshEncoding.Read(r, () => new TreeInstance(ReadVector(r), r.ReadInt32())
+        data.TreeInstances = Items(r, () => new TreeInstance(ReadVector(r), r.ReadInt32())
         {
             WidthScale = r.ReadSingle(),
             HeightScale = r.ReadSingle(),
             Rotation = r.ReadSingle(),
-            Color = ReadColour(r),
-            LightmapColor = ReadColour(r),
+            Color = ReadColour32(r),
+            LightmapColor = ReadColour32(r),
         });
 
         var details = r.ReadInt32();
@@ -115,7 +116,7 @@ public static class TerrainEncoding
             var texture = Optional<Texture2D>(bundle, r.ReadString(), user);
             data.DetailPrototypes.Add(new DetailPrototype(template, texture)
             {
-                HealthyColor = MeshEncoding.ReadColour(r),
+                HealthyColor = ReadColour(r),
                 MinHeight = r.ReadSingle(),
                 MaxHeight = r.ReadSingle(),
             });
@@ -141,16 +142,7 @@ public static class TerrainEncoding
     private static T? Optional<T>(AssetBundle bundle, string name, string user) where T : EngineObject =>
         name.Length == 0 ? null : AssetEncodings.Require<T>(bundle, name, user);
 
-    private static void Vector(BinaryWriter w, Vector3 v)
-    {
-        w.Write(v.X);
-        w.Write(v.Y);
-        w.Write(v.Z);
-    }
-
-    private static Vector3 ReadVector(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
-
-    private static void Colour(BinaryWriter w, Color32 c)
+    private static void Colour32(BinaryWriter w, Color32 c)
     {
         w.Write(c.R);
         w.Write(c.G);
@@ -158,5 +150,5 @@ public static class TerrainEncoding
         w.Write(c.A);
     }
 
-    private static Color32 ReadColour(BinaryReader r) => new(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
+    private static Color32 ReadColour32(BinaryReader r) => new(r.ReadByte(), r.ReadByte(), r.ReadByte(), r.ReadByte());
 }
