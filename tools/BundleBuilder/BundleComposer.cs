@@ -47,7 +47,7 @@ public static class BundleComposer
     /// <summary>The bundle of one library; its scenes are built (and taken down again) here.</summary>
     public static BundleWriter Compose(ContentLibrary library, string name, int version)
     {
-        var documents = new DocumentWriter(BattleContent.Types, library.NameOf);
+        var documents = new DocumentWriter(BattleContent.Types, library.HoldsUnderItsName);
         var scenes = new List<(string Name, string Json)>();
         foreach (var (sceneName, build) in library.Scenes)
         {
@@ -74,7 +74,7 @@ public static class BundleComposer
         Texture2D texture => (AssetEncodings.Texture, TextureEncoding.Write(texture)),
         Material material => (AssetEncodings.Material, MaterialEncoding.Write(material)),
         AudioClip clip => (AssetEncodings.Sound, SoundEncoding.Write(clip)),
-        TerrainData terrain => (AssetEncodings.Terrain, TerrainEncoding.Write(terrain)),
+        TerrainData terrain => (AssetEncodings.Terrain, TerrainDataFormat.Write(terrain)),
         UIAtlas atlas => (AssetEncodings.Atlas, AtlasEncoding.Write(atlas)),
         _ => throw new InvalidOperationException($"No bundle kind for the {asset.GetType().Name} '{asset.Name}'."),
     };

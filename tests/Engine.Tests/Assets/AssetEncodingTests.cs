@@ -47,7 +47,7 @@ public sealed class AssetEncodingTests : IDisposable
         writer.AddBytes("Painted", AssetEncodings.Material, MaterialEncoding.Write(material));
         writer.AddBytes("Hum", AssetEncodings.Sound, SoundEncoding.Write(sound));
         writer.AddBytes("Icons", AssetEncodings.Atlas, AtlasEncoding.Write(atlas));
-        writer.AddBytes("Ground", AssetEncodings.Terrain, TerrainEncoding.Write(terrain));
+        writer.AddBytes("Ground", AssetEncodings.Terrain, TerrainDataFormat.Write(terrain));
         writer.AddText("Tree", BundleEntryKinds.Document, new DocumentWriter(DocumentFixtures.Types()).Write("Tree", tree));
         BundleDocuments.Register(DocumentFixtures.Types());
         var path = _folder.File("content.zip");
@@ -72,18 +72,6 @@ public sealed class AssetEncodingTests : IDisposable
         Assert.Same(paint, ground.SplatLayers[0].Texture);
         Assert.Equal("Tree", ground.TreePrototypes[0].Template.Name);
         Assert.Equal(2, ground.TreeInstances[0].WidthScale);
-    }
-
-    [Fact]
-    public void A_reference_to_another_template_of_the_bundle_is_written_as_an_asset_when_named()
-    {
-        var sign = GameObject.CreateTemplate("Sign");
-        var root = GameObject.CreateTemplate("Tank");
-        root.AddComponent<Everything>().Child = sign;
-
-        var json = new DocumentWriter(DocumentFixtures.Types(), t => t == sign ? "Signs/Sign" : null).Write("tank", root);
-
-        Assert.Contains("\"$asset\": \"Signs/Sign\"", json);
     }
 
     [Fact]

@@ -11,7 +11,6 @@ public sealed class ContentLibrary
 {
     private readonly Dictionary<string, EngineObject> _assets = new(StringComparer.OrdinalIgnoreCase);
     private readonly Dictionary<string, GameObject> _templates = new(StringComparer.OrdinalIgnoreCase);
-    private readonly Dictionary<GameObject, string> _templateNames = new(ReferenceEqualityComparer.Instance);
     private readonly List<(string Name, Func<GameObject[]> Roots)> _scenes = new();
 
     /// <summary>Assets in the order they were first asked for.</summary>
@@ -53,14 +52,13 @@ public sealed class ContentLibrary
     {
         if (_assets.ContainsKey(name)) throw new ArgumentException($"'{name}' already names an asset.", nameof(name));
         _templates.Add(name, template);
-        _templateNames.TryAdd(template, name);
     }
 
     /// <summary>A map scene: its roots are built live in the current world when the bundle is written.</summary>
     public void Scene(string name, Func<GameObject[]> roots) => _scenes.Add((name, roots));
 
-    /// <summary>The asset name of a template of this library, for references between documents.</summary>
-    public string? NameOf(GameObject template) => _templateNames.GetValueOrDefault(template);
+    /// <summary>Whether the library holds the template under its root's name, so a document may refer to it by that name.</summary>
+    public bool HoldsUnderItsName(GameObject template) => _templates.TryGetValue(template.Name, out var held) && ReferenceEquals(held, template);
 
     /// <summary>A child part drawing a mesh with a material.</summary>
     public static GameObject Part(GameObject parent, string name, Mesh mesh, Material material, Vector3 position, Vector3? scale = null, Quaternion? rotation = null)

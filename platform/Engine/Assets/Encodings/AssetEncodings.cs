@@ -12,7 +12,7 @@ public static class AssetEncodings
     public const string Texture = "texture";
     public const string Material = "material";
     public const string Sound = "sound";
-    public const string Terrain = "terrain";
+    public const string Terrain = Rendering.TerrainDataFormat.BundleKind;
     public const string Atlas = "atlas";
 
     internal static void RegisterDecoders()
@@ -21,7 +21,7 @@ public static class AssetEncodings
         BundleDecoders.Register(Texture, c => TextureEncoding.Read(c.Entry.Name, c.Bytes));
         BundleDecoders.Register(Sound, c => SoundEncoding.Read(c.Entry.Name, c.Bytes));
         BundleDecoders.Register(Material, c => MaterialEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
-        BundleDecoders.Register(Terrain, c => TerrainEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
+        Rendering.TerrainDataFormat.RegisterBundleDecoder();
         BundleDecoders.Register(Atlas, c => AtlasEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
     }
 
