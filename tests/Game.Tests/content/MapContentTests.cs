@@ -85,6 +85,12 @@ public sealed class MapContentTests : IDisposable
         Assert.NotEmpty(obstacles);
         Assert.All(obstacles, c => Assert.Equal(MapScenes.WorldColliderTag, c.GameObject.Tag));
         Assert.Equal(water, GameObject.Find("Water") is { Tag: MapScenes.WaterTag });
+        // The level tool's tree colliders: one trigger capsule per tree, as tall as the tree.
+        var trees = terrain.Transform.Find(TreeCollider.ContainerName)!;
+        Assert.Equal(MapScenes.WorldColliderTag, trees.GameObject.Tag);
+        Assert.Equal(terrain.Data.TreeInstanceCount, trees.ChildCount);
+        Assert.Equal("TC00000", trees.GetChild(0).Name);
+        Assert.All(trees.GameObject.GetComponentsInChildren<CapsuleCollider>(), c => Assert.True(c.IsTrigger && c.Height > 5));
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public static class BattleContent
     public const string LevelsBundleName = "android_levelsbundle2";
     public const string ModelsBundleName = "android_tanksbundle2";
 
-    private static readonly Lazy<ComponentTypeRegistry> TypeRegistry = new(CollectTypes);
+    private static readonly Lazy<ComponentTypeRegistry> TypeRegistry = new(NewTypeRegistry);
 
     /// <summary>Every component type the documents of the bundles may name, by class name.</summary>
     public static ComponentTypeRegistry Types => TypeRegistry.Value;
@@ -46,14 +46,14 @@ public static class BattleContent
 
     private const string GameAtlasTextureName = "GameAtlasTexture";
 
-    private static ComponentTypeRegistry CollectTypes()
+    /// <summary>A new registry of every component of the engine, the realtime glue and the game, each under its class name.</summary>
+    public static ComponentTypeRegistry NewTypeRegistry()
     {
         var registry = new ComponentTypeRegistry();
         Assembly[] assemblies = [typeof(Component).Assembly, typeof(Realtime.Views.NetworkView).Assembly, typeof(BattleContent).Assembly];
-        var types = assemblies.SelectMany(a => a.GetTypes())
-            .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition && t != typeof(Transform) && t.IsPublic)
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
-        foreach (var type in types) registry.Register(type, type.Name);
+        foreach (var type in assemblies.SelectMany(a => a.GetExportedTypes())
+                     .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition && t != typeof(Transform)))
+            registry.Register(type);
         return registry;
     }
 }

@@ -64,6 +64,7 @@ public static class MapScenes
             box.Size = new Vector3(MapTerrain.Side, 1, MapTerrain.Side);
         }
         Obstacles(levels, map, Root("Obstacles", Vector3.Zero));
+        LevelTools(Root("LevelTools", Vector3.Zero), map);
 
         var light = Root("Directional Light", new Vector3(0, 100, 0));
         light.Transform.LocalRotation = Rotation.FromEuler(50, -30, 0);
@@ -231,17 +232,36 @@ public static class MapScenes
         }
     }
 
+    // One mesh (trunk and crown as two sub-meshes) on the root, so the tree tools measure the tree's height.
     private static GameObject Tree(ContentLibrary levels)
     {
         var tree = GameObject.CreateTemplate(TreeName);
-        ContentLibrary.Part(tree, "Trunk", levels.Mesh("TreeTrunk", () => MeshFactory.Cylinder(0.25f, 3f, 8)), levels.Colour("Bark", new Color(0.35f, 0.25f, 0.15f)), new Vector3(0, 1.5f, 0));
-        ContentLibrary.Part(tree, "Crown", levels.Mesh("TreeCrown", () => MeshFactory.Sphere(1f, 10, 8)), levels.Colour("Needles", new Color(0.16f, 0.32f, 0.15f)), new Vector3(0, 5f, 0), new Vector3(2.6f, 5f, 2.6f));
+        var mesh = levels.Mesh("TreePineMesh", () =>
+        {
+            var combined = new Mesh();
+            combined.CombineMeshes(
+            [
+                new CombineInstance(MeshFactory.Cylinder(0.25f, 3f, 8), Matrix4x4.CreateTranslation(0, 1.5f, 0)),
+                new CombineInstance(MeshFactory.Sphere(1f, 10, 8), Matrix4x4.CreateScale(2.6f, 5f, 2.6f) * Matrix4x4.CreateTranslation(0, 5f, 0)),
+            ], mergeSubMeshes: false);
+            return combined;
+        });
+        tree.AddComponent<MeshFilter>().SharedMesh = mesh;
+        tree.AddComponent<MeshRenderer>().SharedMaterials = [levels.Colour("Bark", new Color(0.35f, 0.25f, 0.15f)), levels.Colour("Needles", new Color(0.16f, 0.32f, 0.15f))];
         return tree;
+    }
+
+    /// <summary>The map's level tools: tree colliders made now, tree tint applied when the map starts.</summary>
+    private static void LevelTools(GameObject root, MapDefinitions.Map map)
+    {
+        root.AddComponent<TreeCollider>().CreateCollider();
+        var shade = 0.85f + map.Seed % 3 * 0.05f;
+        root.AddComponent<TreeColorCorrector>().Color = new Color(shade, 1, shade);
     }
 
     private static void Tutorial(ContentLibrary levels, GameObject girl, GameObject mode)
     {
-        ContentLibrary.Part(girl, "Figure", levels.Mesh("TreeTrunk", () => MeshFactory.Cylinder(0.25f, 3f, 8)), levels.Colour("Uniform", new Color(0.3f, 0.4f, 0.3f)), new Vector3(0, 0.9f, 0), new Vector3(1.4f, 0.6f, 1.4f));
+        ContentLibrary.Part(girl, "Figure", levels.Mesh("FigureBody", () => MeshFactory.Cylinder(0.25f, 3f, 8)), levels.Colour("Uniform", new Color(0.3f, 0.4f, 0.3f)), new Vector3(0, 0.9f, 0), new Vector3(1.4f, 0.6f, 1.4f));
         girl.SetActive(false);
         mode.AddComponent<ActivateOnEvent>().Girl = girl;
     }

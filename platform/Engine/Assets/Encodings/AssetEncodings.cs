@@ -1,4 +1,5 @@
 using Engine.Assets.Bundles;
+using Engine.Documents;
 
 namespace Engine.Assets.Encodings;
 
@@ -20,12 +21,12 @@ public static class AssetEncodings
         BundleDecoders.Register(Mesh, c => MeshEncoding.Read(c.Entry.Name, c.Bytes));
         BundleDecoders.Register(Texture, c => TextureEncoding.Read(c.Entry.Name, c.Bytes));
         BundleDecoders.Register(Sound, c => SoundEncoding.Read(c.Entry.Name, c.Bytes));
-        BundleDecoders.Register(Material, c => MaterialEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
+        BundleDecoders.Register(Material, c => MaterialEncoding.Read(c.Entry.Name, c.Bytes, new BundleAssetResolver(c.Bundle)));
         Rendering.TerrainDataFormat.RegisterBundleDecoder();
-        BundleDecoders.Register(Atlas, c => AtlasEncoding.Read(c.Entry.Name, c.Bytes, c.Bundle));
+        BundleDecoders.Register(Atlas, c => AtlasEncoding.Read(c.Entry.Name, c.Bytes, new BundleAssetResolver(c.Bundle)));
     }
 
-    /// <summary>An asset another entry names; a bundle without it is not whole.</summary>
-    internal static T Require<T>(AssetBundle bundle, string name, string user) where T : EngineObject =>
-        bundle.LoadAsset<T>(name) ?? throw new BundleFormatException($"{user} refers to the {typeof(T).Name} '{name}', which bundle {bundle.Name} lacks.");
+    /// <summary>An asset another one names; without it the naming one cannot be read.</summary>
+    internal static T Require<T>(IAssetResolver assets, string name, string user) where T : EngineObject =>
+        assets.Resolve(name, typeof(T)) as T ?? throw new InvalidDataException($"{user} refers to the {typeof(T).Name} '{name}', which is not there.");
 }

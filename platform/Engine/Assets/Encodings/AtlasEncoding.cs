@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Engine.Assets.Bundles;
+using Engine.Documents;
 using Engine.UI;
 
 namespace Engine.Assets.Encodings;
@@ -20,10 +20,10 @@ public static class AtlasEncoding
         return JsonSerializer.SerializeToUtf8Bytes(new Form(image, atlas.Width, atlas.Height, sprites));
     }
 
-    public static UIAtlas Read(string name, byte[] bytes, AssetBundle bundle)
+    public static UIAtlas Read(string name, byte[] bytes, IAssetResolver assets)
     {
         var form = JsonSerializer.Deserialize<Form>(bytes) ?? throw new InvalidDataException($"Atlas '{name}' is empty.");
-        var atlas = new UIAtlas(name, AssetEncodings.Require<Asset>(bundle, form.Image, $"Atlas '{name}'"), form.Width, form.Height);
+        var atlas = new UIAtlas(name, AssetEncodings.Require<Asset>(assets, form.Image, $"Atlas '{name}'"), form.Width, form.Height);
         foreach (var s in form.Sprites)
             atlas.Add(new UISpriteData(s.Name, new Engine.Numerics.Rect(s.Pixels[0], s.Pixels[1], s.Pixels[2], s.Pixels[3]), s.Border[0], s.Border[1], s.Border[2], s.Border[3]));
         return atlas;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine.Assets.Bundles;
+using Engine.Documents;
 using Engine.Numerics;
 using Engine.Rendering;
 
@@ -42,7 +42,7 @@ public static class MaterialEncoding
         return JsonSerializer.SerializeToUtf8Bytes(form);
     }
 
-    public static Material Read(string name, byte[] bytes, AssetBundle bundle)
+    public static Material Read(string name, byte[] bytes, IAssetResolver assets)
     {
         var form = JsonSerializer.Deserialize<Form>(bytes) ?? throw new InvalidDataException($"Material '{name}' is empty.");
         var material = new Material(Shader.Find(form.Shader), name)
@@ -54,7 +54,7 @@ public static class MaterialEncoding
         foreach (var (k, v) in form.Floats) material.SetFloat(k, v);
         foreach (var (k, c) in form.Colors) material.SetColor(k, new Color(c[0], c[1], c[2], c[3]));
         foreach (var (k, v) in form.Vectors) material.SetVector(k, new Vector4(v[0], v[1], v[2], v[3]));
-        foreach (var (k, t) in form.Textures) material.SetTexture(k, AssetEncodings.Require<Texture>(bundle, t, $"Material '{name}'"));
+        foreach (var (k, t) in form.Textures) material.SetTexture(k, AssetEncodings.Require<Texture>(assets, t, $"Material '{name}'"));
         return material;
     }
 }
