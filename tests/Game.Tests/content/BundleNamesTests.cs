@@ -11,9 +11,11 @@ public sealed class BundleNamesTests : IDisposable
 
     public void Dispose() => _run.Dispose();
 
-    public static TheoryData<string> TemplateNames()
+    public static TheoryData<string> TemplateNames() => new(AllTemplateNames());
+
+    private static List<string> AllTemplateNames()
     {
-        var names = new TheoryData<string>();
+        var names = new List<string>();
         foreach (var tank in TankModels.All)
         {
             names.Add(TankModels.TemplateFolder + tank.Key + ".prefab");
@@ -151,5 +153,27 @@ public sealed class BundleNamesTests : IDisposable
         Assert.Same(tank, tank.GetComponent<OnColliderEnterNotify>()!.SendNotifyTo);
         Assert.NotNull(tank.OnDestroyGameObjectAddThis[0].CreateThis);
         Assert.Equal(BattleEffects.Explosion, tank.OnDestroyGameObjectAddThis[0].CreateThis!.Name);
+    }
+
+    [Fact]
+    public void Every_name_a_unit_takes_from_the_pool_is_a_pool_entry()
+    {
+        var pooled = BattleEffects.PoolEntries.Select(e => e.Name).ToHashSet();
+        var names = new List<string>();
+        foreach (var template in AllTemplateNames())
+        {
+            var root = (GameObject)GlobalScript.ResourceCache(template)!;
+            if (root.GetComponent<UnitAbstract>() is { } unit)
+            {
+                names.AddRange(unit.OnDeadUnit_AddThis.Concat(unit.OnDestroyGameObjectAddThis).Select(e => e.CreateThis!.Name));
+                if (unit.MainCannon.CannonFireSmokePrefab is { } smoke) names.Add(smoke.Name);
+            }
+            if (root.GetComponent<MoveWithRaycast>() is { } shell) names.AddRange(new[] { shell.VisualClientContent, shell.createThis }.Where(n => n.Length > 0));
+        }
+        foreach (var model in DefaultContent.Units())
+            names.AddRange(Engine.Serialization.RecordJson.FromJson<UnitAbstract.JSONSettingsItem>(model.JsonSettings).UnitWeaponStructSettings!.Select(w => w.WeaponPrefab!));
+
+        Assert.NotEmpty(names);
+        Assert.All(names, name => Assert.Contains(name, pooled));
     }
 }
