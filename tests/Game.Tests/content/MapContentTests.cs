@@ -39,6 +39,11 @@ public sealed class MapContentTests : IDisposable
 
         Assert.IsType(mode, controller.LevelHelper);
         Assert.Equal(letters, string.Concat(controller.LevelHelper!.KeyPoints.Select(k => k.BaseChar)));
+        Assert.All(controller.LevelHelper.KeyPoints, k =>
+        {
+            Assert.NotNull(k.BattleWindowIconPrefab!.GetComponent<KeyPointBattleWindowController>()!.ProgressForeground);
+            Assert.NotNull(k.MapIconPrefab!.GetComponent<KeyPointMapController>()!.BaseNameLabel);
+        });
         Assert.True(controller.LevelHelper.BotWalkPoints.Length >= 8);
         Assert.All(controller.LevelHelper.BotWalkPoints, p => Assert.NotNull(p));
         Assert.Equal(MapScenes.ModeViewId, controller.LevelHelper.View!.ViewId);

@@ -13,6 +13,7 @@ public static class BattleSprites
     public const string AtlasName = "BattleAtlas";
     public const string UnitMark = "UnitMark", SupportMark = "BMD3UnitMark", HelicopterMark = "helicopters", AssistStar = "Game_Star_Half_outlined";
     public const string Wifi0 = "Wifi0", Wifi1 = "Wifi1", Wifi2 = "Wifi2", ReloadRing = "ReloadRing", SignDot = "SignDot", SignBase = "SignBase", AutoAim = "AutoAimMark";
+    public const string KeyPointRing = "KeyPointRing", KeyPointArrow = "KeyPointArrow";
     public const string FlagFolder = "Flags\\";
 
     /// <summary>The regions offered, each with its flag's three stripes (top to bottom) and whether they run across.</summary>
@@ -30,7 +31,8 @@ public static class BattleSprites
         ("cn", [Rgb(222, 41, 16)], true),
     ];
 
-    public static UIAtlas AddTo(ContentLibrary library)
+    /// <summary>The atlas and its texture in the library.</summary>
+    public static UIAtlas AddAtlas(ContentLibrary library) => library.Asset(AtlasName, () =>
     {
         var builder = new AtlasBuilder()
             .Add(UnitMark, SpriteShapes.Diamond(32))
@@ -43,15 +45,20 @@ public static class BattleSprites
             .Add(ReloadRing, SpriteShapes.Ring(64, 6))
             .Add(SignDot, SpriteShapes.Circle(8))
             .Add(SignBase, SpriteShapes.RoundedRect(16, 16, 4, Color.White))
-            .Add(AutoAim, SpriteShapes.Ring(32, 3));
+            .Add(AutoAim, SpriteShapes.Ring(32, 3))
+            .Add(KeyPointRing, SpriteShapes.Ring(48, 5))
+            .Add(KeyPointArrow, SpriteShapes.Arrow(24, -90));
         foreach (var (code, stripes, horizontal) in Regions) builder.Add(code, new DrawnSprite(Flag(stripes, horizontal)));
         var atlas = builder.Build(AtlasName);
-        var texture = (Texture2D)atlas.Image!;
-        library.Asset(AtlasName + "Texture", () => texture);
-        library.Asset(AtlasName, () => atlas);
+        library.Asset(AtlasName + "Texture", () => (Texture2D)atlas.Image!);
+        return atlas;
+    });
+
+    /// <summary>One texture per region, at "Flags" + code.</summary>
+    public static void AddFlags(ContentLibrary library)
+    {
         foreach (var (code, stripes, horizontal) in Regions)
             library.Asset(FlagFolder + code, () => FlagTexture(Flag(stripes, horizontal)));
-        return atlas;
     }
 
     private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b, 255);

@@ -26,7 +26,9 @@ public sealed class BattleTemplates
     {
         var sounds = new BattleSounds(library);
         Sounds = sounds;
-        Atlas = BattleSprites.AddTo(library);
+        Atlas = BattleSprites.AddAtlas(library);
+        BattleSprites.AddFlags(library);
+        _widgets = new HudWidgets(Atlas);
         BattleEffects.AddTo(library, sounds);
         Explosion = library.Get(BattleEffects.Explosion);
         FireSmoke = library.Get(BattleEffects.FireSmoke);
@@ -34,10 +36,10 @@ public sealed class BattleTemplates
         SoundObject(library, "T72IdleEngine", sounds.Idle, loop: true);
         SoundObject(library, "T72MoveEngine", sounds.Move, loop: true);
         SoundObject(library, "T72Shoot", sounds.Shoot, loop: false);
-        var dot = library.Template(SignDotName, () => Sprite(GameObject.CreateTemplate(SignDotName), BattleSprites.SignDot, 8, Color.White));
+        var dot = library.Template(SignDotName, () => _widgets.Sprite(GameObject.CreateTemplate(SignDotName), BattleSprites.SignDot, 8, Color.White).GameObject);
         foreach (var sign in Signs) library.Template(sign, () => Crosshair(sign, dot));
         UnitSign = library.Template(UnitSignName, HeadSign);
-        UnitMapSign = library.Template(UnitMapSignName, () => Sprite(GameObject.CreateTemplate(UnitMapSignName), BattleSprites.UnitMark, 10, Color.White));
+        UnitMapSign = library.Template(UnitMapSignName, () => _widgets.Sprite(GameObject.CreateTemplate(UnitMapSignName), BattleSprites.UnitMark, 10, Color.White).GameObject);
         library.Template(DamageLabel, () => FloatingLabel(DamageLabel, BattleSprites.SignBase, "-0"));
         library.Template(DestoyIcon, () => FloatingLabel(DestoyIcon, BattleSprites.UnitMark, ""));
         BlobShadow = library.Template(BlobShadowName, () =>
@@ -47,6 +49,8 @@ public sealed class BattleTemplates
             return shadow;
         });
     }
+
+    private readonly HudWidgets _widgets;
 
     public BattleSounds Sounds { get; }
     public UIAtlas Atlas { get; }
@@ -67,17 +71,6 @@ public sealed class BattleTemplates
         return root;
     });
 
-    private GameObject Sprite(GameObject target, string sprite, float size, Color color)
-    {
-        var widget = target.AddComponent<UISprite>();
-        widget.Atlas = Atlas;
-        widget.SpriteName = sprite;
-        widget.Width = size;
-        widget.Height = size;
-        widget.Color = color;
-        return target;
-    }
-
     private GameObject Crosshair(string name, GameObject dot)
     {
         var root = GameObject.CreateTemplate(name);
@@ -86,18 +79,18 @@ public sealed class BattleTemplates
         ring.color = new Color(1, 1, 1, 0.8f);
         ring.color2 = new Color(0.3f, 1f, 0.3f, 1f);
         ring.DotsCount = name == "TankSign" ? 16 : 12;
-        Sprite(ContentLibrary.Child(root, "Centre", Vector3.Zero), BattleSprites.SignDot, 6, Color.White);
+        _widgets.Sprite(ContentLibrary.Child(root, "Centre", Vector3.Zero), BattleSprites.SignDot, 6, Color.White);
         return root;
     }
 
     private GameObject HeadSign()
     {
         var root = GameObject.CreateTemplate(UnitSignName);
-        Sprite(ContentLibrary.Child(root, "TypeSign", new Vector3(0, 18, 0)), BattleSprites.UnitMark, 20, Color.White).AddComponent<TweenScale>();
-        Sprite(ContentLibrary.Child(root, "BaseSign", Vector3.Zero), BattleSprites.SignBase, 12, Color.White);
-        Label(ContentLibrary.Child(root, "PlayerName", new Vector3(0, 34, 0)), "", 16);
-        var auto = Sprite(ContentLibrary.Child(root, "AutoSignIcon", new Vector3(0, 18, 0)), BattleSprites.AutoAim, 34, new Color(1, 0.3f, 0.2f));
-        auto.SetActive(false);
+        _widgets.Sprite(ContentLibrary.Child(root, "TypeSign", new Vector3(0, 18, 0)), BattleSprites.UnitMark, 20, Color.White).GameObject.AddComponent<TweenScale>();
+        _widgets.Sprite(ContentLibrary.Child(root, "BaseSign", Vector3.Zero), BattleSprites.SignBase, 12, Color.White);
+        HudWidgets.Label(ContentLibrary.Child(root, "PlayerName", new Vector3(0, 34, 0)), "", 16);
+        var auto = _widgets.Sprite(ContentLibrary.Child(root, "AutoSignIcon", new Vector3(0, 18, 0)), BattleSprites.AutoAim, 34, new Color(1, 0.3f, 0.2f));
+        auto.GameObject.SetActive(false);
         return root;
     }
 
@@ -105,19 +98,9 @@ public sealed class BattleTemplates
     {
         var root = GameObject.CreateTemplate(name);
         var controller = root.AddComponent<DamageLabelController>();
-        controller.Label = Label(root, text, 22);
-        var icon = Sprite(ContentLibrary.Child(root, "Icon", new Vector3(0, 24, 0)), sprite, 24, Color.White);
-        controller.Sprite = icon.GetComponent<UISprite>();
+        controller.Label = HudWidgets.Label(root, text, 22);
+        controller.Sprite = _widgets.Sprite(ContentLibrary.Child(root, "Icon", new Vector3(0, 24, 0)), sprite, 24, Color.White);
         controller.CurrentScreenOffset = 0.05f;
         return root;
-    }
-
-    private static UILabel Label(GameObject target, string text, int size)
-    {
-        var label = target.AddComponent<UILabel>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlignment.Center;
-        return label;
     }
 }

@@ -30,11 +30,12 @@ public static class MapScenes
     public static void AddTo(ContentLibrary levels, ContentLibrary models)
     {
         var tree = levels.Template(TreeName, () => Tree(levels));
+        var icons = KeyPointIcons.AddTo(levels);
         foreach (var map in MapDefinitions.All)
-            levels.Scene(map.Name, () => Build(levels, models, map, tree));
+            levels.Scene(map.Name, () => Build(levels, models, map, tree, icons));
     }
 
-    private static GameObject[] Build(ContentLibrary levels, ContentLibrary models, MapDefinitions.Map map, GameObject tree)
+    private static GameObject[] Build(ContentLibrary levels, ContentLibrary models, MapDefinitions.Map map, GameObject tree, KeyPointIcons icons)
     {
         var roots = new List<GameObject>();
         GameObject Root(string name, Vector3 position)
@@ -120,7 +121,7 @@ public static class MapScenes
         if (mode is BaseCaptureLevelHelper) modeView.Observe(mode);
         controller.LevelHelper = mode;
         controller.NetBehaviours.Add(modeObject);
-        mode.KeyPoints = map.KeyPoints.Select((p, i) => KeyPoint(modeObject, map, p, MapDefinitions.KeyPointLetters[i])).ToArray();
+        mode.KeyPoints = map.KeyPoints.Select((p, i) => KeyPoint(modeObject, map, p, MapDefinitions.KeyPointLetters[i], icons)).ToArray();
         mode.BotWalkPoints = WalkPoints(modeObject, map);
         if (map.Kind == MapDefinitions.Mode.Tutorial) Tutorial(levels, Root("TankGirl", new Vector3(250, baseHeight, 90)), modeObject);
 
@@ -161,7 +162,7 @@ public static class MapScenes
         return unit;
     }
 
-    private static KeyPointController KeyPoint(GameObject mode, MapDefinitions.Map map, Vector2 at, string letter)
+    private static KeyPointController KeyPoint(GameObject mode, MapDefinitions.Map map, Vector2 at, string letter, KeyPointIcons icons)
     {
         var point = ContentLibrary.Child(mode, "KeyPoint" + letter, new Vector3(at.X, MapTerrain.HeightAt(map, at.X, at.Y), at.Y));
         var controller = point.AddComponent<KeyPointController>();
@@ -169,6 +170,8 @@ public static class MapScenes
         controller.Radius = 15;
         controller.RedTeamCaptureAmmount = 1;
         controller.BlueTeamCaptureAmmount = 1;
+        controller.BattleWindowIconPrefab = icons.Floating;
+        controller.MapIconPrefab = icons.OnMap;
         return controller;
     }
 
