@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Assets.Bundles;
 using Engine.Assets.Encodings;
 using Engine.Audio;
+using Engine.Diagnostics;
 using Engine.Documents;
 using Engine.Hosting;
 using Engine.Rendering;
@@ -22,7 +23,10 @@ public static class BundleComposer
     public static void Write(string levelsPath, int levelsVersion, string modelsPath, int modelsVersion)
     {
         // A thread of its own: the authoring world must not become the caller's current world.
+        // The authoring tools log every object they make (a line per tree collider); only warnings are kept meanwhile.
         Exception? failure = null;
+        var level = Log.MinimumLevel;
+        Log.MinimumLevel = LogLevel.Warning;
         var thread = new Thread(() =>
         {
             try
@@ -41,6 +45,7 @@ public static class BundleComposer
         }, maxStackSize: 16 * 1024 * 1024) { Name = "Bundle builder" };
         thread.Start();
         thread.Join();
+        Log.MinimumLevel = level;
         if (failure is not null) throw new InvalidOperationException("The bundles could not be built: " + failure.Message, failure);
     }
 
