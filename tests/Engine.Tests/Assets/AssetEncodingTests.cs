@@ -85,4 +85,13 @@ public sealed class AssetEncodingTests : IDisposable
         using var archive = new System.IO.Compression.ZipArchive(new MemoryStream(stream.ToArray()));
         Assert.All(archive.Entries, e => Assert.Equal(new DateTime(2000, 1, 1), e.LastWriteTime.DateTime));
     }
+
+    [Fact]
+    public void A_texture_entry_whose_size_does_not_match_its_pixels_is_refused()
+    {
+        var bytes = TextureEncoding.Write(new Texture2D(2, 2, "Paint"));
+        BitConverter.GetBytes(65536).CopyTo(bytes, 0);
+
+        Assert.Throws<InvalidDataException>(() => TextureEncoding.Read("Paint", bytes));
+    }
 }

@@ -26,6 +26,9 @@ public static class TextureEncoding
         int width = r.ReadInt32(), height = r.ReadInt32();
         var filter = (FilterMode)r.ReadInt32();
         var wrap = (TextureWrapMode)r.ReadInt32();
+        // The size must be what the entry holds, so a damaged entry cannot ask for a huge image.
+        if (width <= 0 || height <= 0 || (long)width * height * 4 != bytes.Length - r.BaseStream.Position)
+            throw new InvalidDataException($"Texture '{name}' claims {width}x{height} pixels, which its entry does not hold.");
         var texture = new Texture2D(width, height, name) { FilterMode = filter, WrapMode = wrap };
         texture.SetRawPixels(width, height, r.ReadBytes(width * height * 4));
         return texture;
