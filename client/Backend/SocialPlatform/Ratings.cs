@@ -48,6 +48,9 @@ public static partial class SocialPlatform
         /// <summary>The last ratings; each reply brings a new record with new lists.</summary>
         public static PlayersRating Result { get; private set; } = new();
 
+        /// <summary>This request's own reply, so that overlapping requests can tell their answers apart.</summary>
+        public PlayersRating Reply { get; private set; } = new();
+
         public override string Command => SystemPath + "PlayersRatePlatform_GetPlayersRate";
 
         public PlayersRatePlatform_GetPlayersRating SetPlayerNameFilter(string? Filter) => AddField("Filter", Filter);
@@ -55,12 +58,13 @@ public static partial class SocialPlatform
         protected override void Deserialize(string Text)
         {
             PlayersRating reply = BackendJson.Read<PlayersRating>(Text);
-            Result = new PlayersRating
+            Reply = new PlayersRating
             {
                 RankDayly = reply.RankDayly ?? [],
                 RankWeakly = reply.RankWeakly ?? [],
                 RankMonthly = reply.RankMonthly ?? [],
             };
+            Result = Reply;
         }
     }
 }
