@@ -28,11 +28,8 @@ public sealed class RatingSceneController : Behaviour
     /// <summary>The rows' template and colours.</summary>
     public GlobalSettingsAsset? Settings;
 
-    private long _requested;
-    private long _shown;
-
-    /// <summary>The request number of the reply the grids show; 0 before the first.</summary>
-    public long ShownRequest => _shown;
+    /// <summary>Which refresh's reply the grids show.</summary>
+    public readonly ReplyOrder Replies = new();
 
     protected override void OnStart()
     {
@@ -70,11 +67,10 @@ public sealed class RatingSceneController : Behaviour
 
     public IEnumerator Autoupdate_internal()
     {
-        var request = ++_requested;
+        var request = Replies.Send();
         var command = Rating.Start().SetPlayerNameFilter(PlayerFilterInput!.Value).Do();
         yield return Wait.Until(() => command.IsDone);
-        if (request < _shown) yield break;
-        _shown = request;
+        if (!Replies.TryShow(request)) yield break;
         DaylyRateDataBind!.UpdateGrid(command.Reply.RankDayly);
         WeeklyRateDataBind!.UpdateGrid(command.Reply.RankWeakly);
         MonthlyRateDataBind!.UpdateGrid(command.Reply.RankMonthly);
