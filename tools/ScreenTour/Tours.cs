@@ -11,7 +11,8 @@ internal static class Tours
     public const string StartupError = "startup-error";
 
     public static readonly string[] Names =
-        ["startup", StartupError, "upgrade", "login", "login-hover", "account", "account-long", "banners", "loader", "loader-error", "reauth", "battleloader"];
+        ["startup", StartupError, "upgrade", "login", "login-hover", "account", "account-long", "banners", "loader", "loader-error", "reauth", "battleloader",
+            ..AccountTours.Names];
 
     public static void Plan(string screen, TourScript tour, LocalStackHost? local)
     {
@@ -72,6 +73,9 @@ internal static class Tours
                 break;
             case "battleloader":
                 ToMainMenu(tour).Then("the battle loader", () => true, () => Scenes.Load(BattleLoaderController.SceneName));
+                break;
+            default:
+                AccountTours.Plan(screen, tour, local!);
                 break;
         }
     }

@@ -82,7 +82,7 @@ public static class AccountScene
         var chat = UIBuild.Child(page, "PrivateMessagesListBlock");
         manager.PrivateMessagesListBlock = chat;
         chat.SetActive(false);
-        UIBuild.Button(chat.Transform, "CloseDialog", "Назад", 160, 44, 3, x: -370, y: 210).Clicked.Add(manager.ClosePrivateDialogWithPlayerClick);
+        UIBuild.Button(chat.Transform, "CloseDialog", "К диалогам", 200, 44, 3, x: -350, y: 210).Clicked.Add(manager.ClosePrivateDialogWithPlayerClick);
         manager.CompanionUserName = AccountBuild.Literal(chat.Transform, "CompanionUserName", 28, 500, 3, x: -20, y: 210);
         manager.CompanionUserName.Color = UIBuild.Accent;
         UIBuild.Button(chat.Transform, "DialogActions", "Действия", 180, 44, 3, x: 360, y: 210).Clicked.Add(manager.ShowContextMenuFromDialog);

@@ -20,6 +20,7 @@ public sealed class ChatTests
         Assert.True(manager.UnreadedDialogs!.ActiveSelf);
         var rows = manager.DialogsListGrid!.GetChildList().Select(r => r.GetComponent<DialogsListPrefabController>()!).ToList();
         Assert.Equal("1 часов назад", rows[1].LastMessage!.Text);
+        Assert.True(manager.DialogsListScrollView!.Panel.IsVisible(rows[0].Transform.Position));
         Assert.True(rows[1].UnreadedFlag!.ActiveSelf);
 
         players.Store.AddPrivateMessage(old, players.Me, "снова", AccountPlayers.Now);
@@ -61,6 +62,7 @@ public sealed class ChatTests
         players.Run.RunUntil(() => Rows(manager).Count == 3, "the other player's answer at the next poll");
 
         var rows = Rows(manager);
+        Assert.True(manager.PrivateMessagesListScrollView!.Panel.IsVisible(rows[^1].Transform.Position));
         Assert.Equal(["  ", "[b]моё[/b]", "[u]ответ[/u]"], rows.Select(r => r.Message!.Text));
         Assert.All(rows, r => Assert.False(r.Message!.SupportEncoding));
         var settings = manager.Settings!;

@@ -17,9 +17,10 @@ public sealed class RatingsSceneTests
         players.Store.AddRatingXp(players.Me, 500, periods);
         var controller = OpenRatings(players);
 
-        foreach (var grid in new[] { controller.DaylyTable!, controller.WeeklyTable!, controller.MonthlyTable! })
+        foreach (var (grid, view) in new[] { (controller.DaylyTable!, controller.DaylyScrollView!), (controller.WeeklyTable!, controller.WeeklyScrollView!), (controller.MonthlyTable!, controller.MonthlyScrollView!) })
         {
             var rows = Rows(grid);
+            Assert.True(view.Panel.IsVisible(rows[0].Transform.Position));
             Assert.Equal(["[b]Ас[/b]", UserProfile.GetUserProfile.Result.UserName, "Новичок"], rows.Select(r => r.MemberNameLabel!.Text));
             Assert.Equal(["1", "2", "3"], rows.Select(r => r.MemberDay30RankLabel!.Text));
             Assert.Equal("1 234 567", rows[0].MemberTotalScoresLabel!.Text);
