@@ -18,6 +18,7 @@ for (var i = 0; i + 1 < args.Length; i += 2)
     }
 }
 
+Engine.Diagnostics.Log.SetConsoleOutput(false);
 var failed = false;
 Console.WriteLine($"{"reader",-22} {"inputs",10} {"accepted",9} {"refused",9} {"inputs/s",10} {"faults",7} {"slowest ms",11} {"most alloc KB",13}");
 foreach (var (name, make) in FuzzCatalog.Targets)

@@ -1,5 +1,8 @@
 using FuzzTargets.Core;
+using FuzzTargets.Client;
+using FuzzTargets.Engine;
 using FuzzTargets.Realtime;
+using FuzzTargets.Tokens;
 
 namespace FuzzTargets;
 
@@ -10,5 +13,10 @@ public static class FuzzCatalog
     {
         ["wire-values"] = () => new ValueCodecTarget(),
         ["wire-messages"] = () => new MessageTarget(),
+        ["tokens"] = () => new SignedTokenTarget(),
+        ["record-json"] = () => new RecordJsonTarget(skipNulls: false),
+        ["record-json-skip"] = () => new RecordJsonTarget(skipNulls: true),
+        ["settings-file"] = () => new KeyValueFileTarget(),
+        ["client-settings"] = () => new StaticSettingsTarget(),
     };
 }

@@ -6,7 +6,7 @@ namespace FuzzTargets.Core;
 /// <summary>One input that made a reader fail, with what came out.</summary>
 public sealed record FuzzFailure(long Index, byte[] Input, string Result)
 {
-    public override string ToString() => $"input #{Index} ({Input.Length} bytes) {Convert.ToHexString(Input[..Math.Min(Input.Length, 256)])}{(Input.Length > 256 ? "..." : "")}: {Result}";
+    public override string ToString() => $"input #{Index} ({Input.Length} bytes): {Result}\n    {Convert.ToHexString(Input[..Math.Min(Input.Length, 512)])}{(Input.Length > 512 ? "..." : "")}";
 }
 
 public sealed record FuzzReport(string Target, long Inputs, long Accepted, long Refused, IReadOnlyList<FuzzFailure> Failures,
