@@ -16,6 +16,8 @@ public static class FuzzCatalog
         ["tokens"] = () => new SignedTokenTarget(),
         ["record-json"] = () => new RecordJsonTarget(skipNulls: false),
         ["record-json-skip"] = () => new RecordJsonTarget(skipNulls: true),
+        ["bundles"] = () => new BundleTarget(),
+        ["documents"] = () => new DocumentTarget(),
         ["settings-file"] = () => new KeyValueFileTarget(),
         ["client-settings"] = () => new StaticSettingsTarget(),
     };

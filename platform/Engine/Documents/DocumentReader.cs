@@ -65,7 +65,7 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
                 {
                     case DocumentKeys.Id: Register(value, at, obj); hasId = true; break;
                     case DocumentKeys.Name: obj.Name = (string)Value(typeof(string), value, at)!; break;
-                    case DocumentKeys.Parent: obj.Transform.SetParent(ParentOf(value, at), keepWorldPose: false); break;
+                    case DocumentKeys.Parent: obj.Transform.SetParent(ParentOf(obj, value, at), keepWorldPose: false); break;
                     case DocumentKeys.Tag: obj.Tag = (string)Value(typeof(string), value, at)!; break;
                     case DocumentKeys.Layer: obj.Layer = ReadLayer(value, at); break;
                     case DocumentKeys.Active: obj.SetActive((bool)Value(typeof(bool), value, at)!); break;
@@ -84,10 +84,10 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
         }
 
         /// <summary>Parents come before their children, which keeps the tree free of cycles.</summary>
-        private Transform ParentOf(JsonElement value, string path)
+        private Transform ParentOf(GameObject child, JsonElement value, string path)
         {
             var id = (int)Value(typeof(int), value, path)!;
-            return _byId.TryGetValue(id, out var parent) && parent is GameObject obj
+            return _byId.TryGetValue(id, out var parent) && parent is GameObject obj && !ReferenceEquals(obj, child)
                 ? obj.Transform
                 : throw Error(path, $"no object with id {id} comes before this one");
         }
@@ -231,9 +231,22 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in json.EnumerateObject())
             {
-                var at = $"{path}.{property.Name}";
-                if (!seen.Add(property.Name)) throw Error(at, "the key appears twice");
-                yield return (property.Name, property.Value, at);
+                var name = KeyOf(property, path);
+                var at = $"{path}.{name}";
+                if (!seen.Add(name)) throw Error(at, "the key appears twice");
+                yield return (name, property.Value, at);
+            }
+        }
+
+        private string KeyOf(JsonProperty property, string path)
+        {
+            try
+            {
+                return property.Name;
+            }
+            catch (InvalidOperationException ex)
+            {
+                throw Error(path, "a key names half of a surrogate pair", ex);
             }
         }
 
