@@ -1,4 +1,5 @@
 using FuzzTargets.Core;
+using FuzzTargets.Backend;
 using FuzzTargets.Client;
 using FuzzTargets.Engine;
 using FuzzTargets.Realtime;
@@ -14,6 +15,8 @@ public static class FuzzCatalog
         ["wire-values"] = () => new ValueCodecTarget(),
         ["wire-messages"] = () => new MessageTarget(),
         ["tokens"] = () => new SignedTokenTarget(),
+        ["backend-forms"] = () => new FormRouteTarget(),
+        ["store-receipts"] = () => new StoreReceiptTarget(),
         ["record-json"] = () => new RecordJsonTarget(skipNulls: false),
         ["record-json-skip"] = () => new RecordJsonTarget(skipNulls: true),
         ["bundles"] = () => new BundleTarget(),
