@@ -27,6 +27,7 @@ public class FoundFaultTests
         { "documents", """{"objects":[{"$id":1,"components":[{"$type":"FuzzPart","$id":2,"Letter":"\ud800"}]}]}""" },
         { "documents", """{"objects":[{"$id":1,"components":[{"$type":"FuzzPart","$id":2,"Kind":"\ud800"}]}]}""" },
         { "documents", """{"objects":[{"$id":1,"components":[{"$type":"FuzzPart","$id":2,"Float":"\ud800"}]}]}""" },
+        { "documents", """{"objects":[{"$id":1,"components":[{"$type":"FuzzPart","$id":2,"\ud800Int":1}]}]}""" },
     };
 
     public static TheoryData<string, string> Bytes => new()

@@ -100,9 +100,10 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
 
         private void ReadComponent(GameObject obj, JsonElement json, string path)
         {
-            if (json.ValueKind != JsonValueKind.Object) throw Error(path, "expected an object");
+            // A key look-up unescapes every key; reading them first refuses one that is no text.
+            var keys = Properties(json, path).ToDictionary(p => p.Key, p => p.Value);
             var typePath = $"{path}.{DocumentKeys.Type}";
-            if (!json.TryGetProperty(DocumentKeys.Type, out var typeName)) throw Error(typePath, "the component has no type");
+            if (!keys.TryGetValue(DocumentKeys.Type, out var typeName)) throw Error(typePath, "the component has no type");
             var name = (string)Value(typeof(string), typeName, typePath)!;
             if (!types.TryGetType(name, out var type)) throw Error(typePath, $"unknown component type '{name}'");
             Component component;
@@ -110,7 +111,7 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
             catch (Exception ex) when (ex is MissingMethodException or TargetInvocationException) { throw Error(typePath, $"{type.Name} cannot be made: {(ex.InnerException ?? ex).Message}", ex); }
 
             var idPath = $"{path}.{DocumentKeys.Id}";
-            if (!json.TryGetProperty(DocumentKeys.Id, out var id)) throw Error(idPath, "the component has no id");
+            if (!keys.TryGetValue(DocumentKeys.Id, out var id)) throw Error(idPath, "the component has no id");
             Register(id, idPath, component);
             _pendingFields.Add((component, json, path));
         }
