@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
@@ -149,9 +150,26 @@ public sealed partial class AccountSceneManager
         var online = friend.online != 0;
         controller.FriendOnline!.Text = online ? OnlineText : OfflineText;
         controller.FriendOnline.Color = online ? Settings!.OnlineStatusColor : Settings!.OfflinetStatusColor;
+        StartRoutine(LoadVKPhotoFromWeb(friend.photo_100, controller.FriendPhoto));
         var name = friend.first_name ?? "";
         if (row.Name == name) return false;
         row.Name = name;
         return true;
+    }
+
+    /// <summary>Loads the friend's photo into the widget; one that cannot be loaded leaves the template's picture and is logged.</summary>
+    public IEnumerator LoadVKPhotoFromWeb(string? URL, UITexture? Photo)
+    {
+        Log.Info("LoadVKPhotoFromWeb: " + URL);
+        if (!EngineObject.IsAlive(Photo))
+        {
+            Log.Info("Photo is null");
+            yield break;
+        }
+        // The widget logs a failed download and keeps the template's picture.
+        Photo!.Download(URL ?? "");
+        yield return Wait.While(() => EngineObject.IsAlive(Photo) && Photo.DownloadState == TextureDownloadState.Loading);
+        if (!EngineObject.IsAlive(Photo)) Log.Info("Photo is null");
+        else if (Photo.DownloadState == TextureDownloadState.Loaded) Photo.UvRect = new Engine.Numerics.Rect(0, 0, 1, 1);
     }
 }

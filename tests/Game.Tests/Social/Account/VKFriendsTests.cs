@@ -80,3 +80,38 @@ public sealed class VKFriendsTests
         (nameof(m.VKFriendsListView), m.VKFriendsListView!.ActiveSelf),
     ];
 }
+
+/// <summary>The VK friends' photos, from a small image server on 127.0.0.1.</summary>
+public sealed class VKPhotoTests
+{
+    private static readonly byte[] Png =
+    [
+        0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A, 0, 0, 0, 13, (byte)'I', (byte)'H', (byte)'D', (byte)'R',
+        0, 0, 0, 4, 0, 0, 0, 5, 8, 6, 0, 0, 0,
+    ];
+
+    [Fact]
+    public void A_friend_s_photo_replaces_the_template_picture_and_one_that_fails_keeps_it()
+    {
+        using var photos = new FormServer(async (request, response) =>
+        {
+            response.StatusCode = request.Target == "/photo.png" ? 200 : 404;
+            await response.OutputStream.WriteAsync(request.Target == "/photo.png" ? Png : []);
+            response.Close();
+        });
+        using var players = AccountPlayers.InMainMenu();
+        var manager = players.OpenAccount(2);
+        manager.ShowVKFriendsList();
+        var placeholder = manager.Settings!.VKFriendsListRowPrefab!.GetComponent<VKFriendsListPrefabController>()!.FriendPhoto!.MainTexture;
+        manager.GetVKFriendsListResult(true, $$$"""{"response":{"count":2,"items":[{"id":1,"first_name":"А","photo_100":"{{{photos.Address("/photo.png")}}}"},{"id":2,"first_name":"Б","photo_100":"{{{photos.Address("/gone.png")}}}"}]}}""");
+        players.Run.Host.RunFrames(1);
+        var rows = manager.VKFriendsListGrid!.GetChildList().Select(r => r.GetComponent<VKFriendsListPrefabController>()!.FriendPhoto!).ToList();
+        players.Run.RunUntil(() => rows.All(p => p.DownloadState is Engine.UI.TextureDownloadState.Loaded or Engine.UI.TextureDownloadState.Failed), "the photos");
+
+        var image = Assert.IsType<Engine.UI.UIImage>(rows[0].MainTexture);
+        Assert.Equal((4, 5), (image.Width, image.Height));
+        Assert.Equal(new Engine.Numerics.Rect(0, 0, 1, 1), rows[0].UvRect);
+        Assert.Same(placeholder, rows[1].MainTexture);
+        Assert.Contains(players.Run.LogLines, l => l.Contains("LoadVKPhotoFromWeb: " + photos.Address("/gone.png"), StringComparison.Ordinal));
+    }
+}
