@@ -3,7 +3,6 @@ using Services;
 using Services.Ads;
 using Services.Analytics;
 using Services.Android;
-using Services.Hosting;
 using Services.Push;
 using Services.SignIn;
 using Services.Store;

@@ -1,5 +1,5 @@
 using Services.Android;
-using Services.Hosting;
+using Engine;
 
 namespace Veltrona.App.Platform;
 

@@ -2,8 +2,8 @@ using Engine.Diagnostics;
 using Engine.Hosting;
 
 /// <summary>
-/// One run of the client for a test: a fresh headless world, the app-wide singleton and asset
-/// cache forgotten, no platform services, and the log lines of the run collected.
+/// One run of the client for a test: a fresh headless world (so its own singletons, settings and
+/// platform services, none handed over yet), and the log lines of the run collected.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
@@ -17,11 +17,6 @@ public sealed class GameRun : IDisposable
         {
             lock (_lines) _lines.Add(entry);
         });
-        Singleton<GlobalScript>.ForgetRun();
-        GlobalScript.ForgetResourceCache();
-        ClientPlatform.Push = null;
-        ClientPlatform.Analytics = null;
-        ClientPlatform.Toasts = null;
         Host = new HeadlessHost();
     }
 
@@ -39,10 +34,5 @@ public sealed class GameRun : IDisposable
     {
         Host.Dispose();
         _sink.Dispose();
-        Singleton<GlobalScript>.ForgetRun();
-        GlobalScript.ForgetResourceCache();
-        ClientPlatform.Push = null;
-        ClientPlatform.Analytics = null;
-        ClientPlatform.Toasts = null;
     }
 }

@@ -2,43 +2,33 @@ using Engine;
 
 /// <summary>
 /// As <see cref="Singleton{T}"/> for a component that lives with its scene: a created one is not
-/// kept across loads and gets no initialisation call.
+/// kept across loads and gets no initialisation call. Each world keeps its own.
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static volatile bool SceneSingletoneDestroying;
-
     public static T? Instance
     {
         get
         {
-            if (SceneSingletoneDestroying) return null;
-            lock (_lock)
+            var world = World.Current;
+            var run = RunOf(world);
+            if (run.IsQuitting) return null;
+            if (run.Instance == null)
             {
-                if (_instance == null)
-                {
-                    var found = World.Current.FindObjectsOfType<T>();
-                    _instance = found.FirstOrDefault();
-                    if (found.Length > 1) return _instance;
-                    if (_instance == null) _instance = new GameObject("(singleton) " + typeof(T).Name).AddComponent<T>();
-                }
-                return _instance;
+                var found = world.FindObjectsOfType<T>();
+                run.Instance = found.FirstOrDefault();
+                if (found.Length > 1) return run.Instance;
+                if (run.Instance == null) run.Instance = new GameObject("(singleton) " + typeof(T).Name).AddComponent<T>();
             }
+            return run.Instance;
         }
     }
 
     /// <summary>Overrides call the base.</summary>
-    protected override void OnDestroy() => SceneSingletoneDestroying = true;
-
-    /// <summary>A new world is a new run: forgets the instance and the destroying mark.</summary>
-    internal static void ForgetRun()
+    protected override void OnDestroy()
     {
-        lock (_lock)
-        {
-            _instance = null;
-            SceneSingletoneDestroying = false;
-        }
+        if (GameObject.World is { } world) RunOf(world).IsQuitting = true;
     }
+
+    private static SingletonRun<T> RunOf(World world) => world.GetService(static _ => new SingletonRun<T>());
 }

@@ -4,13 +4,11 @@ using Engine;
 /// Base of the components the client keeps exactly one of for the whole run. The first
 /// <see cref="Instance"/> finds the one in the loaded scenes or creates it on an object of its
 /// own that survives scene loads. Once any component of the type is destroyed the run counts as
-/// quitting for that type and <see cref="Instance"/> answers none from then on.
+/// quitting for that type and <see cref="Instance"/> answers none from then on. Each world is a run
+/// of its own: its instance and its quitting mark are the world's.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static volatile bool applicationIsQuitting;
 
     /// <summary>Name for a created object; empty selects "(singleton) " and the type's name.</summary>
     public virtual string SingltonGameObjectName => "";
@@ -24,18 +22,17 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
         get
         {
-            if (applicationIsQuitting) return null;
-            lock (_lock)
+            var world = World.Current;
+            var run = RunOf(world);
+            if (run.IsQuitting) return null;
+            if (run.Instance == null)
             {
-                if (_instance == null)
-                {
-                    var found = World.Current.FindObjectsOfType<T>();
-                    _instance = found.FirstOrDefault();
-                    if (found.Length > 1) return _instance;
-                    if (_instance == null) _instance = Create();
-                }
-                return _instance;
+                var found = world.FindObjectsOfType<T>();
+                run.Instance = found.FirstOrDefault();
+                if (found.Length > 1) return run.Instance;
+                if (run.Instance == null) run.Instance = Create();
             }
+            return run.Instance;
         }
     }
 
@@ -51,15 +48,10 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     }
 
     /// <summary>Overrides call the base: a destroyed singleton marks the end of the run for its type.</summary>
-    protected override void OnDestroy() => applicationIsQuitting = true;
-
-    /// <summary>A new world is a new run: forgets the instance and the quitting mark.</summary>
-    internal static void ForgetRun()
+    protected override void OnDestroy()
     {
-        lock (_lock)
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        }
+        if (GameObject.World is { } world) RunOf(world).IsQuitting = true;
     }
+
+    private static SingletonRun<T> RunOf(World world) => world.GetService(static _ => new SingletonRun<T>());
 }

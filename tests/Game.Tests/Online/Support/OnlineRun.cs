@@ -14,8 +14,8 @@ using Veltrona.App.Platform;
 using VeltronaBackend;
 
 /// <summary>
-/// One run of the online flow against the local backend: a fresh client (headless world, data
-/// folder, settings store, bundle cache) pointed at a backend on a free loopback port.
+/// One run of the online flow against the local backend: a fresh client (headless world with its
+/// own data folder, settings store and bundle cache) pointed at a backend on a free loopback port.
 /// </summary>
 public sealed class OnlineRun : IDisposable
 {
@@ -23,13 +23,14 @@ public sealed class OnlineRun : IDisposable
     public const string AppVersion = "1.0.0";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("online-tests-").FullName;
-    private readonly string _previousVersion = SystemFacts.ApplicationVersion;
     private readonly GameRun _run;
     private LocalStackHost? _stack;
 
     private OnlineRun(BackendSettings settings)
     {
         BackendSettings = settings;
+        _run = new GameRun();
+        // All of this is the new world's own: nothing to put back afterwards.
         SystemFacts.ApplicationVersion = AppVersion;
         DataFolders.Persistent = Path.Combine(_folder, "client");
         KeyValueStore.Current = new KeyValueFile(Path.Combine(_folder, "client", KeyValueStore.FileName));
@@ -37,8 +38,6 @@ public sealed class OnlineRun : IDisposable
         SystemFacts.UrlOpener = Opened;
         // As the desktop app runs: each start-up would otherwise shrink the process-wide screen size again.
         OnlineSettings.ScaleScreenAtStart = false;
-        ForgetOnlineState();
-        _run = new GameRun();
         BuiltInResources.Register();
         OnlineScenes.Register();
     }
@@ -168,14 +167,8 @@ public sealed class OnlineRun : IDisposable
     public void Dispose()
     {
         _run.Dispose();
-        ForgetOnlineState();
         StopBackend();
         _stack?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        SystemFacts.ApplicationVersion = _previousVersion;
-        SystemFacts.UrlOpener = new SystemBrowserOpener();
-        DataFolders.Persistent = null;
-        KeyValueStore.Current = null;
-        BundleCache.Shared = null;
         try
         {
             Directory.Delete(_folder, recursive: true);
@@ -183,25 +176,6 @@ public sealed class OnlineRun : IDisposable
         catch (IOException)
         {
         }
-    }
-
-    private static void ForgetOnlineState()
-    {
-        Singleton<AndroidVKProxy>.ForgetRun();
-        Singleton<MyIAPManager>.ForgetRun();
-        Singleton<MyVKIAPManager>.ForgetRun();
-        Singleton<InitAds>.ForgetRun();
-        AdvertAppodeal.ForgetRun();
-        Base.OnNeedReauth -= GlobalScript.NeedReauth;
-        OnlineIdentity.SessionToken = null;
-        GlobalScript.VersionsInfo = new();
-        OnlinePlatform.PlayGames = null;
-        OnlinePlatform.Facebook = null;
-        OnlinePlatform.Java = null;
-        OnlinePlatform.Ads = null;
-        OnlinePlatform.Store = null;
-        ClientPlatform.Analytics = null;
-        OnlineSettings.AdsApplicationKey = "";
     }
 
     public sealed class RecordingOpener : IUrlOpener

@@ -1,13 +1,13 @@
 using System.Collections.Concurrent;
-using Engine;
 using Engine.Diagnostics;
 
-namespace Services.Hosting;
+namespace Engine;
 
 /// <summary>
 /// Work for a world's main thread, run at the end of the frame in which it was posted (or the next
-/// one, when posted from another thread). Stand-ins answer through it so that no callback runs
-/// inside the call that asked for it.
+/// one, when posted from another thread). Worker threads (backend replies, sockets, platform SDKs)
+/// hand their results to game code through it, and stand-ins answer through it so that no callback
+/// runs inside the call that asked for it.
 /// </summary>
 public sealed class MainThreadMailbox
 {
@@ -32,7 +32,7 @@ public sealed class MainThreadMailbox
             }
             catch (Exception exception)
             {
-                Log.Exception(exception, "A stand-in's answer on the main thread");
+                Log.Exception(exception, "Work posted to the main thread");
             }
         }
     }
