@@ -51,10 +51,19 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in _objects.Where(o => o.Transform.Parent is null).ToArray()) DestroyImmediate(root);
-        foreach (var service in _services.Values.OfType<IDisposable>()) service.Dispose();
-        _services.Clear();
-        if (ReferenceEquals(_current, this)) _current = null;
+        // The objects' last calls see this world's state even when another world is current here.
+        var previous = _current;
+        _current = this;
+        try
+        {
+            foreach (var root in _objects.Where(o => o.Transform.Parent is null).ToArray()) DestroyImmediate(root);
+            foreach (var service in _services.Values.OfType<IDisposable>()) service.Dispose();
+            _services.Clear();
+        }
+        finally
+        {
+            _current = ReferenceEquals(previous, this) ? null : previous;
+        }
     }
 
     /// <summary>A world-wide service (physics, input, audio…), made on first use.</summary>

@@ -1,4 +1,5 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Storage;
 
 namespace Engine.Tests.Storage;
@@ -130,16 +131,12 @@ public sealed class KeyValueFileTests : IDisposable
     [Fact]
     public void The_static_store_uses_the_file_it_is_given()
     {
+        using var host = new HeadlessHost();
         KeyValueStore.Current = new KeyValueFile(StorePath);
-        try
-        {
-            KeyValueStore.SetString("GlobalScript.Leng", "Russian");
-            KeyValueStore.Save();
-            Assert.Equal("Russian", new KeyValueFile(StorePath).GetString("GlobalScript.Leng"));
-        }
-        finally
-        {
-            KeyValueStore.Current = null;
-        }
+
+        KeyValueStore.SetString("GlobalScript.Leng", "Russian");
+        KeyValueStore.Save();
+
+        Assert.Equal("Russian", new KeyValueFile(StorePath).GetString("GlobalScript.Leng"));
     }
 }

@@ -17,7 +17,6 @@ public sealed class OfferDialogTests : IDisposable
     public void Dispose()
     {
         _ui.Dispose();
-        KeyValueStore.Current = null;
         Directory.Delete(_folder, recursive: true);
     }
 

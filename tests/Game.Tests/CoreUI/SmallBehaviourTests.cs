@@ -170,16 +170,11 @@ public sealed class SmallBehaviourTests : IDisposable
     {
         var analytics = new GlobalScriptTests.RecordingAnalytics();
         ClientPlatform.Analytics = analytics;
-        try
-        {
-            var button = new GameObject("Shop");
-            button.AddComponent<OnClickSendFireBaseEvent>().EventName = "ShopOpened";
-            button.SendMessage("OnClick");
-            Assert.Equal(["ShopOpened"], analytics.Events);
-        }
-        finally
-        {
-            ClientPlatform.Analytics = null;
-        }
+
+        var button = new GameObject("Shop");
+        button.AddComponent<OnClickSendFireBaseEvent>().EventName = "ShopOpened";
+        button.SendMessage("OnClick");
+
+        Assert.Equal(["ShopOpened"], analytics.Events);
     }
 }

@@ -4,7 +4,7 @@ using Engine.Hosting;
 using Engine.Input;
 using Engine.UI;
 
-/// <summary>A headless 1280x720 interface: a UI root, its event camera and a mouse; the client's window state starts empty.</summary>
+/// <summary>A headless 1280x720 interface: a UI root, its event camera and a mouse; the client's window state is the new world's own.</summary>
 internal sealed class UIFixture : IDisposable
 {
     public UIFixture()
@@ -19,7 +19,6 @@ internal sealed class UIFixture : IDisposable
         var camera = new GameObject("Camera");
         camera.Transform.SetParent(Root.Transform, keepWorldPose: false);
         Camera = camera.AddComponent<UICamera>();
-        GlobalScript.LastModalWindow = null;
     }
 
     public HeadlessHost Host { get; }
@@ -48,9 +47,5 @@ internal sealed class UIFixture : IDisposable
         return obj.AddComponent<T>();
     }
 
-    public void Dispose()
-    {
-        GlobalScript.LastModalWindow = null;
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }
