@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Testing;
 using VeltronaBackend;
 
 namespace Backend.Tests.Support;
@@ -14,9 +15,9 @@ internal sealed class StatusRecorder
 
     public MessageEngine.WebResponseStatus Next(string awaited = "a status")
     {
-        if (!statuses.TryTake(out MessageEngine.WebResponseStatus status, TimeSpan.FromSeconds(10)))
+        if (!statuses.TryTake(out MessageEngine.WebResponseStatus status, BoundedWait.DefaultBound))
         {
-            throw new TimeoutException($"No receiver call while waiting for {awaited}.");
+            throw BoundedWait.Exceeded(BoundedWait.DefaultBound, "a receiver call: " + awaited);
         }
         return status;
     }

@@ -3,13 +3,13 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Testing;
 
 namespace Backend.Tests.Support;
 
 /// <summary>A real HTTP server on 127.0.0.1 that records every request and answers from a script.</summary>
 internal sealed class TestBackendServer : IDisposable
 {
-    private static readonly TimeSpan WaitBound = TimeSpan.FromSeconds(10);
 
     // A port is never handed out twice in a run: the HTTP client may resend a request that lost its
     // connection, and an earlier test's request must not land on a later test's server.
@@ -46,9 +46,9 @@ internal sealed class TestBackendServer : IDisposable
 
     public ReceivedRequest NextRequest(string awaited = "a request")
     {
-        if (!received.TryTake(out ReceivedRequest? request, WaitBound))
+        if (!received.TryTake(out ReceivedRequest? request, BoundedWait.DefaultBound))
         {
-            throw new TimeoutException($"The test server got no request while waiting for {awaited}.");
+            throw BoundedWait.Exceeded(BoundedWait.DefaultBound, "a request to the test server: " + awaited);
         }
         return request;
     }
@@ -63,7 +63,7 @@ internal sealed class TestBackendServer : IDisposable
         stopping.Cancel();
         // Closing the listener while an answer is still writing its headers races inside HttpListener,
         // so the answers in flight finish (or fail) first.
-        SpinWait.SpinUntil(() => Volatile.Read(ref answering) == 0, WaitBound);
+        SpinWait.SpinUntil(() => Volatile.Read(ref answering) == 0, BoundedWait.DefaultBound);
         listener.Close();
     }
 

@@ -1,12 +1,13 @@
 using Engine;
 using Engine.Diagnostics;
 using Engine.UI;
+using Testing;
 
 public sealed class DataBindGridTests : IDisposable
 {
     private sealed record Member(long Id, string Name);
 
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
     private readonly UIGrid _grid;
     private readonly GameObject _rowTemplate;
     private readonly List<(string Name, bool IsUpdate)> _fills = new();

@@ -3,10 +3,11 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Engine.UI;
+using Testing;
 
 public sealed class LayoutHelperTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
 
     public void Dispose() => _ui.Dispose();
 

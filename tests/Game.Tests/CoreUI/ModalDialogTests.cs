@@ -2,10 +2,11 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.UI;
+using Testing;
 
 public sealed class ModalDialogTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
 
     public ModalDialogTests() => BuiltInResources.Register();
 

@@ -1,10 +1,11 @@
 using Engine;
 using Engine.Storage;
 using Engine.UI;
+using Testing;
 
 public sealed class OfferDialogTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
     private readonly string _folder = Directory.CreateTempSubdirectory("coreui-").FullName;
 
     public OfferDialogTests()

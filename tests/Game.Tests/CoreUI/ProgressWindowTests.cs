@@ -1,9 +1,10 @@
 using Engine;
 using Engine.UI;
+using Testing;
 
 public sealed class ProgressWindowTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
 
     public void Dispose() => _ui.Dispose();
 

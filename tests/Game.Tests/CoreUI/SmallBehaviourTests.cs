@@ -3,10 +3,11 @@ using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.UI;
 using QuillmoorStudio.Utilitys;
+using Testing;
 
 public sealed class SmallBehaviourTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
 
     public void Dispose() => _ui.Dispose();
 
@@ -116,15 +117,15 @@ public sealed class SmallBehaviourTests : IDisposable
     [Fact]
     public void Console_output_reaches_the_log_one_line_per_entry()
     {
-        var lines = new List<string>();
-        using var sink = Log.AddSink(e => lines.Add(e.Message));
+        // Only this world's lines: other tests log while this one runs.
+        using var log = new LogCapture(_ui.Host.World);
         var previous = Console.Out;
         try
         {
             SystemConsoleRedirector.Redirect();
             Console.Write("Старт ");
             Console.Write('x');
-            Assert.Empty(lines);
+            Assert.Empty(log.Lines);
             Console.WriteLine(" готов");
             Console.Write("без конца строки");
             Console.Out.Flush();
@@ -134,7 +135,7 @@ public sealed class SmallBehaviourTests : IDisposable
             Console.SetOut(previous);
         }
 
-        Assert.Equal(["Старт x готов", "без конца строки"], lines);
+        Assert.Equal(["Старт x готов", "без конца строки"], log.Lines);
     }
 
     [Fact]

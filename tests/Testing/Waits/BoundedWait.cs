@@ -12,16 +12,15 @@ public static class BoundedWait
     /// <summary>Generous on purpose: a loaded machine must not fail a test that would pass.</summary>
     public static readonly TimeSpan DefaultBound = TimeSpan.FromSeconds(20);
 
-    /// <summary>Polls until the condition holds; <paramref name="between"/> runs between polls (service clients, step nothing else).</summary>
+    /// <summary>Polls until the condition holds; <paramref name="between"/> runs between polls (service clients, step worlds).</summary>
     public static void Until(Func<bool> condition, string awaited, Action? between = null, TimeSpan? bound = null)
     {
         var limit = bound ?? DefaultBound;
         var deadline = DateTime.UtcNow + limit;
-        while (true)
+        while (!condition())
         {
-            between?.Invoke();
-            if (condition()) return;
             if (DateTime.UtcNow > deadline) throw Exceeded(limit, awaited);
+            between?.Invoke();
             Thread.Sleep(1);
         }
     }

@@ -12,6 +12,7 @@ using Services.SignIn;
 using Veltrona.App;
 using Veltrona.App.Platform;
 using VeltronaBackend;
+using Testing;
 
 /// <summary>
 /// One run of the online flow against the local backend: a fresh client (headless world with its
@@ -19,7 +20,6 @@ using VeltronaBackend;
 /// </summary>
 public sealed class OnlineRun : IDisposable
 {
-    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(20);
     public const string AppVersion = "1.0.0";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("online-tests-").FullName;
@@ -111,7 +111,7 @@ public sealed class OnlineRun : IDisposable
     {
         try
         {
-            Host.RunUntilOutside(condition, Bound, awaited);
+            BoundedWait.Outside(Host, condition, awaited);
         }
         catch (WaitBoundExceededException exception)
         {
