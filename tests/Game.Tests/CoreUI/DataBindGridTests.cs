@@ -165,13 +165,12 @@ public sealed class DataBindGridTests : IDisposable
     [Fact]
     public void An_update_without_a_bound_list_only_warns()
     {
-        var lines = new List<LogEntry>();
-        using var sink = Log.AddSink(lines.Add);
+        using var log = new LogCapture(_ui.Host.World);
 
         Binder(null).UpdateGrid();
         _ui.Frame();
 
-        Assert.Contains(lines, l => l.Level == LogLevel.Warning && l.Message == DataBindGrid.UnboundWarning);
+        Assert.Contains(log.Entries, l => l.Level == LogLevel.Warning && l.Message == DataBindGrid.UnboundWarning);
         Assert.Empty(_grid.Transform.Children);
         Assert.Equal(0, _repositions);
     }

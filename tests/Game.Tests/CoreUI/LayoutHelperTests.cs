@@ -82,12 +82,11 @@ public sealed class LayoutHelperTests : IDisposable
         var frame = Item(parent.Transform, "Frame", 50, 60, Vector2.Zero);
         var envelop = frame.GameObject.AddComponent<EnvelopContentMinWidthMinHeight>();
         envelop.targetRoot = itself ? frame.GameObject : parent.GameObject;
-        var lines = new List<LogEntry>();
-        using var sink = Log.AddSink(lines.Add);
+        using var log = new LogCapture(_ui.Host.World);
 
         _ui.Frame();
 
-        Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Message == error);
+        Assert.Contains(log.Entries, l => l.Level == LogLevel.Error && l.Message == error);
         AssertRect(-25, -30, 50, 60, frame.LocalRectInParent());
     }
 

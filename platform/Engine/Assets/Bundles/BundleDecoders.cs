@@ -16,26 +16,35 @@ public sealed class BundleEntryContent(AssetBundle bundle, BundleEntry entry, by
 public sealed record BundleDecoder(string Kind, Type AssetType, Func<BundleEntryContent, EngineObject> Decode);
 
 /// <summary>
-/// Decoders by entry kind, process-wide (meshes, textures, sounds and documents register theirs
-/// at start). Text and binary entries are built in.
+/// Decoders by entry kind, one table per world (a world's content registers its meshes, textures,
+/// sounds and documents at start, with its own component types); a world starts from the table of
+/// the process, which code outside any world uses. Text and binary entries are built in.
 /// </summary>
 public static class BundleDecoders
 {
-    private static readonly ConcurrentDictionary<string, BundleDecoder> ByKind = new(StringComparer.Ordinal);
-
-    static BundleDecoders()
-    {
-        Register(BundleEntryKinds.Text, c => new TextAsset(c.Entry.Name, c.Bytes));
-        Register(BundleEntryKinds.Binary, c => new BinaryAsset(c.Entry.Name, c.Bytes));
-    }
-
     /// <summary>Registers (or replaces) the decoder of a kind.</summary>
     public static void Register<T>(string kind, Func<BundleEntryContent, T> decode) where T : EngineObject
     {
         ArgumentException.ThrowIfNullOrEmpty(kind);
         ArgumentNullException.ThrowIfNull(decode);
-        ByKind[kind] = new BundleDecoder(kind, typeof(T), decode);
+        BundleDecoderTable.Current.ByKind[kind] = new BundleDecoder(kind, typeof(T), decode);
     }
 
-    public static BundleDecoder? Find(string kind) => ByKind.GetValueOrDefault(kind);
+    public static BundleDecoder? Find(string kind) => BundleDecoderTable.Current.ByKind.GetValueOrDefault(kind);
+}
+
+/// <summary>One world's decoders by entry kind.</summary>
+public sealed class BundleDecoderTable : WorldState<BundleDecoderTable>
+{
+    internal ConcurrentDictionary<string, BundleDecoder> ByKind { get; private set; } = BuiltIn();
+
+    protected override BundleDecoderTable Copy() => new() { ByKind = new ConcurrentDictionary<string, BundleDecoder>(ByKind, StringComparer.Ordinal) };
+
+    private static ConcurrentDictionary<string, BundleDecoder> BuiltIn()
+    {
+        var byKind = new ConcurrentDictionary<string, BundleDecoder>(StringComparer.Ordinal);
+        byKind[BundleEntryKinds.Text] = new BundleDecoder(BundleEntryKinds.Text, typeof(TextAsset), c => new TextAsset(c.Entry.Name, c.Bytes));
+        byKind[BundleEntryKinds.Binary] = new BundleDecoder(BundleEntryKinds.Binary, typeof(BinaryAsset), c => new BinaryAsset(c.Entry.Name, c.Bytes));
+        return byKind;
+    }
 }

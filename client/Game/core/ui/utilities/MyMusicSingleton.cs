@@ -2,16 +2,15 @@ using Engine;
 using Engine.Audio;
 
 /// <summary>
-/// The persistent background music: one for the whole run (a later copy removes itself), silent in
+/// The persistent background music: one for the whole run of a world (a later copy removes itself), silent in
 /// the listed scenes, where the listener follows the effects volume instead of the music volume.
 /// </summary>
 public sealed class MyMusicSingleton : Behaviour
 {
-    private static MyMusicSingleton? instance;
-
     public List<string> MuteMainMusicOnLoadThisLevels = new();
 
-    public static MyMusicSingleton? Instance => instance;
+    /// <summary>The current world's player.</summary>
+    public static MyMusicSingleton? Instance => RunOf(World.Current).Instance;
 
     private AudioSource Music => GetComponent<AudioSource>()!;
 
@@ -19,22 +18,25 @@ public sealed class MyMusicSingleton : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance)
+        var run = RunOf(GameObject.World!);
+        if (run.Instance)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        run.Instance = this;
         GameObject.KeepAcrossLoads();
         GameObject.World!.SceneDirector.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(instance, this)) return;
-        instance = null;
+        if (GameObject.World is not { } world || !ReferenceEquals(RunOf(world).Instance, this)) return;
+        RunOf(world).Instance = null;
         GameObject.World?.SceneDirector.SceneLoaded -= OnSceneLoaded;
     }
+
+    private static SingletonRun<MyMusicSingleton> RunOf(World world) => world.GetService(static _ => new SingletonRun<MyMusicSingleton>());
 
     protected override void OnFrame()
     {
