@@ -1,6 +1,6 @@
 using Services.SignIn;
-using Veltrona.App;
-using Veltrona.App.Platform;
+using Veltrona.Composition;
+using Veltrona.Composition.Platform;
 
 public sealed class RemoteSettingsTests
 {

@@ -9,8 +9,8 @@ using LocalStack;
 using Realtime.Views;
 using Services;
 using Services.SignIn;
-using Veltrona.App;
-using Veltrona.App.Platform;
+using Veltrona.Composition;
+using Veltrona.Composition.Platform;
 using VeltronaBackend;
 using Testing;
 

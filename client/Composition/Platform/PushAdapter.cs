@@ -2,7 +2,7 @@ using Services.Push;
 using ClientPushMessage = PushMessage;
 using ClientPushNotification = PushNotification;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>The client's view of the push stand-in: the same token, and each message in the client's own record.</summary>
 internal sealed class PushAdapter(PushMessaging push) : IPushMessaging

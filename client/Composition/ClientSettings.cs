@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Services;
 
-namespace Veltrona.App;
+namespace Veltrona.Composition;
 
 /// <summary>
 /// The game's own settings, read from "client-settings.json" in the data folder when it is there.

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Veltrona.App;
+namespace Veltrona.Composition;
 
 /// <summary>For unattended runs (--guest): chooses the guest login once the login choice is shown.</summary>
 public sealed class UnattendedGuestLogin : Behaviour

@@ -8,7 +8,7 @@ using Services.SignIn;
 using Services.Store;
 using Services.Vk;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>
 /// The desktop stand-ins of the SDKs, made from their settings and handed to the client through its

@@ -1,4 +1,4 @@
-namespace Veltrona.App;
+namespace Veltrona.Composition;
 
 /// <summary>Where the online flow finds its services.</summary>
 public static class ServiceAddresses

@@ -2,7 +2,7 @@ using Engine.Diagnostics;
 using Services.Ads;
 using ClientListener = IRewardedVideoListener;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>The client's rewarded-video calls on the desktop's ads stand-in; its listener hears the stand-in's reports on the SDK's thread.</summary>
 internal sealed class RewardedVideoAdapter(RewardedAds ads) : IRewardedVideoSdk

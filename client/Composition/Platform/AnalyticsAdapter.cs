@@ -1,6 +1,6 @@
 using Services.Analytics;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>The client's events and screens, appended to the stand-in analytics log.</summary>
 internal sealed class AnalyticsAdapter(AnalyticsLog log) : IAnalytics

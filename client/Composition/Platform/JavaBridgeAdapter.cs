@@ -1,6 +1,6 @@
 using Services.Android;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>The static Java calls of the client, answered by the desktop's Android bridge.</summary>
 internal sealed class JavaBridgeAdapter(AndroidBridge bridge) : IJavaBridge

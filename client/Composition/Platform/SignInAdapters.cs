@@ -1,6 +1,6 @@
 using Services.SignIn;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>The Google Play Games sign-in as the login scene sees it, over the desktop stand-in.</summary>
 internal sealed class PlayGamesAdapter(PlayGamesSignIn sdk) : IPlayGamesSignIn

@@ -1,7 +1,7 @@
 using Services.Android;
 using Engine;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>
 /// Long toasts at the top of the screen, made as Android makes them: Toast.makeText on the

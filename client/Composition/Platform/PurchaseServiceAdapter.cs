@@ -1,6 +1,6 @@
 using Services.Store;
 
-namespace Veltrona.App.Platform;
+namespace Veltrona.Composition.Platform;
 
 /// <summary>The client's purchase service on the desktop's store stand-in: consumable products, receipts, pending confirmation.</summary>
 internal sealed class PurchaseServiceAdapter(PlayStore store) : IPurchaseService
