@@ -123,7 +123,7 @@ public sealed class ModalDialogTests : IDisposable
         dialog.PopUpInput!.Value = "";
         _ui.Frame();
         dialog.PopUpInput.IsSelected = true;
-        _ui.Frame(() => _ui.Input.Type("Волки"));
+        _ui.Type("Волки");
         string? submitted = null;
         dialog.OnPopUpSubmitButtonClick += _ => submitted = dialog.PopUpInput.Value;
 

@@ -41,14 +41,6 @@ public static class BoundedWait
     public static int Outside(HeadlessHost host, Func<bool> condition, string awaited, TimeSpan? bound = null) =>
         host.RunUntilOutside(condition, bound ?? DefaultBound, awaited);
 
-    /// <summary>The task's result once it has ended within the bound.</summary>
-    public static T Result<T>(Task<T> task, string awaited, TimeSpan? bound = null)
-    {
-        var limit = bound ?? DefaultBound;
-        if (!task.Wait(limit)) throw Exceeded(limit, awaited);
-        return task.Result;
-    }
-
     public static WaitBoundExceededException Exceeded(TimeSpan bound, string awaited) =>
         new($"Waited {bound.TotalSeconds:0.#} s for {awaited}.");
 }

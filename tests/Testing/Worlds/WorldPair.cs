@@ -31,18 +31,6 @@ public sealed class WorldPair : IDisposable
         for (var i = 0; i < count; i++) Step();
     }
 
-    /// <summary>Steps both until the condition holds; fails naming what was awaited after <paramref name="maxFrames"/>.</summary>
-    public int RunUntil(Func<bool> condition, int maxFrames, string awaited)
-    {
-        for (var frame = 0; frame < maxFrames; frame++)
-        {
-            if (condition()) return frame;
-            Step();
-        }
-        if (condition()) return maxFrames;
-        throw new WaitBoundExceededException($"Waited {maxFrames} frames of both worlds for {awaited}.");
-    }
-
     /// <summary>Runs the action with the host's world current.</summary>
     public T In<T>(HeadlessHost host, Func<T> action)
     {
