@@ -50,4 +50,21 @@ public sealed class WorldStateTests
 
         Assert.Same(replacement, Sample.Current);
     }
+
+    [Fact]
+    public void A_world_disposed_elsewhere_is_no_longer_current_here()
+    {
+        OnFreshThread(() =>
+        {
+            var host = new HeadlessHost();
+            Sample.Current.Value = "the disposed world's";
+            // As after an await: the world is disposed on another thread than the one it was current on.
+            var other = new Thread(host.Dispose);
+            other.Start();
+            other.Join();
+
+            Assert.Null(World.CurrentOrNull);
+            Assert.NotEqual("the disposed world's", Sample.Current.Value);
+        });
+    }
 }
