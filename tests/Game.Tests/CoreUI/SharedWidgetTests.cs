@@ -1,11 +1,12 @@
 using Engine;
 using Engine.Numerics;
 using Engine.UI;
+using Testing;
 
 /// <summary>The widgets the templates build from: they must read well and move on a real interface.</summary>
 public sealed class SharedWidgetTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
 
     public void Dispose() => _ui.Dispose();
 

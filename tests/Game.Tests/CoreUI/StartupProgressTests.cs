@@ -1,9 +1,10 @@
 using Engine;
 using Engine.UI;
+using Testing;
 
 public sealed class StartupProgressTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
     private readonly BundleLoaderProgressBarController _window;
 
     public StartupProgressTests()
