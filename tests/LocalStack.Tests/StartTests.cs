@@ -72,8 +72,8 @@ public sealed class StartTests
         var builder = new CountingBuilder();
         try
         {
-        long firstId;
-        string firstKey;
+            long firstId;
+            string firstKey;
             await using (var first = await RunningStack.StartAsync(s => s.BundleBuilder = builder, folder))
             {
                 firstId = await first.LoginAsync("guestlogin.ashx", ("device", "d1"), ("key", "k1"), ("id", "k1")) ?? 0;
