@@ -9,7 +9,6 @@ using Engine;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
-
     /// <summary>Name for a created object; empty selects "(singleton) " and the type's name.</summary>
     public virtual string SingltonGameObjectName => "";
 
@@ -18,23 +17,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
     }
 
-    public static T? Instance
-    {
-        get
-        {
-            var world = World.Current;
-            var run = RunOf(world);
-            if (run.IsQuitting) return null;
-            if (run.Instance == null)
-            {
-                var found = world.FindObjectsOfType<T>();
-                run.Instance = found.FirstOrDefault();
-                if (found.Length > 1) return run.Instance;
-                if (run.Instance == null) run.Instance = Create();
-            }
-            return run.Instance;
-        }
-    }
+    public static T? Instance => SingletonRun<T>.Resolve(World.Current, Create);
 
     private static T Create()
     {
@@ -50,8 +33,6 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     /// <summary>Overrides call the base: a destroyed singleton marks the end of the run for its type.</summary>
     protected override void OnDestroy()
     {
-        if (GameObject.World is { } world) RunOf(world).IsQuitting = true;
+        if (GameObject.World is { } world) SingletonRun<T>.Of(world).IsQuitting = true;
     }
-
-    private static SingletonRun<T> RunOf(World world) => world.GetService(static _ => new SingletonRun<T>());
 }

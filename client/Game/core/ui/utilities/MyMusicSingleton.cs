@@ -10,7 +10,7 @@ public sealed class MyMusicSingleton : Behaviour
     public List<string> MuteMainMusicOnLoadThisLevels = new();
 
     /// <summary>The current world's player.</summary>
-    public static MyMusicSingleton? Instance => RunOf(World.Current).Instance;
+    public static MyMusicSingleton? Instance => SingletonRun<MyMusicSingleton>.Of(World.Current).Instance;
 
     private AudioSource Music => GetComponent<AudioSource>()!;
 
@@ -18,7 +18,7 @@ public sealed class MyMusicSingleton : Behaviour
 
     protected override void OnCreate()
     {
-        var run = RunOf(GameObject.World!);
+        var run = SingletonRun<MyMusicSingleton>.Of(GameObject.World!);
         if (run.Instance)
         {
             Destroy(GameObject);
@@ -31,12 +31,10 @@ public sealed class MyMusicSingleton : Behaviour
 
     protected override void OnDestroy()
     {
-        if (GameObject.World is not { } world || !ReferenceEquals(RunOf(world).Instance, this)) return;
-        RunOf(world).Instance = null;
+        if (GameObject.World is not { } world || !ReferenceEquals(SingletonRun<MyMusicSingleton>.Of(world).Instance, this)) return;
+        SingletonRun<MyMusicSingleton>.Of(world).Instance = null;
         GameObject.World?.SceneDirector.SceneLoaded -= OnSceneLoaded;
     }
-
-    private static SingletonRun<MyMusicSingleton> RunOf(World world) => world.GetService(static _ => new SingletonRun<MyMusicSingleton>());
 
     protected override void OnFrame()
     {
