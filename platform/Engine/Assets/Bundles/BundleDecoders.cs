@@ -27,24 +27,31 @@ public static class BundleDecoders
     {
         ArgumentException.ThrowIfNullOrEmpty(kind);
         ArgumentNullException.ThrowIfNull(decode);
-        BundleDecoderTable.Current.ByKind[kind] = new BundleDecoder(kind, typeof(T), decode);
+        BundleDecoderTable.Current.Add(kind, decode);
     }
 
     public static BundleDecoder? Find(string kind) => BundleDecoderTable.Current.ByKind.GetValueOrDefault(kind);
 }
 
-/// <summary>One world's decoders by entry kind.</summary>
+/// <summary>One world's decoders by entry kind; the engine's own kinds are built in.</summary>
 public sealed class BundleDecoderTable : WorldState<BundleDecoderTable>
 {
-    internal ConcurrentDictionary<string, BundleDecoder> ByKind { get; private set; } = BuiltIn();
-
-    protected override BundleDecoderTable Copy() => new() { ByKind = new ConcurrentDictionary<string, BundleDecoder>(ByKind, StringComparer.Ordinal) };
-
-    private static ConcurrentDictionary<string, BundleDecoder> BuiltIn()
+    public BundleDecoderTable()
     {
-        var byKind = new ConcurrentDictionary<string, BundleDecoder>(StringComparer.Ordinal);
-        byKind[BundleEntryKinds.Text] = new BundleDecoder(BundleEntryKinds.Text, typeof(TextAsset), c => new TextAsset(c.Entry.Name, c.Bytes));
-        byKind[BundleEntryKinds.Binary] = new BundleDecoder(BundleEntryKinds.Binary, typeof(BinaryAsset), c => new BinaryAsset(c.Entry.Name, c.Bytes));
-        return byKind;
+        Add(BundleEntryKinds.Text, c => new TextAsset(c.Entry.Name, c.Bytes));
+        Add(BundleEntryKinds.Binary, c => new BinaryAsset(c.Entry.Name, c.Bytes));
+        Encodings.AssetEncodings.RegisterDecoders(this);
+    }
+
+    internal ConcurrentDictionary<string, BundleDecoder> ByKind { get; private set; } = new(StringComparer.Ordinal);
+
+    internal void Add<T>(string kind, Func<BundleEntryContent, T> decode) where T : EngineObject =>
+        ByKind[kind] = new BundleDecoder(kind, typeof(T), decode);
+
+    protected override BundleDecoderTable Copy()
+    {
+        var copy = (BundleDecoderTable)MemberwiseClone();
+        copy.ByKind = new ConcurrentDictionary<string, BundleDecoder>(ByKind, StringComparer.Ordinal);
+        return copy;
     }
 }
