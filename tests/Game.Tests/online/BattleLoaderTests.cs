@@ -3,6 +3,7 @@ using Realtime.Views;
 using VeltronaBackend;
 
 /// <summary>The battle loader against the real backend, with the test in the room master's place.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class BattleLoaderTests
 {
     private const string MainMenu = "MainMenuNew";

@@ -9,6 +9,7 @@ using Veltrona.Composition;
 /// the real one): every broken reply ends in its step's dialog or brings the login choice back,
 /// with the cause in the log.
 /// </summary>
+[Collection(OnlineRun.Collection)]
 public sealed class BrokenServerTests
 {
     private const string Versions = "/bootstrap/GetSupportedVersions.ashx";

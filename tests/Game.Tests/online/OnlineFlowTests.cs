@@ -5,6 +5,7 @@ using GameBackend.Hosting;
 using Realtime.Views;
 using VeltronaBackend;
 
+[Collection(OnlineRun.Collection)]
 public sealed class OnlineFlowTests
 {
     private const string MainMenu = "MainMenuNew";

@@ -3,6 +3,7 @@ using Engine;
 using Services.Android;
 using Services.SignIn;
 
+[Collection(OnlineRun.Collection)]
 public sealed class PlatformStandInTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Engine.UI;
 using Services.SignIn;
 using VeltronaBackend;
 
+[Collection(OnlineRun.Collection)]
 public sealed class ProviderLoginTests
 {
     private const string MainMenu = "MainMenuNew";

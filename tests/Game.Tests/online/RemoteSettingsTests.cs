@@ -2,6 +2,7 @@ using Services.SignIn;
 using Veltrona.Composition;
 using Veltrona.Composition.Platform;
 
+[Collection(OnlineRun.Collection)]
 public sealed class RemoteSettingsTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Services.Ads;
 using Services.SignIn;
 using VeltronaBackend;
 
+[Collection(OnlineRun.Collection)]
 public sealed class RewardedAdvertTests
 {
     private const byte Credited = 1;

@@ -2,6 +2,7 @@ using System.Collections.Specialized;
 using System.Text.Json;
 using Services.SignIn;
 
+[Collection(OnlineRun.Collection)]
 public sealed class StorePurchaseTests
 {
     private const long OneDay = 86400;

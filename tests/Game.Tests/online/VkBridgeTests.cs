@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine;
 using Services.SignIn;
 
+[Collection(OnlineRun.Collection)]
 public sealed class VkBridgeTests
 {
     private const string MainMenu = "MainMenuNew";

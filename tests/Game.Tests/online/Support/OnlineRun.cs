@@ -20,6 +20,13 @@ using Testing;
 /// </summary>
 public sealed class OnlineRun : IDisposable
 {
+    /// <summary>
+    /// The tests with a run take turns: each starts backend services of its own, and the start-up
+    /// allows a reply one second, which several cold backends at once on a loaded machine miss.
+    /// The rest of the assembly runs beside them.
+    /// </summary>
+    public const string Collection = "online runs";
+
     public const string AppVersion = "1.0.0";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("online-tests-").FullName;
