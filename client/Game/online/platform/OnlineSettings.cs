@@ -38,6 +38,9 @@ public static class OnlineSettings
         set => OnlineSettingsValues.Current.AccountService = value;
     }
 
+    /// <summary>The name change's full address; a server of its own, not the game server chosen at start-up.</summary>
+    public static string NameChangeUrl = "https://names.veltrona.invalid/v1/ChangeUserName.aspx";
+
     /// <summary>Where the realtime service listens.</summary>
     public static string RealtimeHost
     {
