@@ -1,8 +1,10 @@
 using Engine;
 using GameBackend.Battles;
 using VeltronaBackend;
+using Testing;
 
 /// <summary>The results screen over a report booked through the room master's route.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class ResultScreenTests
 {
     [Fact]
@@ -53,7 +55,7 @@ public sealed class ResultScreenTests
     [Fact]
     public void A_line_without_a_team_index_hides_its_icon_and_only_the_players_own_name_is_coloured()
     {
-        using var ui = new UIFixture();
+        using var ui = new HeadlessUI(frameDeltaSeconds: 0.05f);
         var grid = ui.Add<Engine.UI.UIGrid>("Grid");
         var template = ResultScene.LineTemplate("Line", Engine.Numerics.Color.White);
 
@@ -73,7 +75,7 @@ public sealed class ResultScreenTests
     [InlineData(false, 1f, 0.25f)]
     public void The_reports_premium_flag_dims_the_other_experience_line_and_shows_its_own_elements(bool premium, float plainAlpha, float premiumAlpha)
     {
-        using var ui = new UIFixture();
+        using var ui = new HeadlessUI(frameDeltaSeconds: 0.05f);
         var links = new ResultController.MyResultLinksItems
         {
             NonPremiumLines = [ui.Add<Engine.UI.UIWidget>("Plain")],

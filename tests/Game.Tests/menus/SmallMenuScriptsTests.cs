@@ -1,16 +1,13 @@
 using Engine;
 using Engine.UI;
+using Testing;
 
 /// <summary>The small menu components on their own widgets.</summary>
 public sealed class SmallMenuScriptsTests : IDisposable
 {
-    private readonly UIFixture _ui = new();
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f);
 
-    public void Dispose()
-    {
-        _ui.Dispose();
-        GlobalScript.IAPProvider = null;
-    }
+    public void Dispose() => _ui.Dispose();
 
     [Fact]
     public void A_tab_switch_marks_its_own_button_and_shows_only_its_panel()

@@ -4,6 +4,7 @@ using Engine.UI;
 using VeltronaBackend;
 
 /// <summary>The bank's sale banner and the name change against the real backend.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class BankAndNameTests
 {
     private const string Format = "Скидки ещё {0} д. {1:00}:{2:00}:{3:00}";

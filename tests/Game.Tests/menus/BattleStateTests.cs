@@ -3,6 +3,7 @@ using GameBackend.Battles;
 using VeltronaBackend;
 
 /// <summary>The main menu following the player from the queue into a battle and out of it, with the test in the room master's place.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class BattleStateTests
 {
     [Fact]

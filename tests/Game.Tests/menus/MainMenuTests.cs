@@ -6,6 +6,7 @@ using Engine.Storage;
 using VeltronaBackend;
 
 /// <summary>The main menu, its top bar and its bonus video against the real backend.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class MainMenuTests
 {
     private const string MainMenu = "MainMenuNew";
