@@ -2,6 +2,7 @@ using Engine;
 using Services.SignIn;
 
 /// <summary>The VK friends panel: its states for each kind of reply, and the list through the VK stand-in.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class VKFriendsTests
 {
     public static TheoryData<bool, string, string> Replies => new()
@@ -82,6 +83,7 @@ public sealed class VKFriendsTests
 }
 
 /// <summary>The VK friends' photos, from a small image server on 127.0.0.1.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class VKPhotoTests
 {
     private static readonly byte[] Png =

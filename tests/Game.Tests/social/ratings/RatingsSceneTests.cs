@@ -3,6 +3,7 @@ using GameBackend.Social.Ratings;
 using VeltronaBackend;
 
 /// <summary>The ratings scene against the real backend: rows by position, the own row, the filter and its clear button.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class RatingsSceneTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Engine.UI;
 using VeltronaBackend;
 
 /// <summary>The dialogs tab against the real backend: the dialog list, one chat, sending and the 3 s polls.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class ChatTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Engine.UI;
 using VeltronaBackend;
 
 /// <summary>The account scene against the real backend: the tab and chat asked for, the profile and its 5 s refresh.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class AccountSceneTests
 {
     public static TheoryData<int, object?, string, int, bool> Parameters => new()

@@ -4,6 +4,7 @@ using GameBackend.Social.Ratings;
 using VeltronaBackend;
 
 /// <summary>The player and another one befriend each other, write, block and unblock, and see each other in the ratings.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class TwoPlayersTests
 {
     [Fact]

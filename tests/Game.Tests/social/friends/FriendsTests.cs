@@ -4,6 +4,7 @@ using VeltronaBackend;
 using Lists = VeltronaBackend.SocialPlatform.BlackListAndFriendList_GetList;
 
 /// <summary>The friendship tab against the real backend: its four blocks through invites, friendship, blocking and unblocking.</summary>
+[Collection(OnlineRun.Collection)]
 public sealed class FriendsTests
 {
     [Fact]
