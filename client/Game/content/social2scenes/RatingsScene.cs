@@ -5,7 +5,6 @@ using Engine.UI;
 public static class RatingsScene
 {
     public const string Title = "Рейтинг игроков";
-    public const int FilterLimit = 64;
     private const float ListHeight = 430;
 
     public static void Build()
@@ -17,7 +16,7 @@ public static class RatingsScene
         var controller = UIBuild.Child(root.Transform, "RatingSceneController").AddComponent<RatingSceneController>();
         controller.Settings = AccountSettings.Build();
 
-        controller.PlayerFilterInput = AccountBuild.Input(panel, "PlayerFilterInput", 500, FilterLimit, -110, 190);
+        controller.PlayerFilterInput = AccountBuild.Input(panel, "PlayerFilterInput", 500, PlayerNameRules.MaxLength, -110, 190);
         controller.PlayerFilterInput.Submitted.Add(controller.TeamFilterInputSubmit);
         UIBuild.Button(panel, "ClearFilter", "Сбросить", 180, 48, 3, x: 250, y: 190).Clicked.Add(controller.PlayerFilterInputClearClick);
 
