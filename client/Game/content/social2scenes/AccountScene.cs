@@ -83,7 +83,7 @@ public static class AccountScene
         manager.PrivateMessagesListBlock = chat;
         chat.SetActive(false);
         UIBuild.Button(chat.Transform, "CloseDialog", "К диалогам", 200, 44, 3, x: -350, y: 210).Clicked.Add(manager.ClosePrivateDialogWithPlayerClick);
-        manager.CompanionUserName = AccountBuild.Literal(chat.Transform, "CompanionUserName", 28, 500, 3, x: -20, y: 210);
+        manager.CompanionUserName = AccountBuild.Literal(chat.Transform, "CompanionUserName", 28, 460, 3, x: 20, y: 210);
         manager.CompanionUserName.Color = UIBuild.Accent;
         UIBuild.Button(chat.Transform, "DialogActions", "Действия", 180, 44, 3, x: 360, y: 210).Clicked.Add(manager.ShowContextMenuFromDialog);
         (manager.PrivateMessagesListScrollView, manager.PrivateMessagesListTable) =
@@ -102,8 +102,8 @@ public static class AccountScene
         manager.WhiteAndBlackListScrollView = view;
         manager.WhiteAndBlackListTable = table;
         var t = table.Transform;
-        (manager.InviteMeToFrindshipHeader, manager.InviteMeToFrindshipEmptyRow, manager.InviteMeToFrindshipGrid) = Block(t, "InviteMeToFrindship", "Приглашения в друзья", "Приглашений нет");
-        (manager.IInviteToFrindshipHeader, manager.IInviteToFrindshipEmptyRow, manager.IInviteToFrindshipGrid) = Block(t, "IInviteToFrindship", "Мои приглашения", "Приглашений нет");
+        (manager.InviteMeToFrindshipHeader, manager.InviteMeToFrindshipEmptyRow, manager.InviteMeToFrindshipGrid) = Block(t, "InviteMeToFrindship", "Приглашения в друзья", "Приглашений в друзья нет");
+        (manager.IInviteToFrindshipHeader, manager.IInviteToFrindshipEmptyRow, manager.IInviteToFrindshipGrid) = Block(t, "IInviteToFrindship", "Мои приглашения", "Отправленных приглашений нет");
         (manager.FriendHeader, manager.FriendEmptyRow, manager.FriendGrid) = Block(t, "Friend", "Друзья", "Друзей пока нет");
         (manager.BlackHeader, manager.BlackEmptyRow, manager.BlackGrid) = Block(t, "Black", "Чёрный список", "Чёрный список пуст");
         var vk = UIBuild.Button(page, "InviteFromVK", "Друзья ВКонтакте", 300, 48, 3, y: -225);
