@@ -43,10 +43,13 @@ public sealed class AccountSceneTests
     {
         using var players = AccountPlayers.InMainMenu();
         Assert.True(players.Store.TrySetUserName(players.Me, "[b]Игрок[/b]"));
+        var asks = players.Run.LogLines.Count(l => l.Contains("IsLoggedIn:", StringComparison.Ordinal));
         var manager = players.OpenAccount();
         Assert.Equal("[b]Игрок[/b]", manager.ProfileName!.Text);
         Assert.False(manager.ProfileName.SupportEncoding);
+        // A guest sees no VK opener, and the VK plug-in is not asked.
         Assert.False(manager.InviteFromVK!.ActiveSelf);
+        Assert.Equal(asks, players.Run.LogLines.Count(l => l.Contains("IsLoggedIn:", StringComparison.Ordinal)));
 
         Assert.True(players.Store.TrySetUserName(players.Me, "Новое имя"));
         var asked = Clock.UnscaledTime;

@@ -81,13 +81,19 @@ public sealed class ChatTests
         var manager = players.OpenAccount(1);
         var listLoop = manager.UpdateDialogCoroutine!;
 
-        manager.StartRoutine(manager.OpenPrivateDialogWithPlayer(other));
-        manager.StartRoutine(manager.OpenPrivateDialogWithPlayer(other));
-        players.Run.RunUntil(() => manager.PrivateMessagesListBlock!.ActiveSelf, "the chat");
-        players.RunSeconds(0.5f);
+        var first = manager.StartRoutine(manager.OpenPrivateDialogWithPlayer(other));
+        var second = manager.StartRoutine(manager.OpenPrivateDialogWithPlayer(other));
+        players.Run.RunUntil(() => first.IsDone && second.IsDone, "both openings");
+        Assert.True(manager.PrivateMessagesListBlock!.ActiveSelf);
         Assert.True(listLoop.IsDone);
         var chatLoop = manager.UpdatePrivateMessagesCoroutine!;
         Assert.False(chatLoop.IsDone);
+
+        // The poll adds the other player's message; the empty chat's warning stays until the next send or opening.
+        Assert.True(manager.EmptyChatWarning!.ActiveSelf);
+        players.Store.AddPrivateMessage(other, players.Me, "ты здесь?", AccountPlayers.Now);
+        players.Run.RunUntil(() => Rows(manager).Count == 1, "the chat poll");
+        Assert.True(manager.EmptyChatWarning.ActiveSelf);
 
         manager.ClosePrivateDialogWithPlayerClick();
         players.Run.RunUntil(() => manager.DialogsListBlock!.ActiveSelf, "the dialog list");
