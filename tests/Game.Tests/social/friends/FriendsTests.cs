@@ -32,7 +32,10 @@ public sealed class FriendsTests
 
         // An unchanged refresh lays nothing out again.
         layouts = 0;
-        players.RunSeconds(AccountSceneManager.RefreshSeconds + 1);
+        // The profile is shown last in a refresh, so a new name on it marks a whole refresh done.
+        Assert.True(players.Store.TrySetUserName(players.Me, "Обновлённый"));
+        players.Run.RunUntil(() => manager.ProfileName!.Text == "Обновлённый", "an unchanged refresh");
+        players.Run.Host.RunFrames(2);
         Assert.Equal(0, layouts);
 
         Accept(players, friend);
