@@ -52,9 +52,13 @@ public sealed class AccountSceneTests
         Assert.Equal(asks, players.Run.LogLines.Count(l => l.Contains("IsLoggedIn:", StringComparison.Ordinal)));
 
         Assert.True(players.Store.TrySetUserName(players.Me, "Новое имя"));
-        var asked = Clock.UnscaledTime;
-        players.Run.RunUntil(() => manager.ProfileName.Text == "Новое имя", "the next refresh");
-        Assert.InRange(Clock.UnscaledTime - asked, 0f, AccountSceneManager.RefreshSeconds + 1f);
+        players.Run.RunUntil(() => manager.ProfileName.Text == "Новое имя", "a refresh");
         Assert.Equal(UserProfile.GetUserProfile.Result.UserName, manager.ProfileName.Text);
+
+        // A refresh has just ended; the next one begins 5 s of real time later.
+        var shown = Clock.UnscaledTime;
+        Assert.True(players.Store.TrySetUserName(players.Me, "Третье имя"));
+        players.Run.RunUntil(() => manager.ProfileName.Text == "Третье имя", "the next refresh");
+        Assert.True(Clock.UnscaledTime - shown >= AccountSceneManager.RefreshSeconds);
     }
 }
