@@ -20,20 +20,22 @@ public sealed partial class PostgresGameStore
         foreach (var period in periods)
         {
             var (kind, start) = ((int)period.Kind, period.Start);
-            // The row stays locked to the end of the unit, so the counts move once per change whatever instance books it.
-            if (db.Scalar("SELECT xp FROM player_ratings WHERE period = @k AND period_start = @p AND user_id = @u FOR UPDATE",
-                    ("@k", kind), ("@p", start), ("@u", userId)) is long old)
+            // The player's row is this unit's from here on (new, or locked), so however many instances book for him at once,
+            // each booking moves the counts from the value the one before left.
+            var isNew = db.Execute(
+                "INSERT INTO player_ratings (period, period_start, user_id, xp) VALUES (@k, @p, @u, 0) ON CONFLICT (period, period_start, user_id) DO NOTHING",
+                ("@k", kind), ("@p", start), ("@u", userId)) == 1;
+            if (!isNew)
             {
+                var old = (long)db.Scalar("SELECT xp FROM player_ratings WHERE period = @k AND period_start = @p AND user_id = @u FOR UPDATE",
+                    ("@k", kind), ("@p", start), ("@u", userId))!;
                 db.Execute("UPDATE rating_counts SET players = players - 1 WHERE period = @k AND period_start = @p AND xp = @x",
                     ("@k", kind), ("@p", start), ("@x", old));
                 db.Execute("DELETE FROM rating_counts WHERE period = @k AND period_start = @p AND xp = @x AND players <= 0",
                     ("@k", kind), ("@p", start), ("@x", old));
             }
-            db.Execute(
-                """
-                INSERT INTO player_ratings (period, period_start, user_id, xp) VALUES (@k, @p, @u, @x)
-                ON CONFLICT (period, period_start, user_id) DO UPDATE SET xp = player_ratings.xp + excluded.xp
-                """, ("@k", kind), ("@p", start), ("@u", userId), ("@x", xp));
+            db.Execute("UPDATE player_ratings SET xp = xp + @x WHERE period = @k AND period_start = @p AND user_id = @u",
+                ("@k", kind), ("@p", start), ("@u", userId), ("@x", xp));
             db.Execute(
                 """
                 INSERT INTO rating_counts (period, period_start, xp, players)
