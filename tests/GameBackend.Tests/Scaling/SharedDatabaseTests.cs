@@ -120,9 +120,16 @@ public sealed class SharedDatabaseTests
         var players = Enumerable.Range(0, 20).Select(i => first.Store.CreateAccount(new NewAccount("guest", "rated-" + i, now, 0, 0, 4, [])))
             .ToList();
 
-        // Every player earns 10 three times, through either instance, all at once: ties on every value in between.
-        await Task.WhenAll(players.SelectMany((id, i) => Enumerable.Range(0, 3).Select(n =>
-            Task.Run(() => ((i + n) % 2 == 0 ? first : second).Store.AddRatingXp(id, 10, periods)))));
+        // Every player earns 10 three times, through either instance, from a few workers at once: ties on every value in between.
+        // Fewer workers than pool threads, so a booking waiting on another's rows never waits for a thread as well.
+        var bookings = Enumerable.Range(0, 3).SelectMany(n => players.Select((id, i) => (Id: id, Through: (i + n) % 2 == 0 ? first : second)))
+            .ToList();
+        const int Workers = 6;
+        await Task.WhenAll(Enumerable.Range(0, Workers).Select(w => Task.Run(() =>
+        {
+            for (var b = w; b < bookings.Count; b += Workers)
+                bookings[b].Through.Store.AddRatingXp(bookings[b].Id, 10, periods);
+        })));
 
         var day = periods[(int)RatingKind.Day];
         Assert.Equal(players.Count, first.Store.RatedPlayers(day));
