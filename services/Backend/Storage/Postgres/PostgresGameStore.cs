@@ -74,10 +74,9 @@ public sealed partial class PostgresGameStore : IGameStore, IDisposable
         if (scope is not null)
             return work(this);
         using var connection = source.OpenConnection();
+        // The view itself refuses writes, which saves the round trip of a read-only transaction.
         using var transaction = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var db = new PgRunner(connection, transaction);
-        db.Execute("SET TRANSACTION READ ONLY");
-        var result = work(new PostgresGameStore(source, db, readOnly: true));
+        var result = work(new PostgresGameStore(source, new PgRunner(connection, transaction), readOnly: true));
         transaction.Commit();
         return result;
     }
