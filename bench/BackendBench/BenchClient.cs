@@ -13,8 +13,8 @@ namespace BackendBench;
 /// </summary>
 internal sealed class BenchClient(IReadOnlyList<HttpClient> instances, long gamerId, string token, string key)
 {
-    private string key = key;
-    private int turn;
+    private string _key = key;
+    private int _turn;
 
     public long GamerId => gamerId;
 
@@ -37,13 +37,13 @@ internal sealed class BenchClient(IReadOnlyList<HttpClient> instances, long game
         foreach (var (name, value) in fields)
             form.Add(name, value);
         form["Token"] = token;
-        form["Sign"] = MessageEngine.CreateMD5(gamerId.ToString(CultureInfo.InvariantCulture) + token + key);
+        form["Sign"] = MessageEngine.CreateMD5(gamerId.ToString(CultureInfo.InvariantCulture) + token + _key);
         using var content = new StringContent(MessageEngine.ConstructQueryString(form), Encoding.UTF8, "application/x-www-form-urlencoded");
-        using var reply = await instances[turn++ % instances.Count].PostAsync("v1/" + command + ".ashx", content);
+        using var reply = await instances[_turn++ % instances.Count].PostAsync("v1/" + command + ".ashx", content);
         var envelope = JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await reply.Content.ReadAsStringAsync(), WireJson.Options);
         if (!envelope.IsValid)
             return false;
-        key = envelope.Key!;
+        _key = envelope.Key!;
         return true;
     }
 

@@ -72,41 +72,41 @@ public sealed class StoreSchemaTests
     /// <summary>An empty database of either kind, opened by the store or reached with plain SQL.</summary>
     private sealed class Database(StoreKind kind) : IDisposable
     {
-        private readonly string path = Path.Combine(Path.GetTempPath(), "gamebackend-schema-" + Guid.NewGuid().ToString("N") + ".db");
-        private readonly PostgresTestSchema? schema = kind == StoreKind.Postgres ? new PostgresTestSchema() : null;
+        private readonly string _path = Path.Combine(Path.GetTempPath(), "gamebackend-schema-" + Guid.NewGuid().ToString("N") + ".db");
+        private readonly PostgresTestSchema? _schema = kind == StoreKind.Postgres ? new PostgresTestSchema() : null;
 
-        public int LatestVersion => schema is null ? SchemaMigrator.LatestVersion : PostgresSchema.LatestVersion;
+        public int LatestVersion => _schema is null ? SchemaMigrator.LatestVersion : PostgresSchema.LatestVersion;
 
-        public OpenedStore Open() => schema is null
-            ? new OpenedStore(SqliteGameStore.Open(path))
-            : new OpenedStore(PostgresGameStore.Open(schema.ConnectionString));
+        public OpenedStore Open() => _schema is null
+            ? new OpenedStore(SqliteGameStore.Open(_path))
+            : new OpenedStore(PostgresGameStore.Open(_schema.ConnectionString));
 
         /// <summary>Brings the empty database to an older schema.</summary>
         public void MigrateTo(int version)
         {
-            if (schema is null)
+            if (_schema is null)
             {
-                using var connection = new SqliteConnection("Data Source=" + path);
+                using var connection = new SqliteConnection("Data Source=" + _path);
                 connection.Open();
                 SchemaMigrator.Migrate(connection, version);
                 return;
             }
-            using var source = NpgsqlDataSource.Create(schema.ConnectionString);
+            using var source = NpgsqlDataSource.Create(_schema.ConnectionString);
             PostgresSchema.Migrate(source, version);
         }
 
         public void Run(string sql)
         {
-            if (schema is null)
+            if (_schema is null)
             {
-                using var connection = new SqliteConnection("Data Source=" + path);
+                using var connection = new SqliteConnection("Data Source=" + _path);
                 connection.Open();
                 using var command = connection.CreateCommand();
                 command.CommandText = sql;
                 command.ExecuteNonQuery();
                 return;
             }
-            using var postgres = new NpgsqlConnection(schema.ConnectionString);
+            using var postgres = new NpgsqlConnection(_schema.ConnectionString);
             postgres.Open();
             using var pgCommand = new NpgsqlCommand(sql, postgres);
             pgCommand.ExecuteNonQuery();
@@ -115,9 +115,9 @@ public sealed class StoreSchemaTests
         public void Dispose()
         {
             SqliteConnection.ClearAllPools();
-            foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+            foreach (var file in new[] { _path, _path + "-wal", _path + "-shm" })
                 File.Delete(file);
-            schema?.Dispose();
+            _schema?.Dispose();
         }
     }
 }

@@ -101,7 +101,7 @@ public sealed class KilledBackendTests
     /// <summary>A client with its session key, which posts a command again (with the same key) until it gets an answer.</summary>
     private sealed class LoadClient(HttpClient http, string name, long id, TokenReplyText token)
     {
-        private string key = token.Key;
+        private string _key = token.Key;
 
         public string Name => name;
         public long Id => id;
@@ -129,7 +129,7 @@ public sealed class KilledBackendTests
                 MessageEngine.SecureResponse? reply = null;
                 try
                 {
-                    var sign = MessageEngine.CreateMD5(IdText + token.Token + key);
+                    var sign = MessageEngine.CreateMD5(IdText + token.Token + _key);
                     using var answer = await http.PostAsync("v1/" + command + ".ashx", Form([.. fields, ("Token", token.Token), ("Sign", sign)]));
                     if (answer.IsSuccessStatusCode)
                         reply = System.Text.Json.JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await answer.Content.ReadAsStringAsync(), WireJson.Options);
@@ -141,7 +141,7 @@ public sealed class KilledBackendTests
                 if (reply is { } answered)
                 {
                     Assert.True(answered.IsValid, name + " was refused");
-                    key = answered.Key!;
+                    _key = answered.Key!;
                     return;
                 }
                 if (Environment.TickCount64 > deadline)

@@ -48,12 +48,12 @@ public static class TestStores
 /// <summary>An empty schema of its own on the test server, dropped with everything in it when disposed.</summary>
 public sealed class PostgresTestSchema : IDisposable
 {
-    private readonly string name = "test_" + Guid.NewGuid().ToString("N");
+    private readonly string _name = "test_" + Guid.NewGuid().ToString("N");
 
     public PostgresTestSchema()
     {
-        Run($"CREATE SCHEMA {name}");
-        ConnectionString = new NpgsqlConnectionStringBuilder(TestStores.ServerConnectionString) { SearchPath = name }.ToString();
+        Run($"CREATE SCHEMA {_name}");
+        ConnectionString = new NpgsqlConnectionStringBuilder(TestStores.ServerConnectionString) { SearchPath = _name }.ToString();
     }
 
     /// <summary>Connects with the schema first on the search path, so the store creates its tables there.</summary>
@@ -63,7 +63,7 @@ public sealed class PostgresTestSchema : IDisposable
     {
         // The pools' idle connections would otherwise hold on to the dropped schema's prepared statements.
         NpgsqlConnection.ClearAllPools();
-        Run($"DROP SCHEMA {name} CASCADE");
+        Run($"DROP SCHEMA {_name} CASCADE");
     }
 
     private static void Run(string sql)

@@ -16,16 +16,16 @@ public sealed partial class PostgresGameStore : IGameStore, IDisposable
     /// <summary>A unit that lost a deadlock is run again this many times in all.</summary>
     private const int UnitAttempts = 5;
 
-    private readonly NpgsqlDataSource source;
-    private readonly PgRunner? scope;
-    private readonly bool readOnly;
+    private readonly NpgsqlDataSource _source;
+    private readonly PgRunner? _scope;
+    private readonly bool _readOnly;
 
     /// <param name="scope">The write unit's transaction or the read snapshot this view works in; none for the store itself.</param>
     private PostgresGameStore(NpgsqlDataSource source, PgRunner? scope, bool readOnly)
     {
-        this.source = source;
-        this.scope = scope;
-        this.readOnly = readOnly;
+        _source = source;
+        _scope = scope;
+        _readOnly = readOnly;
     }
 
     /// <summary>Connects to the database and migrates it to the current schema (one instance at a time).</summary>
@@ -53,7 +53,7 @@ public sealed partial class PostgresGameStore : IGameStore, IDisposable
     public T InTransaction<T>(Func<IGameStore, T> work)
     {
         ThrowIfReadOnly();
-        return scope is not null ? work(this) : RunUnit(db => work(InUnit(db)));
+        return _scope is not null ? work(this) : RunUnit(db => work(InUnit(db)));
     }
 
     // The work is synchronous store calls; the task only carries its outcome.
@@ -71,26 +71,26 @@ public sealed partial class PostgresGameStore : IGameStore, IDisposable
 
     public T InSnapshot<T>(Func<IGameStore, T> work)
     {
-        if (scope is not null)
+        if (_scope is not null)
             return work(this);
-        using var connection = source.OpenConnection();
+        using var connection = _source.OpenConnection();
         // The view itself refuses writes, which saves the round trip of a read-only transaction.
         using var transaction = connection.BeginTransaction(IsolationLevel.RepeatableRead);
-        var result = work(new PostgresGameStore(source, new PgRunner(connection, transaction), readOnly: true));
+        var result = work(new PostgresGameStore(_source, new PgRunner(connection, transaction), readOnly: true));
         transaction.Commit();
         return result;
     }
 
-    private bool InWriteUnit => scope is not null && !readOnly;
+    private bool InWriteUnit => _scope is not null && !_readOnly;
 
-    private PostgresGameStore InUnit(PgRunner db) => new(source, db, readOnly: false);
+    private PostgresGameStore InUnit(PgRunner db) => new(_source, db, readOnly: false);
 
     /// <summary>Runs <paramref name="body"/> in one transaction, again from the start when the database broke a deadlock with it.</summary>
     private T RunUnit<T>(Func<PgRunner, T> body)
     {
         for (var attempt = 1; ; attempt++)
         {
-            using var connection = source.OpenConnection();
+            using var connection = _source.OpenConnection();
             using var transaction = connection.BeginTransaction(IsolationLevel.ReadCommitted);
             try
             {
@@ -108,30 +108,30 @@ public sealed partial class PostgresGameStore : IGameStore, IDisposable
 
     private T Read<T>(Func<PgRunner, T> body)
     {
-        if (scope is { } db)
+        if (_scope is { } db)
             return body(db);
-        using var connection = source.OpenConnection();
+        using var connection = _source.OpenConnection();
         return body(new PgRunner(connection, null));
     }
 
     private T Write<T>(Func<PgRunner, T> body)
     {
         ThrowIfReadOnly();
-        return scope is { } db ? body(db) : RunUnit(body);
+        return _scope is { } db ? body(db) : RunUnit(body);
     }
 
     private void Write(Action<PgRunner> body) => Write(db => { body(db); return 0; });
 
     private void ThrowIfReadOnly()
     {
-        if (readOnly)
+        if (_readOnly)
             throw new InvalidOperationException("A snapshot of the store is read-only.");
     }
 
     public void Dispose()
     {
-        if (scope is null)
-            source.Dispose();
+        if (_scope is null)
+            _source.Dispose();
     }
 
     private static bool Bool(NpgsqlDataReader r, int i) => r.GetValue(i) is bool b ? b : r.GetInt64(i) != 0;
