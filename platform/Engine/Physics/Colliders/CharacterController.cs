@@ -16,10 +16,9 @@ public sealed class CharacterController : Collider
     // A contact whose normal is within about 45° of straight up is ground; of straight down, a ceiling.
     private const float FlatNormal = 0.7f;
     private const int SeparationRounds = 3;
-
-    public Vector3 Center;
-    public float Radius = 0.5f;
-    public float Height = 2f;
+    [field: Serialized] public Vector3 Center { get; set => Reshape(ref field, value); }
+    [field: Serialized] public float Radius { get; set => Reshape(ref field, value); } = 0.5f;
+    [field: Serialized] public float Height { get; set => Reshape(ref field, value); } = 2f;
 
     /// <summary>Whether the last move touched something below.</summary>
     public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;

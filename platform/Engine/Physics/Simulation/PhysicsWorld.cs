@@ -30,6 +30,7 @@ internal sealed class PhysicsWorld : IDisposable
         _scene = new StepScene(this);
         Queries = new PhysicsQueries(this, _colliders);
         world.FixedStepped += Step;
+        world.TransformMoved += Grid.NoteMoved;
     }
 
     public static PhysicsWorld Of(World world) => world.GetService(w => new PhysicsWorld(w));
@@ -42,12 +43,22 @@ internal sealed class PhysicsWorld : IDisposable
 
     public PhysicsQueries Queries { get; }
 
+    public ColliderGrid Grid { get; } = new();
+
+    /// <summary>Off, queries walk every collider: tests compare the grid's answers with that walk's.</summary>
+    internal bool UsesGrid { get; set; } = true;
+
     public void AddCollider(Collider collider)
     {
-        if (!_colliders.Contains(collider)) _colliders.Add(collider);
+        if (_colliders.Contains(collider)) return;
+        _colliders.Add(collider);
+        Grid.Add(collider);
     }
 
-    public void RemoveCollider(Collider collider) => _colliders.Remove(collider);
+    public void RemoveCollider(Collider collider)
+    {
+        if (_colliders.Remove(collider)) Grid.Remove(collider);
+    }
 
     public void AddBody(Rigidbody body)
     {
@@ -64,7 +75,11 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool IsIgnored(Collider a, Collider b) => _ignored.Count > 0 && _ignored.Contains(new ColliderPair(a, b));
 
-    public void Dispose() => _world.FixedStepped -= Step;
+    public void Dispose()
+    {
+        _world.FixedStepped -= Step;
+        _world.TransformMoved -= Grid.NoteMoved;
+    }
 
     private void Step()
     {
