@@ -137,6 +137,64 @@ public sealed class BroadPhaseTests : IDisposable
     }
 
     [Fact]
+    public void The_simulation_moves_and_reports_as_with_the_walk_over_all()
+    {
+        var byWalk = Simulate(usesGrid: false);
+
+        Assert.Equal(byWalk, Simulate(usesGrid: true));
+        Assert.Contains(" touches ", byWalk);
+        Assert.Contains(" enters ", byWalk);
+    }
+
+    /// <summary>Bodies dropped among many colliders and through triggers, and a walking character: their poses and reports, frame by frame.</summary>
+    private static string Simulate(bool usesGrid)
+    {
+        // A world of its own, current from here on.
+        using var test = new BroadPhaseTests();
+        var host = test._host;
+        PhysicsOfWorld.UsesGrid = usesGrid;
+        test.BuildWorld(1000);
+        var log = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            var zone = Box(new Vector3(test.Signed() * 50, 3, test.Signed() * 50), new Vector3(30, 6, 30));
+            zone.IsTrigger = true;
+        }
+        for (var i = 0; i < 60; i++)
+        {
+            var body = new GameObject($"body {i}");
+            body.Transform.Position = new Vector3(test.Signed() * 60, 9 + test.Signed() * 3, test.Signed() * 60);
+            if (i % 2 == 0) body.AddComponent<SphereCollider>();
+            else body.AddComponent<BoxCollider>();
+            body.AddComponent<Rigidbody>();
+            body.AddComponent<Reporter>().Log = log;
+        }
+        var walker = new GameObject("walker");
+        walker.Transform.Position = new Vector3(0, 8, 0);
+        var character = walker.AddComponent<CharacterController>();
+        for (var frame = 0; frame < 100; frame++)
+        {
+            host.Step();
+            var flags = character.Move(new Vector3(0.3f, -0.2f, 0.1f));
+            log.Add($"{frame} {flags} {Bits(walker.Transform.Position.X)} {Bits(walker.Transform.Position.Y)} {Bits(walker.Transform.Position.Z)}");
+            foreach (var body in World.Current!.FindObjectsOfType<Rigidbody>())
+                log.Add($"{body.Name} {Bits(body.Transform.Position.X)} {Bits(body.Transform.Position.Y)} {Bits(body.Transform.Position.Z)} {Bits(body.Velocity.Y)}");
+        }
+        return string.Join("\n", log);
+    }
+
+    private sealed class Reporter : Behaviour
+    {
+        public List<string> Log = null!;
+
+        protected internal override void OnTriggerEnter(Collider other) => Log.Add($"{Name} enters {other.Name}");
+
+        protected internal override void OnTriggerExit(Collider other) => Log.Add($"{Name} leaves {other.Name}");
+
+        protected internal override void OnContactEnter(Contact contact) => Log.Add($"{Name} touches {contact.Collider.Name}");
+    }
+
+    [Fact]
     public void Shape_properties_keep_their_names_in_documents_and_copies()
     {
         var template = GameObject.CreateTemplate("Tree");

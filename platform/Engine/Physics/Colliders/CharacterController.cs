@@ -32,6 +32,7 @@ public sealed class CharacterController : Collider
     // Moves happen every frame: the contact buffers are kept.
     private readonly List<SurfaceContact> _found = new();
     private readonly List<(Vector3 Normal, float Depth)> _pushes = new();
+    private readonly List<Collider> _nearby = new();
 
     internal override Shape CurrentShape() => CurrentCapsule();
 
@@ -69,12 +70,12 @@ public sealed class CharacterController : Collider
         var flags = CollisionFlags.None;
         var found = _found;
         var pushes = _pushes;
-        var colliders = physics.Colliders;
         for (var round = 0; round < SeparationRounds; round++)
         {
             var shape = CurrentShape();
             var reach = ShapeContacts.Grow(shape.Bounds, PhysicsWorld.ContactOffset);
             pushes.Clear();
+            var colliders = physics.CollidersNear(reach, _nearby);
             for (var i = 0; i < colliders.Count; i++)
             {
                 var other = colliders[i];

@@ -26,6 +26,8 @@ internal sealed class ContactSolver
     // The step's solid colliders with what the pair loop reads of each, looked up once.
     private readonly List<Collider> _solids = new();
     private readonly List<Solid> _solidFacts = new();
+    private readonly Dictionary<Collider, int> _solidIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Collider> _nearby = new();
     // By the body's place in _dynamic: its own solid colliders, and the pushes it gets.
     private readonly List<List<Collider>> _ownColliders = new();
     private readonly List<List<(Vector3 Normal, float Depth, bool Shared)>> _pushes = new();
@@ -62,9 +64,11 @@ internal sealed class ContactSolver
             _pushes[i].Clear();
         }
         _solidFacts.Clear();
+        _solidIndex.Clear();
         foreach (var collider in scene.Colliders)
         {
             if (collider.IsTrigger) continue;
+            _solidIndex[collider] = _solids.Count;
             _solids.Add(collider);
             var owner = scene.BodyOf(collider);
             var rank = owner is { IsDynamic: true } ? _order[owner] : -1;
@@ -79,8 +83,10 @@ internal sealed class ContactSolver
             {
                 var ownShape = scene.ShapeOf(own);
                 var reach = ShapeContacts.Grow(ownShape.Bounds, PhysicsWorld.ContactOffset);
-                for (var k = 0; k < _solids.Count; k++)
+                // The grid's colliders near this one come in registration order, as the step's solids do.
+                foreach (var nearby in scene.Near(reach, _nearby))
                 {
+                    if (!_solidIndex.TryGetValue(nearby, out var k)) continue;
                     var (otherBody, otherRank, otherShape) = _solidFacts[k];
                     if (ReferenceEquals(otherBody, body)) continue;
                     // Pairs of two dynamic bodies are met once, from the earlier body.

@@ -9,7 +9,7 @@ namespace Engine.Physics.Simulation;
 /// A battle makes many each frame, so the buffers are the world's own and kept; no game code runs
 /// while one is filled, and callers only ever get copies.
 /// </summary>
-internal sealed class PhysicsQueries(PhysicsWorld physics, List<Collider> colliders)
+internal sealed class PhysicsQueries(PhysicsWorld physics)
 {
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Collider> _found = new();
@@ -71,10 +71,9 @@ internal sealed class PhysicsQueries(PhysicsWorld physics, List<Collider> collid
 
     /// <summary>The colliders a cast may hit, in registration order: those the grid has near the ray, or all.</summary>
     private List<Collider> Along(Vector3 origin, Vector3 direction, float radius, float maxDistance) =>
-        physics.UsesGrid && physics.Grid.GatherAlong(origin, direction, radius, maxDistance, _nearby) ? _nearby : colliders;
+        physics.CollidersAlong(origin, direction, radius, maxDistance, _nearby);
 
-    private List<Collider> Within(Numerics.Bounds bounds) =>
-        physics.UsesGrid && physics.Grid.GatherIn(bounds, _nearby) ? _nearby : colliders;
+    private List<Collider> Within(Numerics.Bounds bounds) => physics.CollidersNear(bounds, _nearby);
 
     /// <summary>Makes direction unit length; false when the query can find nothing.</summary>
     private static bool Normalise(ref Vector3 direction, float radius, float maxDistance)
