@@ -82,9 +82,9 @@ public sealed class BroadPhaseTests : IDisposable
         var grid = PhysicsOfWorld.Grid;
 
         Assert.True(grid.GatherAlong(new Vector3(0, 2, 0), Vector3.UnitX, 0.5f, 20, nearby));
-        Assert.InRange(nearby.Count, 2, 60);
+        Assert.InRange(nearby.Count, 1, 60);
         Assert.True(grid.GatherIn(new Bounds(new Vector3(100, 0, 100), new Vector3(10)), nearby));
-        Assert.InRange(nearby.Count, 2, 60);
+        Assert.InRange(nearby.Count, 1, 60);
         Assert.Contains(nearby, c => c is HeightFieldCollider);
     }
 

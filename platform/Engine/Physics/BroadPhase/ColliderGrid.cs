@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Engine.Numerics;
+using Engine.Physics.Shapes;
 
 namespace Engine.Physics.Simulation;
 
@@ -8,9 +10,11 @@ namespace Engine.Physics.Simulation;
 /// their bounds cover, so a query tests only colliders near it. A uniform grid rather than a
 /// bounding-volume tree: battle maps are wide and flat with trees of much the same size spread over
 /// them, units move every frame and refiling one is a few list edits, and a ray walks a grid simply.
-/// Colliders too big for cells (terrain, world boxes) or far out are tested by every query. What is
-/// gathered comes in registration order, so the exact tests that follow answer as a walk over all
-/// colliders does. Moves and shape changes only mark colliders stale; the next gathering refiles them.
+/// Colliders too big for cells (terrain, world boxes) or far out are tested by every query. Cells keep
+/// each collider's bounds, so a gathering passes on only those whose bounds meet the query, by the
+/// very test the query makes first; what is gathered comes in registration order, so the exact tests
+/// that follow answer as a walk over all colliders does. Moves and shape changes only mark colliders
+/// stale; the next gathering refiles them.
 /// </summary>
 internal sealed class ColliderGrid
 {
@@ -25,12 +29,17 @@ internal sealed class ColliderGrid
     private const float MaxSweepRadius = 64 * CellSize;
     private const int MaxCellsPerQuery = 65536;
 
-    private readonly Dictionary<long, List<Collider>> _cells = new();
+    private readonly Dictionary<long, List<Filed>> _cells = new();
     private readonly List<Collider> _always = new();
     private readonly List<Collider> _stale = new();
     private readonly HashSet<Transform> _moved = new(ReferenceEqualityComparer.Instance);
     private long _lastOrder;
     private long _stamp;
+    // The query of the gathering under way: a ray (sphere) cast, or a box.
+    private bool _alongRay;
+    private Vector3 _origin, _direction;
+    private float _radius, _maxDistance;
+    private Bounds _box;
     // The cells ever filed into: queries clip to them.
     private int _minX = int.MaxValue, _minZ = int.MaxValue, _maxX = int.MinValue, _maxZ = int.MinValue;
 
@@ -63,6 +72,7 @@ internal sealed class ColliderGrid
     /// </summary>
     public bool GatherAlong(Vector3 origin, Vector3 direction, float radius, float maxDistance, List<Collider> into)
     {
+        (_alongRay, _origin, _direction, _radius, _maxDistance) = (true, origin, direction, radius, maxDistance);
         Begin(into);
         if (_minX > _maxX) return Finish(into);
         var grow = radius + Margin;
@@ -71,18 +81,27 @@ internal sealed class ColliderGrid
         if (!Clip(origin.X, direction.X, _minX * CellSize - grow, (_maxX + 1) * CellSize + grow, ref from, ref to)
             || !Clip(origin.Z, direction.Z, _minZ * CellSize - grow, (_maxZ + 1) * CellSize + grow, ref from, ref to))
             return Finish(into);
-        var planar = MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Z));
-        // Pieces of the ray no longer than a cell across x or z; a vertical ray is one piece.
-        var pieces = planar == 0 ? 1 : MathF.Ceiling((to - from) * planar / CellSize);
-        if (!(pieces <= MaxCellsPerQuery)) return false;
-        var step = planar == 0 ? 0 : CellSize / planar;
-        for (var i = 0; i < Math.Max(1, (int)pieces); i++)
+        if (direction.X == 0 && direction.Z == 0)
         {
-            var start = from + i * step;
-            var end = planar == 0 ? start : MathF.Min(to, start + step);
-            var a = planar == 0 ? origin : origin + direction * start;
-            var b = planar == 0 ? origin : origin + direction * end;
-            TakeCells(MathF.Min(a.X, b.X) - grow, MathF.Min(a.Z, b.Z) - grow, MathF.Max(a.X, b.X) + grow, MathF.Max(a.Z, b.Z) + grow, into);
+            TakeCells(origin.X - grow, origin.Z - grow, origin.X + grow, origin.Z + grow, into);
+            return Finish(into);
+        }
+        // Column by column of cells across the axis the ray runs more along, each cell once.
+        var alongX = MathF.Abs(direction.X) >= MathF.Abs(direction.Z);
+        var (across, acrossStep, side, sideStep) = alongX ? (origin.X, direction.X, origin.Z, direction.Z) : (origin.Z, direction.Z, origin.X, direction.X);
+        var (first, last) = (across + acrossStep * from, across + acrossStep * to);
+        var (lowest, highest) = alongX ? (_minX, _maxX) : (_minZ, _maxZ);
+        int column0 = CellOf(MathF.Min(first, last) - grow, lowest, highest), column1 = CellOf(MathF.Max(first, last) + grow, lowest, highest);
+        if (column1 - column0 >= MaxCellsPerQuery) return false;
+        for (var column = column0; column <= column1; column++)
+        {
+            float start = from, end = to;
+            if (!Clip(across, acrossStep, column * CellSize - grow, (column + 1) * CellSize + grow, ref start, ref end)) continue;
+            var (a, b) = (side + sideStep * start, side + sideStep * end);
+            var (low, high) = (MathF.Min(a, b) - grow, MathF.Max(a, b) + grow);
+            var middle = (column + 0.5f) * CellSize;
+            if (alongX) TakeCells(middle, low, middle, high, into);
+            else TakeCells(low, middle, high, middle, into);
         }
         return Finish(into);
     }
@@ -90,6 +109,7 @@ internal sealed class ColliderGrid
     /// <summary>The colliders whose bounds may meet the box. False when it covers too many cells.</summary>
     public bool GatherIn(Bounds bounds, List<Collider> into)
     {
+        (_alongRay, _box) = (false, bounds);
         Begin(into);
         if (_minX > _maxX) return Finish(into);
         // An inverted box (a negative radius) still meets what it spans.
@@ -107,12 +127,14 @@ internal sealed class ColliderGrid
         Refresh();
         into.Clear();
         _stamp++;
-        foreach (var collider in _always) Take(collider, into);
+        foreach (var collider in _always)
+            if (Meets(collider.Grid.Bounds)) Take(collider, into);
     }
 
     private static bool Finish(List<Collider> into)
     {
-        into.Sort(ByOrder.Instance);
+        // A span sort with a cached comparison allocates nothing (a list sort with a comparer makes a delegate each time).
+        CollectionsMarshal.AsSpan(into).Sort(ByOrder);
         return true;
     }
 
@@ -125,8 +147,16 @@ internal sealed class ColliderGrid
         for (var z = z0; z <= z1; z++)
         {
             if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
-            foreach (var collider in cell) Take(collider, into);
+            foreach (var filed in cell)
+                if (Meets(filed.Bounds)) Take(filed.Collider, into);
         }
+    }
+
+    /// <summary>The test each query makes of a collider's bounds before its shape: a collider failing it is never found.</summary>
+    private bool Meets(in Bounds bounds)
+    {
+        if (!_alongRay) return bounds.Intersects(_box);
+        return ShapeContacts.Grow(bounds, _radius).IntersectRay(_origin, _direction, out var enter) && !(enter > _maxDistance);
     }
 
     private void Take(Collider collider, List<Collider> into)
@@ -169,6 +199,7 @@ internal sealed class ColliderGrid
         var bounds = collider.CurrentShape().Bounds;
         var (min, max) = (bounds.Min - new Vector3(Margin), bounds.Max + new Vector3(Margin));
         ref var entry = ref collider.Grid;
+        entry.Bounds = bounds;
         entry.Always = !(MathF.Abs(min.X) <= Reach && MathF.Abs(min.Z) <= Reach && MathF.Abs(max.X) <= Reach && MathF.Abs(max.Z) <= Reach);
         if (!entry.Always)
         {
@@ -186,8 +217,8 @@ internal sealed class ColliderGrid
         for (var x = entry.MinX; x <= entry.MaxX; x++)
         for (var z = entry.MinZ; z <= entry.MaxZ; z++)
         {
-            if (!_cells.TryGetValue(Key(x, z), out var cell)) _cells[Key(x, z)] = cell = new List<Collider>();
-            cell.Add(collider);
+            if (!_cells.TryGetValue(Key(x, z), out var cell)) _cells[Key(x, z)] = cell = new List<Filed>();
+            cell.Add(new Filed(collider, bounds));
         }
     }
 
@@ -201,7 +232,13 @@ internal sealed class ColliderGrid
         }
         for (var x = entry.MinX; x <= entry.MaxX; x++)
         for (var z = entry.MinZ; z <= entry.MaxZ; z++)
-            _cells[Key(x, z)].Remove(collider);
+        {
+            var cell = _cells[Key(x, z)];
+            var at = 0;
+            while (!ReferenceEquals(cell[at].Collider, collider)) at++;
+            cell[at] = cell[^1];
+            cell.RemoveAt(cell.Count - 1);
+        }
     }
 
     /// <summary>Narrows [from, to] to where the line's coordinate is within [low, high]; false when it never is.</summary>
@@ -220,10 +257,8 @@ internal sealed class ColliderGrid
 
     private static long Key(int x, int z) => (long)x << 32 | (uint)z;
 
-    private sealed class ByOrder : IComparer<Collider>
-    {
-        public static readonly ByOrder Instance = new();
+    private readonly record struct Filed(Collider Collider, Bounds Bounds);
 
-        public int Compare(Collider? a, Collider? b) => a!.Grid.Order.CompareTo(b!.Grid.Order);
-    }
+    /// <summary>Registration order, the order of the walk over all colliders.</summary>
+    public static readonly Comparison<Collider> ByOrder = static (a, b) => a.Grid.Order.CompareTo(b.Grid.Order);
 }

@@ -1,3 +1,5 @@
+using Engine.Numerics;
+
 namespace Engine.Physics.Simulation;
 
 /// <summary>A collider's place in its world's <see cref="ColliderGrid"/>: its registration order and the cells it is filed under.</summary>
@@ -16,6 +18,9 @@ internal struct GridEntry
 
     /// <summary>The last gathering that took it, so a collider in many cells is taken once.</summary>
     public long Stamp;
+
+    /// <summary>The bounds it was filed by: its shape's bounds now, as nothing has changed since.</summary>
+    public Bounds Bounds;
 
     public int MinX, MinZ, MaxX, MaxZ;
 }

@@ -40,8 +40,6 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
     public PhysicsQueries Queries { get; }
 
     public ColliderGrid Grid { get; } = new();
