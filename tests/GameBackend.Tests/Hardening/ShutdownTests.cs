@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -6,6 +5,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using GameBackend.Hosting;
 using GameBackend.Storage.Sqlite;
+using GameBackend.Tests.Support;
 
 namespace GameBackend.Tests.Hardening;
 
@@ -19,10 +19,10 @@ public sealed class ShutdownTests
         if (!OperatingSystem.IsLinux())
             return; // the signal is sent through libc
         var folder = Path.Combine(Path.GetTempPath(), "gamebackend-tests", Guid.NewGuid().ToString("N"));
-        using var backend = StartProcess(folder);
+        using var backend = BackendProcess.Start("--Backend:Url=http://127.0.0.1:0", "--Backend:DataFolder=" + folder);
         try
         {
-            var address = await ListeningAddressAsync(backend);
+            var address = await BackendProcess.ListeningAddressAsync(backend);
             using var http = new HttpClient(new SocketsHttpHandler { Expect100ContinueTimeout = TimeSpan.FromSeconds(60) })
             {
                 BaseAddress = address,
@@ -66,34 +66,6 @@ public sealed class ShutdownTests
         }
     }
 
-    private static Process StartProcess(string folder)
-    {
-        var dll = typeof(BackendHost).Assembly.Location;
-        // The SDK names the dotnet host it runs the tests with.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { dll, "--Backend:Url=http://127.0.0.1:0", "--Backend:DataFolder=" + folder })
-            start.ArgumentList.Add(arg);
-        start.Environment["DOTNET_gcServer"] = "0";
-        return Process.Start(start)!;
-    }
-
-    private static async Task<Uri> ListeningAddressAsync(Process backend)
-    {
-        const string Prefix = "Backend listening on ";
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        while (await backend.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
-        {
-            if (line.StartsWith(Prefix, StringComparison.Ordinal))
-                return new Uri(line[Prefix.Length..]);
-        }
-        throw new InvalidOperationException("the backend ended before listening: " + await backend.StandardError.ReadToEndAsync());
-    }
-
     /// <summary>Waits, bounded, until a new connection to the backend's port is refused.</summary>
     private static async Task WaitUntilRefusedAsync(Uri address)
     {
@@ -120,31 +92,31 @@ public sealed class ShutdownTests
     /// <summary>A form body that is written only once the test releases it.</summary>
     private sealed class HeldBackForm : HttpContent
     {
-        private readonly byte[] bytes;
-        private readonly TaskCompletionSource asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly byte[] _bytes;
+        private readonly TaskCompletionSource _asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public HeldBackForm(string form)
         {
-            bytes = Encoding.UTF8.GetBytes(form);
+            _bytes = Encoding.UTF8.GetBytes(form);
             Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
-            Headers.ContentLength = bytes.Length;
+            Headers.ContentLength = _bytes.Length;
         }
 
-        public Task Asked => asked.Task;
+        public Task Asked => _asked.Task;
 
-        public void Release() => released.TrySetResult();
+        public void Release() => _released.TrySetResult();
 
         protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
         {
-            asked.TrySetResult();
-            await released.Task;
-            await stream.WriteAsync(bytes);
+            _asked.TrySetResult();
+            await _released.Task;
+            await stream.WriteAsync(_bytes);
         }
 
         protected override bool TryComputeLength(out long length)
         {
-            length = bytes.Length;
+            length = _bytes.Length;
             return true;
         }
     }
