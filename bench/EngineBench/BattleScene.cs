@@ -22,8 +22,8 @@ internal static class BattleScene
         const int samples = 129;
         var heights = new float[samples * samples];
         for (var z = 0; z < samples; z++)
-        for (var x = 0; x < samples; x++)
-            heights[z * samples + x] = 0.5f + 0.25f * MathF.Sin(x * 0.11f) * MathF.Cos(z * 0.07f);
+            for (var x = 0; x < samples; x++)
+                heights[z * samples + x] = 0.5f + 0.25f * MathF.Sin(x * 0.11f) * MathF.Cos(z * 0.07f);
         field.SetHeights(samples, samples, heights);
 
         for (var i = 0; i < trees; i++)

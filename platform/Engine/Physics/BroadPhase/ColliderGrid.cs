@@ -144,12 +144,12 @@ internal sealed class ColliderGrid
         int x0 = CellOf(minX, _minX, _maxX), x1 = CellOf(maxX, _minX, _maxX);
         int z0 = CellOf(minZ, _minZ, _maxZ), z1 = CellOf(maxZ, _minZ, _maxZ);
         for (var x = x0; x <= x1; x++)
-        for (var z = z0; z <= z1; z++)
-        {
-            if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
-            foreach (var filed in cell)
-                if (Meets(filed.Bounds)) Take(filed.Collider, into);
-        }
+            for (var z = z0; z <= z1; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var cell)) continue;
+                foreach (var filed in cell)
+                    if (Meets(filed.Bounds)) Take(filed.Collider, into);
+            }
     }
 
     /// <summary>The test each query makes of a collider's bounds before its shape: a collider failing it is never found.</summary>
@@ -215,11 +215,11 @@ internal sealed class ColliderGrid
         (_minX, _minZ) = (Math.Min(_minX, entry.MinX), Math.Min(_minZ, entry.MinZ));
         (_maxX, _maxZ) = (Math.Max(_maxX, entry.MaxX), Math.Max(_maxZ, entry.MaxZ));
         for (var x = entry.MinX; x <= entry.MaxX; x++)
-        for (var z = entry.MinZ; z <= entry.MaxZ; z++)
-        {
-            if (!_cells.TryGetValue(Key(x, z), out var cell)) _cells[Key(x, z)] = cell = new List<Filed>();
-            cell.Add(new Filed(collider, bounds));
-        }
+            for (var z = entry.MinZ; z <= entry.MaxZ; z++)
+            {
+                if (!_cells.TryGetValue(Key(x, z), out var cell)) _cells[Key(x, z)] = cell = new List<Filed>();
+                cell.Add(new Filed(collider, bounds));
+            }
     }
 
     private void Unfile(Collider collider)
@@ -231,14 +231,14 @@ internal sealed class ColliderGrid
             return;
         }
         for (var x = entry.MinX; x <= entry.MaxX; x++)
-        for (var z = entry.MinZ; z <= entry.MaxZ; z++)
-        {
-            var cell = _cells[Key(x, z)];
-            var at = 0;
-            while (!ReferenceEquals(cell[at].Collider, collider)) at++;
-            cell[at] = cell[^1];
-            cell.RemoveAt(cell.Count - 1);
-        }
+            for (var z = entry.MinZ; z <= entry.MaxZ; z++)
+            {
+                var cell = _cells[Key(x, z)];
+                var at = 0;
+                while (!ReferenceEquals(cell[at].Collider, collider)) at++;
+                cell[at] = cell[^1];
+                cell.RemoveAt(cell.Count - 1);
+            }
     }
 
     /// <summary>Narrows [from, to] to where the line's coordinate is within [low, high]; false when it never is.</summary>
