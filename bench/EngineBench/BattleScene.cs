@@ -63,7 +63,7 @@ internal sealed class BattleUnit : Behaviour
     public const int QueriesPerUnit = 6;
     public const int QueriesOfFirstUnit = 2;
 
-    public static uint Checksum = 2166136261u;
+    public static readonly AnswerChecksum Checksum = new();
     private static readonly List<BattleUnit> Units = new();
 
     public int Index;
@@ -80,39 +80,22 @@ internal sealed class BattleUnit : Behaviour
         var at = centre + new Vector3(MathF.Cos(angle), 0, MathF.Sin(angle)) * 60;
         if (Physics.Raycast(at + new Vector3(0, 50, 0), -Vector3.UnitY, out var ground, 100, ~(1 << 8)))
         {
-            Add(ground);
+            Checksum.Add(ground);
             at.Y = ground.Point.Y + 1;
         }
         Transform.Position = at;
         Transform.WorldRotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(heading.X, heading.Z), 0, 0);
         var muzzle = at + new Vector3(0, 1.5f, 0) + heading * 3.5f;
-        if (Physics.Linecast(muzzle, muzzle + heading * 400, out var aim)) Add(aim);
-        if (Physics.SphereCast(new Ray(muzzle, heading + new Vector3(0, -0.02f, 0)), 0.2f, out var shell, 300)) Add(shell);
+        if (Physics.Linecast(muzzle, muzzle + heading * 400, out var aim)) Checksum.Add(aim);
+        if (Physics.SphereCast(new Ray(muzzle, heading + new Vector3(0, -0.02f, 0)), 0.2f, out var shell, 300)) Checksum.Add(shell);
         for (var k = 1; k <= 2; k++)
         {
             var other = Units[(Index + k * 7) % Units.Count];
-            if (Physics.Linecast(muzzle, other.Transform.Position + Vector3.UnitY, out var sight)) Add(sight);
+            if (Physics.Linecast(muzzle, other.Transform.Position + Vector3.UnitY, out var sight)) Checksum.Add(sight);
         }
-        foreach (var near in Physics.OverlapSphere(at, 12)) Add(near.Transform.Position);
+        foreach (var near in Physics.OverlapSphere(at, 12)) Checksum.Add(near.Transform.Position);
         if (Index != 0) return;
-        foreach (var near in Physics.OverlapBox(at + heading * 20, new Vector3(5, 3, 10), Transform.WorldRotation)) Add(near.Transform.Position);
-        foreach (var hit in Physics.RaycastAll(new Ray(muzzle, heading), 1000)) Add(hit);
+        foreach (var near in Physics.OverlapBox(at + heading * 20, new Vector3(5, 3, 10), Transform.WorldRotation)) Checksum.Add(near.Transform.Position);
+        foreach (var hit in Physics.RaycastAll(new Ray(muzzle, heading), 1000)) Checksum.Add(hit);
     }
-
-    private static void Add(RaycastHit hit)
-    {
-        Add(hit.Point);
-        Add(hit.Normal);
-        Add(hit.Distance);
-        Add(hit.Transform.Position);
-    }
-
-    private static void Add(Vector3 value)
-    {
-        Add(value.X);
-        Add(value.Y);
-        Add(value.Z);
-    }
-
-    private static void Add(float value) => Checksum = (Checksum ^ (uint)BitConverter.SingleToInt32Bits(value)) * 16777619u;
 }

@@ -42,12 +42,12 @@ void Run(string name, int behaviourCount, int bodyCount, bool queries = false)
     if (queries) new GameObject("query probe").AddComponent<QueryProbe>();
     host.RunFrames(warmUp);
     EventCounter.Reports = 0;
-    QueryProbe.Checksum = 2166136261u;
+    QueryProbe.Checksum.Reset();
 
     var collections = GC.CollectionCount(0);
     var (bytes, mean, p99) = Measure(host);
     collections = GC.CollectionCount(0) - collections;
-    var answers = queries ? $", queries {QueryProbe.Checksum:X8}" : "";
+    var answers = queries ? $", queries {QueryProbe.Checksum.Value:X8}" : "";
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {bytes,10:0.0} B/frame, " +
         $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}{answers}"));
@@ -58,12 +58,12 @@ void RunBattle(string name)
     using var host = new HeadlessHost();
     BattleScene.Add(trees, 250, units);
     host.RunFrames(Math.Min(warmUp, 300));
-    BattleUnit.Checksum = 2166136261u;
+    BattleUnit.Checksum.Reset();
     var (bytes, mean, p99) = Measure(host);
     var queries = units * BattleUnit.QueriesPerUnit + BattleUnit.QueriesOfFirstUnit;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-18} {trees,5} trees {units,4} units: {bytes,10:0.0} B/frame, mean {mean:0.000} ms, p99 {p99:0.000} ms, " +
-        $"{queries} queries/frame, {queries / mean * 1000:0} queries/s, queries {BattleUnit.Checksum:X8}"));
+        $"{queries} queries/frame, {queries / mean * 1000:0} queries/s, queries {BattleUnit.Checksum.Value:X8}"));
 }
 
 // Without a probe (engineOnly null) the run shows what the world itself costs per frame.
