@@ -50,6 +50,7 @@ public sealed class BroadPhaseTests : IDisposable
     public static TheoryData<string, Func<string>> EdgeQueries() => new()
     {
         { "endless ray across the world", () => Cast(new Vector3(-500, 2, -480), new Vector3(1, 0, 0.97f), 0, float.PositiveInfinity) },
+        { "endless ray out to a collider far beyond the map", () => Cast(new Vector3(0, 3, 20), new Vector3(1, 0, 0), 0.5f, float.PositiveInfinity, Physics.AllLayers) },
         { "endless ray from far outside", () => Cast(new Vector3(-1e6f, 3, 20), new Vector3(1, 0, 0), 0, float.PositiveInfinity) },
         { "straight down", () => Cast(new Vector3(10, 500, 10), -Vector3.UnitY, 0, float.PositiveInfinity) },
         { "straight up from below", () => Cast(new Vector3(-20, -50, 30), Vector3.UnitY, 0, 1000) },
@@ -281,6 +282,8 @@ public sealed class BroadPhaseTests : IDisposable
         for (var i = 0; i < heights.Length; i++) heights[i] = _random.NextSingle();
         field.SetHeights(33, 33, heights);
         Box(new Vector3(0, -20, 0), new Vector3(1200, 4, 1200));
+        // Beyond where the grid files colliders.
+        Box(new Vector3(2e5f, 3, 20), new Vector3(4));
         for (var i = 0; i < count / 20; i++)
         {
             var mover = new GameObject($"mover {i}");
