@@ -57,6 +57,7 @@ void RunBattle(string name)
 {
     using var host = new HeadlessHost();
     BattleScene.Add(trees, 250, units);
+    // Walking every collider takes about 0.1 s a frame here: a short warm-up keeps a before-and-after run short.
     host.RunFrames(Math.Min(warmUp, 300));
     BattleUnit.Checksum.Reset();
     var (bytes, mean, p99) = Measure(host);
