@@ -1,0 +1,51 @@
+using LiteNetLib;
+
+namespace Realtime.Protocol;
+
+/// <summary>
+/// The round trip to one peer, smoothed from answered pings only, and the resend delay that follows
+/// from it. The transport on its own counts an unanswered ping as a round trip of the whole ping
+/// interval, so a few lost pings stretched every resend to seconds; here a lost ping is no sample.
+/// </summary>
+public sealed class RoundTripEstimate
+{
+    /// <summary>Room for the far end's acknowledgement, which waits for its next send pass.</summary>
+    public const double AckAllowanceMs = 25;
+
+    public const double MaxResendDelayMs = 2000;
+
+    private double _smoothed;
+    private double _variation;
+
+    public bool HasSample { get; private set; }
+
+    /// <summary>The smoothed round trip in milliseconds; 0 before the first answered ping.</summary>
+    public int RoundTripMs => (int)Math.Round(_smoothed);
+
+    /// <summary>How long a reliable packet waits for its acknowledgement before it is sent again.</summary>
+    public double ResendDelayMs => Math.Min(MaxResendDelayMs, _smoothed + Math.Max(4 * _variation, AckAllowanceMs));
+
+    public void AddSample(double roundTripMs)
+    {
+        if (!HasSample)
+        {
+            (_smoothed, _variation, HasSample) = (roundTripMs, roundTripMs / 2, true);
+            return;
+        }
+        _variation = 0.75 * _variation + 0.25 * Math.Abs(_smoothed - roundTripMs);
+        _smoothed = 0.875 * _smoothed + 0.125 * roundTripMs;
+    }
+
+    /// <summary>
+    /// Takes an answered ping (the transport reports half its round trip) and sets the peer's resend
+    /// delay to this estimate alone; the transport applies it from its next ping on.
+    /// </summary>
+    public void AddAnsweredPing(LiteNetPeer peer, int oneWayMs)
+    {
+        AddSample(oneWayMs * 2.0);
+        peer.ResendRttMultiplier = 0;
+        peer.ResendFixedDelay = (float)ResendDelayMs;
+    }
+
+    public void Reset() => (_smoothed, _variation, HasSample) = (0, 0, false);
+}
