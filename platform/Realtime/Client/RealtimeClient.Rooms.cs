@@ -233,7 +233,7 @@ public sealed partial class RealtimeClient
         var (resend, lost) = _sentLog.Joined(joined.Name, joined.LocalActor, _slotSequence ?? default);
         _slotSequence = null;
         // Before the game hears of the join, so what it raises then comes after the resent events.
-        foreach (var entry in resend) SendLogged(entry);
+        Resend(resend);
         ReportUndelivered(lost);
         Notify(r => r.OnJoinedRoom());
     }

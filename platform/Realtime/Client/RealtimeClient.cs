@@ -22,6 +22,7 @@ public sealed partial class RealtimeClient : IDisposable
     private readonly NetworkClock _clock = new();
     private readonly RoundTripEstimate _roundTrip = new();
     private readonly ReliableEventLog _sentLog = new();
+    private readonly ResendPacer _resends = new();
     private readonly WireWriter _writer = new(1024);
     private NetManager? _manager;
     private NetPeer? _peer;
@@ -145,6 +146,7 @@ public sealed partial class RealtimeClient : IDisposable
     {
         _manager?.PollEvents();
         if (_peer is not null && _clock.LocalMilliseconds - _lastTimeRequestMs >= TimeSyncIntervalMs) FetchServerTime();
+        if (InRoom && !_resends.IsIdle) _resends.Send(_clock.LocalMilliseconds, SendNow);
         Dispatch();
     }
 
@@ -191,6 +193,7 @@ public sealed partial class RealtimeClient : IDisposable
         _peer = null;
         _clock.Reset();
         _roundTrip.Reset();
+        _resends.Clear();
         _slotSequence = null;
         _lastTimeRequestMs = double.NegativeInfinity;
         Room = null;
@@ -316,6 +319,20 @@ public sealed partial class RealtimeClient : IDisposable
         SendLogged(_sentLog.Add(sequence, channel, message.ToArray(), raised));
     }
 
-    private void SendLogged(ReliableEventLog.Entry entry) =>
+    private void SendLogged(ReliableEventLog.Entry entry)
+    {
+        if (_resends.IsIdle) SendNow(entry);
+        else _resends.Enqueue(entry);
+    }
+
+    private void SendNow(ReliableEventLog.Entry entry) =>
         _peer?.SendWithDeliveryEvent(entry.Message, entry.Channel, DeliveryMethod.ReliableOrdered, entry);
+
+    /// <summary>A rejoin into the same slot: what the server may have missed goes again, paced.</summary>
+    private void Resend(ReliableEventLog.Entry[] entries)
+    {
+        if (entries.Length == 0) return;
+        _resends.Start(entries, _clock.LocalMilliseconds);
+        _resends.Send(_clock.LocalMilliseconds, SendNow);
+    }
 }

@@ -70,6 +70,8 @@ public class OutageTests
     [Fact]
     public void After_a_blackout_past_the_time_out_the_rejoin_takes_the_same_slot_and_every_event_arrives_once()
     {
+        // More waits for the rejoin than the server lets a player send at once.
+        const int total = 400;
         using var loopback = new LoopbackServer(s => s.DisconnectTimeoutMs = ShortTimeoutMs);
         using var relay = new LossyRelay(loopback.Address) { Drop = 0.05 };
         loopback.OpenRoom("r", "1", "2");
@@ -83,20 +85,21 @@ public class OutageTests
         Raise(sender, 0, 15);
 
         relay.Blackout = true;
-        Raise(sender, 15, 25);
+        Raise(sender, 15, total - 15);
         Wait.Until(() => senderNotes.Notes.Contains("connection-failed:Timeout"), "the sender to time out", sender, receiver);
         Assert.False(sender.RaiseEvent(1, 99));
         Assert.True(sender.UnacknowledgedEvents > 0);
         relay.Blackout = false;
         // As the game does after a failure: connect again and join the session's room.
         loopback.Join(sender, "r", relay);
-        Wait.Until(() => received.Count >= 40 && sender.UnacknowledgedEvents == 0, "every event at the receiver", sender, receiver);
+        Wait.Until(() => received.Count >= total && sender.UnacknowledgedEvents == 0, "every event at the receiver", sender, receiver);
         Serve(TimeSpan.FromMilliseconds(200), sender, receiver);
 
         Assert.Equal(slot, sender.LocalPlayer.Number);
-        Assert.Equal(Enumerable.Range(0, 40), received.Order());
+        Assert.Equal(Enumerable.Range(0, total), received.Order());
         foreach (var channel in Enumerable.Range(0, 3))
-            Assert.Equal(Enumerable.Range(0, 40).Where(v => v % 3 == channel), received.Where(v => v % 3 == channel));
+            Assert.Equal(Enumerable.Range(0, total).Where(v => v % 3 == channel), received.Where(v => v % 3 == channel));
+        Assert.Equal(0, loopback.Server.Statistics.RateLimitedMessages);
         Assert.DoesNotContain(senderNotes.Notes, n => n.StartsWith("undelivered"));
     }
 
