@@ -163,15 +163,6 @@ public sealed partial class RealtimeClient : IDisposable
         _peer.Send(_writer.Written, 0, DeliveryMethod.Unreliable);
     }
 
-    /// <summary>Test hook: the connection dies silently, as when the network goes away.</summary>
-    internal void DropConnection()
-    {
-        _manager?.Stop(false);
-        _manager = null;
-        _peer = null;
-        Enqueue(_generation, () => FailConnection(new ConnectionFailure(DisconnectCause.Timeout)));
-    }
-
     /// <summary>Test hook: sends bytes as they are, bypassing every check.</summary>
     internal void SendRaw(ReadOnlySpan<byte> bytes, Delivery delivery = Delivery.ReliableOrdered, byte channel = 0) =>
         _peer?.Send(bytes, channel, TransportConstants.ToMethod(delivery));
