@@ -195,6 +195,7 @@ public sealed partial class RealtimeClient : IDisposable
     {
         if (generation != _generation) return;
         _peer = peer;
+        _roundTrip.TuneResends(peer);
         FetchServerTime();
         Enqueue(generation, ConnectedToServer);
     }

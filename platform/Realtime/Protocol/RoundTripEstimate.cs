@@ -14,6 +14,9 @@ public sealed class RoundTripEstimate
 
     public const double MaxResendDelayMs = 2000;
 
+    /// <summary>Until the first answered ping: a round trip of a slow mobile link, without waiting the seconds a lost ping would suggest.</summary>
+    public const double InitialResendDelayMs = 100;
+
     private double _smoothed;
     private double _variation;
 
@@ -23,7 +26,7 @@ public sealed class RoundTripEstimate
     public int RoundTripMs => (int)Math.Round(_smoothed);
 
     /// <summary>How long a reliable packet waits for its acknowledgement before it is sent again.</summary>
-    public double ResendDelayMs => Math.Min(MaxResendDelayMs, _smoothed + Math.Max(4 * _variation, AckAllowanceMs));
+    public double ResendDelayMs => HasSample ? Math.Min(MaxResendDelayMs, _smoothed + Math.Max(4 * _variation, AckAllowanceMs)) : InitialResendDelayMs;
 
     public void AddSample(double roundTripMs)
     {
@@ -36,13 +39,19 @@ public sealed class RoundTripEstimate
         _smoothed = 0.875 * _smoothed + 0.125 * roundTripMs;
     }
 
-    /// <summary>
-    /// Takes an answered ping (the transport reports half its round trip) and sets the peer's resend
-    /// delay to this estimate alone; the transport applies it from its next ping on.
-    /// </summary>
+    /// <summary>Takes an answered ping (the transport reports half its round trip) and retunes the peer.</summary>
     public void AddAnsweredPing(LiteNetPeer peer, int oneWayMs)
     {
         AddSample(oneWayMs * 2.0);
+        TuneResends(peer);
+    }
+
+    /// <summary>
+    /// Makes the peer's resend delay this estimate alone, from the moment the connection is made:
+    /// the transport applies it at its next ping, answered or not.
+    /// </summary>
+    public void TuneResends(LiteNetPeer peer)
+    {
         peer.ResendRttMultiplier = 0;
         peer.ResendFixedDelay = (float)ResendDelayMs;
     }

@@ -14,11 +14,11 @@ internal sealed class PeerSession(NetPeer peer, TransportShard shard, string app
     public string UserId { get; } = userId;
     public bool IsRoomMaster { get; } = isRoomMaster;
     public RateLimiter Limiter { get; } = limiter;
+    public Room? Room { get; set; }
+    public ServerActor? Actor { get; set; }
 
     /// <summary>Fed on the session's receive thread from answered pings; sets the peer's resend delay.</summary>
     public Protocol.RoundTripEstimate RoundTrip { get; } = new();
-    public Room? Room { get; set; }
-    public ServerActor? Actor { get; set; }
 
     /// <summary>Rooms this room master opened; guarded by the room registry's lock.</summary>
     public List<Room> CreatedRooms { get; } = [];
@@ -64,6 +64,7 @@ internal sealed class ServerActor(int number, string userId, bool isRoomMaster)
     public int Joins { get; private set; }
 
     public ReliableSequence Sequence { get; } = new();
+
     /// <summary>The room's mark of the last listed delivery that reached this actor.</summary>
     public long DeliveryMark { get; set; }
     public bool IsActive => Session is not null;

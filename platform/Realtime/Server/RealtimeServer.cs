@@ -114,7 +114,9 @@ public sealed class RealtimeServer : IDisposable
         var burst = isRoomMaster ? rate * 2 : _settings.MessageBurst;
         var peer = request.Accept();
         // The peer's messages arrive on this same receive thread, so none can come before its tag.
-        peer.Tag = new PeerSession(peer, shard, ask.AppVersion, ask.UserId, isRoomMaster, new RateLimiter(rate, burst));
+        var session = new PeerSession(peer, shard, ask.AppVersion, ask.UserId, isRoomMaster, new RateLimiter(rate, burst));
+        session.RoundTrip.TuneResends(peer);
+        peer.Tag = session;
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)

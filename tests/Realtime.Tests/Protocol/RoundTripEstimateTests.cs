@@ -6,7 +6,7 @@ public class RoundTripEstimateTests
 {
     public static TheoryData<string, double[], int, double> Cases => new()
     {
-        { "no answered ping yet", [], 0, RoundTripEstimate.AckAllowanceMs },
+        { "no answered ping yet", [], 0, RoundTripEstimate.InitialResendDelayMs },
         { "one answer: wide margin", [40], 40, 40 + 4 * 20 },
         { "a steady link: the margin shrinks to the ack allowance", Enumerable.Repeat(40.0, 60).ToArray(), 40, 40 + RoundTripEstimate.AckAllowanceMs },
         { "one slow answer moves it an eighth", [.. Enumerable.Repeat(40.0, 60), 360], 80, 80 + 4 * 80 },

@@ -22,6 +22,18 @@ public class OutageTests
         for (var i = from; i < from + count; i++) Assert.True(client.RaiseEvent(1, i, new EventOptions { Channel = (byte)(i % 3) }));
     }
 
+    /// <summary>Player "1" behind the relay with the short time-out, and player "2" straight on the server, recording what arrives.</summary>
+    private static (RealtimeClient Player, RecordingReceiver Notes, RealtimeClient Witness, List<int> Received) PlayerAndWitness(LoopbackServer loopback, LossyRelay relay)
+    {
+        loopback.OpenRoom("r", "1", "2");
+        var player = loopback.Player("1");
+        player.DisconnectTimeoutMs = ShortTimeoutMs;
+        var witness = loopback.Player("2");
+        var notes = loopback.Join(player, "r", relay);
+        loopback.Join(witness, "r");
+        return (player, notes, witness, Record(witness));
+    }
+
     /// <summary>Keeps the clients serviced for a stretch of wall time, as frames do while the network is away.</summary>
     private static void Serve(TimeSpan span, params RealtimeClient[] clients)
     {
@@ -74,13 +86,7 @@ public class OutageTests
         const int total = 400;
         using var loopback = new LoopbackServer(s => s.DisconnectTimeoutMs = ShortTimeoutMs);
         using var relay = new LossyRelay(loopback.Address) { Drop = 0.05 };
-        loopback.OpenRoom("r", "1", "2");
-        var sender = loopback.Player("1");
-        sender.DisconnectTimeoutMs = ShortTimeoutMs;
-        var receiver = loopback.Player("2");
-        var senderNotes = loopback.Join(sender, "r", relay);
-        loopback.Join(receiver, "r");
-        var received = Record(receiver);
+        var (sender, senderNotes, receiver, received) = PlayerAndWitness(loopback, relay);
         var slot = sender.LocalPlayer.Number;
         Raise(sender, 0, 15);
 
@@ -133,13 +139,7 @@ public class OutageTests
     {
         using var loopback = new LoopbackServer(s => { s.DisconnectTimeoutMs = ShortTimeoutMs; s.InactiveSlotTimeoutMs = 200; });
         using var relay = new LossyRelay(loopback.Address);
-        loopback.OpenRoom("r", "1", "2");
-        var player = loopback.Player("1");
-        player.DisconnectTimeoutMs = ShortTimeoutMs;
-        var witness = loopback.Player("2");
-        var notes = loopback.Join(player, "r", relay);
-        loopback.Join(witness, "r");
-        var received = Record(witness);
+        var (player, notes, witness, received) = PlayerAndWitness(loopback, relay);
         var slot = player.LocalPlayer.Number;
 
         relay.Blackout = true;
