@@ -9,8 +9,8 @@ namespace Realtime.Protocol;
 /// </summary>
 public sealed class RoundTripEstimate
 {
-    /// <summary>Room for the far end's acknowledgement, which waits for its next send pass.</summary>
-    public const double AckAllowanceMs = 25;
+    /// <summary>Room for the far end's acknowledgement, which waits for its next send pass (a client's transport passes every 15 ms, the server's every 1 ms).</summary>
+    public const double AckAllowanceMs = 15;
 
     public const double MaxResendDelayMs = 2000;
 
