@@ -47,6 +47,7 @@ public class RoomTests
         var notes = loopback.Join(stays, "battle-6");
         loopback.Join(leaves, "battle-6");
         var number = leaves.LocalPlayer.Number;
+        Wait.Until(() => stays.Room!.Find(number) is not null, "the first player to see the second", stays);
         leaves.RaiseEvent(30, "mine", new EventOptions { Cache = CacheMode.Add });
 
         leaves.LeaveRoom(becomeInactive: true);
