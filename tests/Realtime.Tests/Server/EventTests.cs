@@ -162,11 +162,13 @@ public class EventTests
         Assert.InRange(loopback.Server.Statistics.RelayedEvents, 1, 10);
     }
 
-    [Fact]
-    public void Reliable_events_arrive_exactly_once_and_in_order_under_ten_percent_loss()
+    [Theory]
+    [InlineData(0.0, 0)]
+    [InlineData(0.25, 5)]
+    public void Reliable_events_arrive_exactly_once_and_in_order_under_ten_percent_loss(double reorder, int delayMs)
     {
         using var loopback = new LoopbackServer();
-        using var relay = new LossyRelay(loopback.Address) { Drop = 0.10 };
+        using var relay = new LossyRelay(loopback.Address) { Drop = 0.10, Reorder = reorder, Delay = TimeSpan.FromMilliseconds(delayMs) };
         loopback.OpenRoom("r", "1", "2");
         var sender = loopback.Player("1");
         var receiver = loopback.Player("2");
