@@ -18,7 +18,7 @@ public sealed partial class RealtimeClient
     public RoomActor LocalPlayer { get; } = new(0, "", "", isLocal: true);
 
     /// <summary>Reliable events raised in the current slot that the server has not acknowledged yet.</summary>
-    public int UnacknowledgedEvents => _sentLog.Count;
+    internal int UnacknowledgedEvents => _sentLog.Count;
 
     public string NickName
     {
