@@ -32,7 +32,8 @@ public sealed class RoundTripEstimate
     {
         if (!HasSample)
         {
-            (_smoothed, _variation, HasSample) = (roundTripMs, roundTripMs / 2, true);
+            // Pings come once a second, so a wide first margin would last for many seconds: one round trip.
+            (_smoothed, _variation, HasSample) = (roundTripMs, roundTripMs / 4, true);
             return;
         }
         _variation = 0.75 * _variation + 0.25 * Math.Abs(_smoothed - roundTripMs);

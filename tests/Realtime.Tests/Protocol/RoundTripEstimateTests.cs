@@ -7,7 +7,7 @@ public class RoundTripEstimateTests
     public static TheoryData<string, double[], int, double> Cases => new()
     {
         { "no answered ping yet", [], 0, RoundTripEstimate.InitialResendDelayMs },
-        { "one answer: wide margin", [40], 40, 40 + 4 * 20 },
+        { "one answer: a margin of one round trip", [40], 40, 40 + 40 },
         { "a steady link: the margin shrinks to the ack allowance", Enumerable.Repeat(40.0, 60).ToArray(), 40, 40 + RoundTripEstimate.AckAllowanceMs },
         { "one slow answer moves it an eighth", [.. Enumerable.Repeat(40.0, 60), 360], 80, 80 + 4 * 80 },
         { "a very slow link is capped", [5000], 5000, RoundTripEstimate.MaxResendDelayMs },
