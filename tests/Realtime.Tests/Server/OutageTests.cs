@@ -8,6 +8,8 @@ namespace Realtime.Tests.Server;
 /// <summary>Outages through the relay: what the players keep, what comes back and what the game is told.</summary>
 public class OutageTests
 {
+    // The players behind the relay give up soon; the server keeps the loopback's longer time-out, so the
+    // players straight on it never time out on a loaded machine.
     private const int ShortTimeoutMs = 1500;
 
     private static List<int> Record(RealtimeClient client)
@@ -84,7 +86,7 @@ public class OutageTests
     {
         // More waits for the rejoin than the server lets a player send at once.
         const int total = 400;
-        using var loopback = new LoopbackServer(s => s.DisconnectTimeoutMs = ShortTimeoutMs);
+        using var loopback = new LoopbackServer();
         using var relay = new LossyRelay(loopback.Address) { Drop = 0.05 };
         var (sender, senderNotes, receiver, received) = PlayerAndWitness(loopback, relay);
         var slot = sender.LocalPlayer.Number;
@@ -112,7 +114,7 @@ public class OutageTests
     [Fact]
     public void When_the_room_is_gone_the_game_is_told_which_raises_failed()
     {
-        using var loopback = new LoopbackServer(s => s.DisconnectTimeoutMs = ShortTimeoutMs);
+        using var loopback = new LoopbackServer();
         using var relay = new LossyRelay(loopback.Address);
         var master = loopback.OpenRoom("r", "1");
         var player = loopback.Player("1");
@@ -137,7 +139,7 @@ public class OutageTests
     [Fact]
     public void A_rejoin_after_the_slot_was_freed_reports_the_raises_that_failed()
     {
-        using var loopback = new LoopbackServer(s => { s.DisconnectTimeoutMs = ShortTimeoutMs; s.InactiveSlotTimeoutMs = 200; });
+        using var loopback = new LoopbackServer(s => s.InactiveSlotTimeoutMs = 200);
         using var relay = new LossyRelay(loopback.Address);
         var (player, notes, witness, received) = PlayerAndWitness(loopback, relay);
         var slot = player.LocalPlayer.Number;
