@@ -41,6 +41,10 @@ public sealed class BreakingProxy : IDisposable
 
     public int RequestsTo(string path) => _server.Requests.Count(r => PathOf(r.Target) == path);
 
+    /// <summary>The forms posted to this path, oldest first.</summary>
+    public List<System.Collections.Specialized.NameValueCollection> FormsTo(string path) =>
+        _server.Requests.Where(r => PathOf(r.Target) == path).Select(r => System.Web.HttpUtility.ParseQueryString(r.Body)).ToList();
+
     public void Dispose()
     {
         _server.Dispose();
