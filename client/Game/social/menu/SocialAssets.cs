@@ -9,10 +9,12 @@ public static class SocialAssets
 {
     public const string GlobalSettingsName = "GlobalSettings";
 
+    private static readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+
     public static GameObject Template(string name)
     {
         if (GlobalScript.ResourceCache(name) is GameObject fromBundle) return fromBundle;
-        Log.Warning($"The models bundle holds no template {name}; the built-in one is used.");
+        if (_warned.Add(name)) Log.Warning($"The models bundle holds no template {name}; the built-in one is used.");
         return ModelsBundleTemplates.All[name]();
     }
 

@@ -100,7 +100,7 @@ public sealed partial class UnifiedContextMenu
         {
             var button = window.Button(state.Button);
             if (state.Active is { } active)
-                button.GetComponentInChildren<Engine.UI.UIButton>()!.DefaultColor =
+                button.GetComponent<Engine.UI.UIButton>()!.DefaultColor =
                     active ? GlobalSettingsAsset.UnifiedContextMenu_ActiveButtonColor : GlobalSettingsAsset.UnifiedContextMenu_UnactiveButtonColor;
             button.SetActive(state.Shown);
         }
