@@ -5,10 +5,11 @@ using Engine.UI;
 public static class InfoPopUpTemplates
 {
     public const string LoadingText = "Загрузка...";
+    private const int PopUpPanelDepth = 30;
 
     public static GameObject BuildUserInfo()
     {
-        var root = UIBuild.WindowRoot(PopUpPlayerInfoContainerController.TemplateName, panelDepth: 30);
+        var root = UIBuild.WindowRoot(PopUpPlayerInfoContainerController.TemplateName, PopUpPanelDepth);
         var popUp = root.AddComponent<PopUpPlayerInfoContainerController>();
         SocialBuild.Frame(root, 900, 560, nameof(PopUpPlayerInfoContainerController.CloseMenuClick));
         popUp.LoadingPanel = Loading(root.Transform);
@@ -20,13 +21,13 @@ public static class InfoPopUpTemplates
 
     public static GameObject BuildTeamInfo()
     {
-        var root = UIBuild.WindowRoot(PopUpTeamInfoController.TemplateName, panelDepth: 30);
+        var root = UIBuild.WindowRoot(PopUpTeamInfoController.TemplateName, PopUpPanelDepth);
         var popUp = root.AddComponent<PopUpTeamInfoController>();
         SocialBuild.Frame(root, 900, 560, nameof(PopUpTeamInfoController.CloseMenuClick));
         popUp.LoadingPanel = Loading(root.Transform);
         var main = UIBuild.Child(root.Transform, "MainPanel");
         popUp.MainPanel = main;
-        popUp.TeamInfoContainerController = TeamPanel(main.Transform, 0, 0, 360);
+        popUp.TeamInfoContainerController = TeamPanel(main.Transform, 0, -10, 340, PopUpPanelDepth + 5);
         return root;
     }
 
@@ -39,16 +40,16 @@ public static class InfoPopUpTemplates
         p.PlayerName = SocialBuild.Text(t, "PlayerName", "", 34, 420, 3, -200, 215);
         p.PlayerName.Color = UIBuild.Accent;
         Caption(t, "ID", -400, 170);
-        p.PlayerID = SocialBuild.Text(t, "PlayerID", "", 22, 200, 3, -250, 170);
+        p.PlayerID = SocialBuild.Text(t, "PlayerID", "", 22, 200, 3, -150, 170);
         Caption(t, "Статус", -400, 135);
-        p.PlayerVIPStatus = SocialBuild.Text(t, "PlayerVIPStatus", "", 22, 200, 3, -250, 135);
+        p.PlayerVIPStatus = SocialBuild.Text(t, "PlayerVIPStatus", "", 22, 200, 3, -150, 135);
         Caption(t, "Срок", -400, 100);
-        p.PlayerVIPValidity = SocialBuild.Text(t, "PlayerVIPValidity", "", 22, 200, 3, -250, 100);
+        p.PlayerVIPValidity = SocialBuild.Text(t, "PlayerVIPValidity", "", 22, 200, 3, -150, 100);
         Caption(t, "Команда", -400, 65);
-        p.PlayerTeam = SocialBuild.Text(t, "PlayerTeam", "", 22, 200, 3, -250, 65);
-        var teamButton = SocialBuild.Button(t, "TeamButton", "Команда...", 150, 36, 3, panelObject, nameof(PlayerInfoContainerController.ShowTeamMenu), -60, 65);
+        p.PlayerTeam = SocialBuild.Text(t, "PlayerTeam", "", 22, 200, 3, -150, 65);
+        var teamButton = SocialBuild.Button(t, "TeamButton", "Команда...", 150, 36, 3, panelObject, nameof(PlayerInfoContainerController.ShowTeamMenu), 20, 65);
         p.TeamButton = teamButton.GameObject;
-        SocialBuild.Button(t, "MenuButton", "Действия", 180, 44, 3, panelObject, nameof(PlayerInfoContainerController.ShowMenu), 300, 170);
+        SocialBuild.Button(t, "MenuButton", "Действия", 180, 44, 3, panelObject, nameof(PlayerInfoContainerController.ShowMenu), 330, -235);
 
         p.LigueShield = UIBuild.Texture(t, "LigueShield", 64, 64, 3, UIBuild.Accent, 100, 200);
         p.PlayerRank = UIBuild.Label(t, "PlayerRank", "", 28, 64, 34, 4, 100, 200);
@@ -80,8 +81,8 @@ public static class InfoPopUpTemplates
         return p;
     }
 
-    /// <summary>A team info panel: the summary line and the members grid under it.</summary>
-    public static TeamInfoContainerController TeamPanel(Transform parent, float x, float y, float gridHeight)
+    /// <summary>A team info panel: the summary line and the members grid under it, clipped in a panel drawn at <paramref name="listDepth"/>.</summary>
+    public static TeamInfoContainerController TeamPanel(Transform parent, float x, float y, float gridHeight, int listDepth)
     {
         var panelObject = UIBuild.Child(parent, "TeamInfoContainer", x, y);
         var team = panelObject.AddComponent<TeamInfoContainerController>();
@@ -93,8 +94,8 @@ public static class InfoPopUpTemplates
         team.TeamMemberCount = SocialBuild.Text(t, "TeamMemberCount", "", 20, 150, 3, -110, top - 20);
         team.TeamBonus = SocialBuild.Text(t, "TeamBonus", "", 20, 100, 3, 30, top - 20);
         team.TeamRatePosition = SocialBuild.Text(t, "TeamRatePosition", "", 20, 150, 3, 140, top - 20);
-        SocialBuild.Button(t, "MenuButton", "Действия", 180, 44, 3, panelObject, nameof(TeamInfoContainerController.ShowMenu), 300, top + 20);
-        (team.TeamMembersScrollView, team.TeamMembersGrid) = SocialBuild.ScrollGrid(t, "TeamMembersGrid", 820, gridHeight, SocialRowTemplates.RowHeight, 5, 0, -20);
+        SocialBuild.Button(t, "MenuButton", "Действия", 180, 44, 3, panelObject, nameof(TeamInfoContainerController.ShowMenu), 310, top - 20);
+        (team.TeamMembersScrollView, team.TeamMembersGrid) = SocialBuild.ScrollGrid(t, "TeamMembersGrid", 820, gridHeight, SocialRowTemplates.RowHeight, listDepth, 0, -20);
         return team;
     }
 

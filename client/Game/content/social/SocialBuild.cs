@@ -34,10 +34,13 @@ internal static class SocialBuild
         return label;
     }
 
-    /// <summary>A vertical scroll view clipped to its size, with a grid of rows one under another starting at its top.</summary>
-    public static (UIScrollView View, UIGrid Grid) ScrollGrid(Transform parent, string name, float width, float height, float rowHeight, int depth, float x, float y)
+    /// <summary>
+    /// A vertical scroll view clipped to its size. A clear widget as large as the window lies under the rows: it
+    /// takes drags between them and keeps the content's top at the window's top while there are few rows or none.
+    /// </summary>
+    public static UIScrollView ScrollView(Transform parent, string name, float width, float height, int depth, float x, float y)
     {
-        var viewObject = UIBuild.Child(parent, name + "ScrollView", x, y);
+        var viewObject = UIBuild.Child(parent, name, x, y);
         var panel = viewObject.AddComponent<UIPanel>();
         panel.Depth = depth;
         panel.Clipping = UIClipping.SoftClip;
@@ -45,7 +48,20 @@ internal static class SocialBuild
         panel.ClipSoftness = new Vector2(0, 8);
         var view = viewObject.AddComponent<UIScrollView>();
         view.Movement = ScrollMovement.Vertical;
-        var grid = UIBuild.Child(viewObject.Transform, name, 0, height / 2 - rowHeight / 2).AddComponent<UIGrid>();
+        view.ContentPivot = UIPivot.Top;
+        var backdrop = UIBuild.Widget<UIWidget>(viewObject.Transform, "DragArea", width, height, 0);
+        backdrop.AcceptsEvents = true;
+        backdrop.GameObject.AddComponent<UIDragScrollView>();
+        // A reset while its tab is hidden finds no content to place; showing the tab places it again.
+        viewObject.AddComponent<ResetClippingPositionOnEnable>();
+        return view;
+    }
+
+    /// <summary>A scroll view with a grid of rows one under another starting at its top.</summary>
+    public static (UIScrollView View, UIGrid Grid) ScrollGrid(Transform parent, string name, float width, float height, float rowHeight, int depth, float x, float y)
+    {
+        var view = ScrollView(parent, name + "ScrollView", width, height, depth, x, y);
+        var grid = UIBuild.Child(view.Transform, name, 0, height / 2 - rowHeight / 2).AddComponent<UIGrid>();
         grid.Arrangement = GridArrangement.Vertical;
         grid.CellWidth = width;
         grid.CellHeight = rowHeight;

@@ -54,8 +54,8 @@ public static class SocialRowTemplates
         row.BusyMembersLobbyStatusLabel = Cell(t, "BusyMembersLobbyStatusLabel", 200, 280);
         // On means not ready: the face reads "Не готов" while on and "Готов" while off.
         var toggleFace = UIBuild.Face(t, "MemberLobbyStatusSwitch", 200, 36, 4, new Color(0.25f, 0.6f, 0.3f), new Color(0.3f, 0.7f, 0.35f), new Color(0.2f, 0.5f, 0.25f), 280, 0);
-        UIBuild.Label(toggleFace.Transform, "Ready", "Готов", 20, 190, 26, 6);
-        var notReady = UIBuild.Sprite(toggleFace.Transform, "NotReady", 200, 36, 5, new Color(0.6f, 0.25f, 0.2f));
+        UIBuild.Label(toggleFace.Transform, "Ready", "Готов", 20, 190, 26, 5);
+        var notReady = UIBuild.Sprite(toggleFace.Transform, "NotReady", 200, 36, 6, new Color(0.6f, 0.25f, 0.2f));
         UIBuild.Label(notReady.Transform, "NotReadyLabel", "Не готов", 20, 190, 26, 7);
         var toggle = toggleFace.GameObject.AddComponent<UIToggle>();
         toggle.ActiveWidget = notReady;

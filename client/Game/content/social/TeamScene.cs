@@ -62,7 +62,7 @@ public static class TeamScene
 
     private static void MyTeamPage(TeamSceneManager manager, Transform page)
     {
-        manager.MyTeamInfoContainerController = InfoPopUpTemplates.TeamPanel(page, 0, 0, ListHeight - 40);
+        manager.MyTeamInfoContainerController = InfoPopUpTemplates.TeamPanel(page, 0, 0, ListHeight - 40, 5);
         var notInTeam = UIBuild.Child(page, "NotInTeam");
         UIBuild.Label(notInTeam.Transform, "NoTeam", "Вы не состоите в команде.", 30, 900, 40, 3, y: 60);
         SocialBuild.Button(notInTeam.Transform, "CreateTeam", "Создать команду", 320, 60, 3, manager.GameObject, nameof(TeamSceneManager.OnTeamCreateClick), y: -30);
@@ -80,15 +80,9 @@ public static class TeamScene
 
     private static void ChatPage(TeamSceneManager manager, Transform page)
     {
-        var viewObject = UIBuild.Child(page, "ChatScrollView", 0, 20);
-        var clip = viewObject.AddComponent<UIPanel>();
-        clip.Depth = 5;
-        clip.Clipping = UIClipping.SoftClip;
-        clip.ClipSize = new System.Numerics.Vector2(SocialRowTemplates.RowWidth, ListHeight);
-        var view = viewObject.AddComponent<UIScrollView>();
-        view.Movement = ScrollMovement.Vertical;
+        var view = SocialBuild.ScrollView(page, "ChatScrollView", SocialRowTemplates.RowWidth, ListHeight, 5, 0, 20);
         manager.ChatScrollView = view;
-        var table = UIBuild.Child(viewObject.Transform, "ChatTable", 0, ListHeight / 2).AddComponent<UITable>();
+        var table = UIBuild.Child(view.Transform, "ChatTable", 0, ListHeight / 2).AddComponent<UITable>();
         table.Columns = 1;
         table.Padding = new System.Numerics.Vector2(0, 4);
         table.Pivot = UIPivot.Top;
@@ -114,13 +108,8 @@ public static class TeamScene
 
     private static void RequestsPage(TeamSceneManager manager, Transform page)
     {
-        var viewObject = UIBuild.Child(page, "RequestsScrollView", 0, 0);
-        var clip = viewObject.AddComponent<UIPanel>();
-        clip.Depth = 5;
-        clip.Clipping = UIClipping.SoftClip;
-        clip.ClipSize = new System.Numerics.Vector2(SocialRowTemplates.RowWidth + 20, ListHeight + 60);
-        viewObject.AddComponent<UIScrollView>().Movement = ScrollMovement.Vertical;
-        var table = UIBuild.Child(viewObject.Transform, "RequestsAndInvitesTable", 0, ListHeight / 2 + 20).AddComponent<UITable>();
+        var view = SocialBuild.ScrollView(page, "RequestsScrollView", SocialRowTemplates.RowWidth + 20, ListHeight + 60, 5, 0, 0);
+        var table = UIBuild.Child(view.Transform, "RequestsAndInvitesTable", 0, ListHeight / 2 + 20).AddComponent<UITable>();
         table.Columns = 1;
         table.Pivot = UIPivot.Top;
         table.Padding = new System.Numerics.Vector2(0, 6);

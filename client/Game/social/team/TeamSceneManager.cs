@@ -206,6 +206,7 @@ public sealed partial class TeamSceneManager : Behaviour, IMenuBehaviour
         UpdateBlock(MyRequestToOtherTeam, lists.ShowPlayerRequests, lists.PlayerRequestsList, PlayerRequestListDataBind!);
         UpdateBlock(InvitesOfMyTeam, lists.ShowTeamInvites, lists.TeamInvitesList, TeamInvitesListDataBind!);
         UpdateBlock(RequestsToMyTeam, lists.ShowTeamRequests, lists.TeamRequestsList, TeamRequestListDataBind!);
+        RequestsAndInvitesTable!.Reposition();
         if (!SkipLobbyUpdateUntilSendMyStatus)
         {
             var lobby = Team_GetList_LobbyMembersStatus.Result;
@@ -245,6 +246,9 @@ public sealed partial class TeamSceneManager : Behaviour, IMenuBehaviour
         SetShown(block.EmptyRow!, list.Count == 0);
         SetShown(block.Header!, list.Count > 0);
         binding.UpdateGrid(list);
+        // The blocks stack by their size, so each is laid out, rows first, before the table that stacks them.
+        block.Grid!.Reposition();
+        block.Block!.GetComponent<UIArrangement>()?.Reposition();
     }
 
     private void SetShown(GameObject target, bool shown)
