@@ -47,7 +47,6 @@ try
         StandIns.Install(standIns, DataFolders.Persistent, new SignInDialog(), world);
         BuiltInResources.Register();
         OnlineScenes.Register();
-        SocialScenes.Register();
         if (options.Guest) UnattendedGuestLogin.Install();
         Scenes.Load(OnlineScenes.StartSceneName);
     });

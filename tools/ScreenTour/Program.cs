@@ -36,7 +36,6 @@ try
         if (local is not null) StandIns.Install(local.Services.StandIns, DataFolders.Persistent, new SignInDialog(), world);
         BuiltInResources.Register();
         OnlineScenes.Register();
-        SocialScenes.Register();
         tour = TourScript.Install();
         Tours.Plan(screen, tour, local);
         Scenes.Load(OnlineScenes.StartSceneName);

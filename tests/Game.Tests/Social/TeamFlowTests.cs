@@ -13,7 +13,6 @@ public sealed class TeamFlowTests
     public void Two_players_make_a_team_talk_get_ready_and_start_a_team_battle_in_one_room_on_one_side()
     {
         using var run = OnlineRun.OnLocalStack();
-        SocialScenes.Register();
         var queueLoads = 0;
         Scenes.Catalog.Register(TeamSceneManager.QueueSceneName, _ => queueLoads++);
         var store = (IGameStore)run.Stack.Backend.Services.GetService(typeof(IGameStore))!;

@@ -3,14 +3,13 @@ using Engine.Numerics;
 using Engine.UI;
 
 /// <summary>
-/// The team scene: five tabs (my team, teams rating, team chat, team HQ, requests and invites) under the
-/// top bar's place, each tab's page below them.
+/// The team scene: the menus' top bar, five tabs under it (my team, teams rating, team chat, team HQ,
+/// requests and invites) and each tab's page below them.
 /// </summary>
 public static class TeamScene
 {
     public const string SceneName = UnifiedContextMenu.TeamSceneName;
-    public const float TopBarHeight = 70f;
-    private const float PageY = -50f;
+    private const float PageY = -80f;
     private const float ListHeight = 400f;
 
     public static void Build()
@@ -19,9 +18,9 @@ public static class TeamScene
         var panel = SceneUI.Panel(root);
         var manager = UIBuild.Child(root.Transform, "TeamSceneManager").AddComponent<TeamSceneManager>();
         manager.UIRoot = root;
-        TopBarPlace(panel);
+        TopBar.Build(panel);
 
-        var tabs = UIBuild.Child(panel, "Tabs", -480, 290).AddComponent<UIGrid>();
+        var tabs = UIBuild.Child(panel, "Tabs", -480, 245).AddComponent<UIGrid>();
         tabs.CellWidth = 240;
         tabs.CellHeight = 50;
         manager.TabsGrid = tabs;
@@ -41,10 +40,6 @@ public static class TeamScene
         manager.InTeamOnlyGO = [manager.TeamChatTab.GameObject, manager.TeamHQTab.GameObject, manager.MyTeamInfoContainerController!.GameObject];
         SceneUI.Adopt(root);
     }
-
-    /// <summary>Where the top bar goes; the scene keeps its height free for it.</summary>
-    private static void TopBarPlace(Transform panel) =>
-        UIBuild.Widget<UIWidget>(panel, "TopBarPlace", 1280, TopBarHeight, 1, y: 360 - TopBarHeight / 2);
 
     private static UIToggle Tab(Transform tabs, Transform pages, string name, string caption, out GameObject page)
     {

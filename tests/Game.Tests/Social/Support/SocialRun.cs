@@ -28,7 +28,6 @@ public sealed class SocialRun : IDisposable
     public static SocialRun Start()
     {
         var run = OnlineRun.Start();
-        SocialScenes.Register();
         var proxy = new BreakingProxy(run.Services!.Address);
         ServiceAddresses.UseServer(proxy.Address, new ClientSettings());
         var social = new SocialRun(run, proxy);
