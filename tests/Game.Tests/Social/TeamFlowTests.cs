@@ -71,6 +71,32 @@ public sealed class TeamFlowTests
         Assert.Single(team.Select(u => u.Team).Distinct());
     }
 
+    [Fact]
+    public void A_ready_player_follows_his_team_into_the_queue_once_when_the_mate_starts()
+    {
+        using var run = OnlineRun.OnLocalStack();
+        var queueLoads = 0;
+        Scenes.Catalog.Register(TeamSceneManager.QueueSceneName, _ => queueLoads++);
+        var store = (IGameStore)run.Stack.Backend.Services.GetService(typeof(IGameStore))!;
+        run.ReachMainMenuAsGuest();
+        var me = UserProfile.GetUserProfile.Result.UserID;
+        using var mate = RawPlayer.Login(run.Stack.Backend.Address);
+        var teamId = store.CreateTeam("Штурм", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        store.AddMember(teamId, mate.Id, GameBackend.Social.TeamRanks.Commander, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        store.AddMember(teamId, me, GameBackend.Social.TeamRanks.Soldier, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        var scene = OpenTeamScene(run);
+        scene.TeamHQTab!.Value = true;
+        run.RunUntil(() => OwnRow(scene, me) is { MemberLobbyStatusSwitch.GameObject.ActiveSelf: true }, "the own lobby row with its toggle");
+        OwnRow(scene, me)!.MemberLobbyStatusSwitch!.Value = false;
+        run.RunUntil(() => scene.GoWithTeamCoroutine is not null && !scene.SkipLobbyUpdateUntilSendMyStatus, "the ready status sent");
+
+        mate.Run(System + "Team_Set_LobbyMembersStatus", ("NewStatus", "1"));
+        Assert.Equal(1, mate.Status(System + "Team_PlayerActions_Team_HQ_StartRandomTeamBattle"));
+        run.RunUntil(() => queueLoads == 1, "the watcher taking the player to the queue");
+        run.Host.RunFrames(60);
+        Assert.Equal(1, queueLoads);
+    }
+
     private static TeamSceneManager OpenTeamScene(OnlineRun run)
     {
         Scenes.Load(TeamScene.SceneName);
