@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Globalization;
 using Engine;
 using Engine.UI;
@@ -13,11 +14,7 @@ public sealed class TeamFlowTests
     public void Two_players_make_a_team_talk_get_ready_and_start_a_team_battle_in_one_room_on_one_side()
     {
         using var run = OnlineRun.OnLocalStack();
-        var queueLoads = 0;
-        Scenes.Catalog.Register(TeamSceneManager.QueueSceneName, _ => queueLoads++);
-        var store = (IGameStore)run.Stack.Backend.Services.GetService(typeof(IGameStore))!;
-        run.ReachMainMenuAsGuest();
-        var me = UserProfile.GetUserProfile.Result.UserID;
+        var (store, me, queueLoads) = ToMainMenu(run);
         store.ExtendPremium(me, 30 * 86400, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         using var mate = RawPlayer.Login(run.Stack.Backend.Address);
 
@@ -58,9 +55,9 @@ public sealed class TeamFlowTests
         run.RunUntil(() => scene.StartCommandBattleButton!.ActiveSelf, "the start button");
         Assert.False(scene.NotReadyYetLabel!.ActiveSelf);
         scene.StartTeamBattleClick();
-        run.RunUntil(() => queueLoads == 1, "the queue scene");
+        run.RunUntil(() => queueLoads.Value == 1, "the queue scene");
         run.Host.RunFrames(30);
-        Assert.Equal(1, queueLoads);
+        Assert.Equal(1, queueLoads.Value);
 
         // The match maker puts both into one room, on one side.
         RoomRow? room = null;
@@ -75,11 +72,7 @@ public sealed class TeamFlowTests
     public void A_ready_player_follows_his_team_into_the_queue_once_when_the_mate_starts()
     {
         using var run = OnlineRun.OnLocalStack();
-        var queueLoads = 0;
-        Scenes.Catalog.Register(TeamSceneManager.QueueSceneName, _ => queueLoads++);
-        var store = (IGameStore)run.Stack.Backend.Services.GetService(typeof(IGameStore))!;
-        run.ReachMainMenuAsGuest();
-        var me = UserProfile.GetUserProfile.Result.UserID;
+        var (store, me, queueLoads) = ToMainMenu(run);
         using var mate = RawPlayer.Login(run.Stack.Backend.Address);
         var teamId = store.CreateTeam("Штурм", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
         store.AddMember(teamId, mate.Id, GameBackend.Social.TeamRanks.Commander, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
@@ -92,9 +85,18 @@ public sealed class TeamFlowTests
 
         mate.Run(System + "Team_Set_LobbyMembersStatus", ("NewStatus", "1"));
         Assert.Equal(1, mate.Status(System + "Team_PlayerActions_Team_HQ_StartRandomTeamBattle"));
-        run.RunUntil(() => queueLoads == 1, "the watcher taking the player to the queue");
+        run.RunUntil(() => queueLoads.Value == 1, "the watcher taking the player to the queue");
         run.Host.RunFrames(60);
-        Assert.Equal(1, queueLoads);
+        Assert.Equal(1, queueLoads.Value);
+    }
+
+    // The player in the main menu, the backend's store, his id, and a count of the queue scene's loads.
+    private static (IGameStore Store, long Me, StrongBox<int> QueueLoads) ToMainMenu(OnlineRun run)
+    {
+        var queueLoads = new StrongBox<int>();
+        Scenes.Catalog.Register(TeamSceneManager.QueueSceneName, _ => queueLoads.Value++);
+        run.ReachMainMenuAsGuest();
+        return ((IGameStore)run.Stack.Backend.Services.GetService(typeof(IGameStore))!, UserProfile.GetUserProfile.Result.UserID, queueLoads);
     }
 
     private static TeamSceneManager OpenTeamScene(OnlineRun run)

@@ -44,54 +44,46 @@ public sealed partial class UnifiedContextMenu
         (window.UserID, window.TeamID, window.TeamInviteID, window.TeamRequestID, window.PlayerInviteID, window.PlayerRequestID) =
             (userID, teamID, teamInviteID, teamRequestID, playerInviteID, playerRequestID);
 
-        if (userID > 0)
+        var isOwn = userID == UserProfile.GetUserProfile.Result.UserID;
+        var steps = new[]
         {
-            var query = SocialPlatform.Team_Abilities_GetPopUpPlayerMenuAbilities.Start().SetMenuUserID(userID).Do();
-            yield return Wait.Until(() => query.IsDone);
-            var isOwn = userID == UserProfile.GetUserProfile.Result.UserID;
-            Apply(window, ContextMenuRules.PlayerButtons(Context, SocialPlatform.Team_Abilities_GetPopUpPlayerMenuAbilities.Result!, isOwn));
-        }
-        progress.ProgressBar!.Value = 0.15f;
-        if (teamID > 0)
+            userID > 0 ? Ask(window, SocialPlatform.Team_Abilities_GetPopUpPlayerMenuAbilities.Start().SetMenuUserID(userID),
+                () => ContextMenuRules.PlayerButtons(Context, SocialPlatform.Team_Abilities_GetPopUpPlayerMenuAbilities.Result!, isOwn)) : null,
+            teamID > 0 ? Ask(window, SocialPlatform.Team_Abilities_GetPopUpTeamMenuAbilities.Start().SetMenuTeamID(teamID),
+                () => ContextMenuRules.TeamButtons(Context, SocialPlatform.Team_Abilities_GetPopUpTeamMenuAbilities.Result!)) : null,
+            teamInviteID > 0 ? Ask(window, SocialPlatform.Team_Abilities_GetTeamInvites.Start().SetInviteIdAndInvitedUserId(teamInviteID, userID),
+                () => ContextMenuRules.TeamInviteButtons(SocialPlatform.Team_Abilities_GetTeamInvites.Result!)) : null,
+            teamRequestID > 0 ? Ask(window, SocialPlatform.Team_Abilities_GetTeamRequests.Start().SetRequestIdAndRequestdUserId(teamRequestID, userID),
+                () => ContextMenuRules.TeamRequestButtons(SocialPlatform.Team_Abilities_GetTeamRequests.Result!)) : null,
+            playerInviteID > 0 ? Ask(window, SocialPlatform.Team_Abilities_GetPlayerInvites.Start().SetInviteIdAndInviteTeamId(playerInviteID, teamID),
+                () => ContextMenuRules.PlayerInviteButtons(SocialPlatform.Team_Abilities_GetPlayerInvites.Result!)) : null,
+            playerRequestID > 0 ? Ask(window, SocialPlatform.Team_Abilities_GetPlayerRequests.Start().SetRequestIdAndRequestedTeamId(playerRequestID, teamID),
+                () => ContextMenuRules.PlayerRequestButtons(SocialPlatform.Team_Abilities_GetPlayerRequests.Result!)) : null,
+        };
+        // One query at a time, in this order; the bar moves on before each next one, at once when its id is not set.
+        for (var i = 0; i < steps.Length; i++)
         {
-            var query = SocialPlatform.Team_Abilities_GetPopUpTeamMenuAbilities.Start().SetMenuTeamID(teamID).Do();
-            yield return Wait.Until(() => query.IsDone);
-            Apply(window, ContextMenuRules.TeamButtons(Context, SocialPlatform.Team_Abilities_GetPopUpTeamMenuAbilities.Result!));
+            if (steps[i] is { } step)
+                while (step.MoveNext()) yield return step.Current;
+            if (i < steps.Length - 1) progress.ProgressBar!.Value = StepBars[i];
         }
-        progress.ProgressBar.Value = 0.3f;
-        if (teamInviteID > 0)
-        {
-            var query = SocialPlatform.Team_Abilities_GetTeamInvites.Start().SetInviteIdAndInvitedUserId(teamInviteID, userID).Do();
-            yield return Wait.Until(() => query.IsDone);
-            Apply(window, ContextMenuRules.TeamInviteButtons(SocialPlatform.Team_Abilities_GetTeamInvites.Result!));
-        }
-        progress.ProgressBar.Value = 0.45f;
-        if (teamRequestID > 0)
-        {
-            var query = SocialPlatform.Team_Abilities_GetTeamRequests.Start().SetRequestIdAndRequestdUserId(teamRequestID, userID).Do();
-            yield return Wait.Until(() => query.IsDone);
-            Apply(window, ContextMenuRules.TeamRequestButtons(SocialPlatform.Team_Abilities_GetTeamRequests.Result!));
-        }
-        progress.ProgressBar.Value = 0.6f;
-        if (playerInviteID > 0)
-        {
-            var query = SocialPlatform.Team_Abilities_GetPlayerInvites.Start().SetInviteIdAndInviteTeamId(playerInviteID, teamID).Do();
-            yield return Wait.Until(() => query.IsDone);
-            Apply(window, ContextMenuRules.PlayerInviteButtons(SocialPlatform.Team_Abilities_GetPlayerInvites.Result!));
-        }
-        progress.ProgressBar.Value = 0.75f;
-        if (playerRequestID > 0)
-        {
-            var query = SocialPlatform.Team_Abilities_GetPlayerRequests.Start().SetRequestIdAndRequestedTeamId(playerRequestID, teamID).Do();
-            yield return Wait.Until(() => query.IsDone);
-            Apply(window, ContextMenuRules.PlayerRequestButtons(SocialPlatform.Team_Abilities_GetPlayerRequests.Result!));
-        }
-        progress.ProgressBar.Value = 1f;
+        progress.ProgressBar!.Value = 1f;
         window.Grid!.Reposition();
         window.Envelop!.Fit();
         window.GameObject.BroadcastMessage("UpdateAnchors");
         window.GameObject.SetActive(true);
         EngineObject.Destroy(progress.GameObject);
+    }
+
+    // The bar after each of the first five queries.
+    private static readonly float[] StepBars = [0.15f, 0.3f, 0.45f, 0.6f, 0.75f];
+
+    // Sends the query, waits for it, then sets the buttons its record decides; the query is made when the step starts.
+    private IEnumerator Ask<T>(PopUpMenuController window, T query, Func<IEnumerable<MenuButtonState>> buttons) where T : BackendTask<T>, new()
+    {
+        query.Do();
+        yield return Wait.Until(() => query.IsDone);
+        Apply(window, buttons());
     }
 
     private void Apply(PopUpMenuController window, IEnumerable<MenuButtonState> states)
