@@ -8,7 +8,11 @@ public abstract class StatusTask<T> : BackendTask<T>
         public byte StatusCode;
     }
 
-    public static Status? Result { get; private set; }
+    public static Status? Result
+    {
+        get => CommandResults.Get<StatusTask<T>, Status?>(() => default!);
+        private set => CommandResults.Set<StatusTask<T>>(value);
+    }
 
     /// <summary>This command's own reply, which a later command of the same kind cannot overwrite.</summary>
     public Status? Reply { get; private set; }
