@@ -1,6 +1,7 @@
 using Engine;
 using Context = UnifiedContextMenu.UnifiedMenuContextTypes;
 
+[Collection(OnlineRun.Collection)]
 public sealed class ContextMenuTests
 {
     private const string System = "SocialPlatformSystem/";

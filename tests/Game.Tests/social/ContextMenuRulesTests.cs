@@ -106,7 +106,7 @@ public sealed class ContextMenuRulesTests
     public void The_invite_and_request_buttons_show_exactly_for_a_one()
     {
         var invite = new SocialPlatform.Team_Abilities_GetTeamInvites.PopUpInvitesToMyTeamMenuAbilities
-            { InviteToMyTeam_CanCancelInvite = 1, InviteToMyTeam_CanHideInvite = 2, InviteToMyTeam_CanMarkReadedInvite = 1 };
+        { InviteToMyTeam_CanCancelInvite = 1, InviteToMyTeam_CanHideInvite = 2, InviteToMyTeam_CanMarkReadedInvite = 1 };
         var request = new SocialPlatform.Team_Abilities_GetPlayerRequests.PlayerRequestsAbilities { PlayerRequests_CanCancelRequest = 1 };
         Assert.Equal([("RemoveInviteToMyTeam", true), ("HideTeamInvite", false), ("MarkReadedTeamInvite", true)],
             ContextMenuRules.TeamInviteButtons(invite).Select(s => (s.Button, s.Shown)));

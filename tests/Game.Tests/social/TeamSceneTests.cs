@@ -1,6 +1,7 @@
 using Engine;
 using VeltronaBackend;
 
+[Collection(OnlineRun.Collection)]
 public sealed class TeamSceneTests
 {
     private const string System = "SocialPlatformSystem/";

@@ -1,5 +1,6 @@
 using Engine;
 
+[Collection(OnlineRun.Collection)]
 public sealed class ActionStatusTests
 {
     private const string NoRights = "Недостаточно прав для этого действия.";

@@ -1,6 +1,6 @@
 using Engine;
 using Engine.UI;
-using Veltrona.App;
+using Veltrona.Composition;
 using VeltronaBackend;
 
 /// <summary>

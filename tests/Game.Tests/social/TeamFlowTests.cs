@@ -6,6 +6,7 @@ using GameBackend.Storage;
 using VeltronaBackend;
 using Context = UnifiedContextMenu.UnifiedMenuContextTypes;
 
+[Collection(OnlineRun.Collection)]
 public sealed class TeamFlowTests
 {
     private const string System = "SocialPlatformSystem/";
