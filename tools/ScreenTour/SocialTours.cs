@@ -20,7 +20,15 @@ internal static class SocialTours
             store.ExtendPremium(UserProfile.GetUserProfile.Result.UserID, 3 * 86400 + 7200, DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             Scenes.Load(TeamScene.SceneName);
         }).Then("the team scene's first update", SceneReady, () => { });
-        if (screen == "team-no-team") return true;
+        if (screen == "team-no-team")
+        {
+            scene.Then("out of the team", () => true, () =>
+            {
+                if (UserProfile.GetUserProfile.Result.TeamID > 0)
+                    Open(Manager().UnifiedContextMenu.LeaveTeam(UserProfile.GetUserProfile.Result.TeamID, () => { }));
+            }).Then("the scene without a team", () => SceneReady() && Manager().TeamIDCached <= 0, () => { });
+            return true;
+        }
         scene = scene.Then("the created team", () => true, () => { if (UserProfile.GetUserProfile.Result.TeamID <= 0) Manager().OnTeamCreateClick(); })
             .Then("the team's scene", () => SceneReady() && Manager().TeamIDCached > 0, () => { });
         switch (screen)
