@@ -86,9 +86,12 @@ public sealed class TeamFlowTests
 
         mate.Run(System + "Team_Set_LobbyMembersStatus", ("NewStatus", "1"));
         Assert.Equal(1, mate.Status(System + "Team_PlayerActions_Team_HQ_StartRandomTeamBattle"));
-        run.RunUntil(() => queueLoads.Value == 1, "the watcher taking the player to the queue");
+        // The match maker may have put the team into its battle already: then the watcher goes there instead.
+        var battleLoads = new StrongBox<int>();
+        Scenes.Catalog.Register(TeamSceneManager.BattleLoaderSceneName, _ => battleLoads.Value++);
+        run.RunUntil(() => queueLoads.Value + battleLoads.Value == 1, "the watcher taking the player to his team");
         run.Host.RunFrames(60);
-        Assert.Equal(1, queueLoads.Value);
+        Assert.Equal(1, queueLoads.Value + battleLoads.Value);
     }
 
     // The player in the main menu, the backend's store, his id, and a count of the queue scene's loads.

@@ -92,8 +92,8 @@ public static class TeamScene
             SocialBuild.ScrollGrid(page, "MembersLobbyStatusGrid", SocialRowTemplates.RowWidth, ListHeight - 60, SocialRowTemplates.RowHeight, 5, 0, 40);
         var target = manager.GameObject;
         manager.StartCommandBattleButton = SocialBuild.Button(page, "StartCommandBattle", "В бой командой", 340, 60, 3, target, nameof(TeamSceneManager.StartTeamBattleClick), y: -200).GameObject;
-        manager.QueueCommandBattleButton = UIBuild.Button(page, "QueueCommandBattle", "Команда в очереди", 340, 60, 3, y: -200).GameObject;
-        manager.ReturnCommandBattleButton = UIBuild.Button(page, "ReturnCommandBattle", "Вернуться в бой", 340, 60, 3, y: -200).GameObject;
+        manager.QueueCommandBattleButton = SocialBuild.Button(page, "QueueCommandBattle", "В очередь с командой", 340, 60, 3, target, nameof(TeamSceneManager.QueueCommandBattleClick), y: -200).GameObject;
+        manager.ReturnCommandBattleButton = SocialBuild.Button(page, "ReturnCommandBattle", "Вернуться в бой", 340, 60, 3, target, nameof(TeamSceneManager.ReturnCommandBattleClick), y: -200).GameObject;
         var waiting = UIBuild.Label(page, "NotReadyYet", "Нужно не меньше двух готовых игроков", 24, 800, 32, 3, y: -200);
         waiting.Color = SocialBuild.Dim;
         manager.NotReadyYetLabel = waiting.GameObject;

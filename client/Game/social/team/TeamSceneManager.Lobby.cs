@@ -17,6 +17,12 @@ public sealed partial class TeamSceneManager
 
     public void StartTeamBattleClick() => StartRoutine(StartTeamBattle());
 
+    /// <summary>The team is in its queue: the player goes there too.</summary>
+    public void QueueCommandBattleClick() => ProgressWindow.OpenOnLoad(QueueSceneName);
+
+    /// <summary>The team is in its battle: the player goes back into it.</summary>
+    public void ReturnCommandBattleClick() => ProgressWindow.OpenOnLoad(BattleLoaderSceneName);
+
     /// <summary>The own row's toggle changed; on means not ready.</summary>
     public IEnumerator SetLobbyStatus(bool NewStatus)
     {
@@ -83,7 +89,9 @@ public sealed partial class TeamSceneManager
         row.MemberRankOnTeam!.Text = TeamRankTexts.Of(member.RankID);
         row.MemberVIPStatusSprite!.Color = member.IsPremium ? Settings.ManagedTeamStatusColor : Settings.UnManagedTeamStatusColor;
         var toggle = row.MemberLobbyStatusSwitch!;
-        if (own)
+        // Only while the player may still choose: once the backend has moved him on, a toggle turned by the
+        // refresh would declare him not ready and stop the watcher that is about to take him to his team.
+        if (own && LobbyRules.ShowsToggle(member.ReadyState))
         {
             if (isUpdate) toggle.Value = member.ReadyState != LobbyRules.ReadyInLobby;
             else toggle.StartsActive = member.ReadyState != LobbyRules.ReadyInLobby;
