@@ -15,7 +15,7 @@ internal static class AccountRowTemplates
         var template = GameObject.CreateTemplate("FriendshipRow");
         var row = template.AddComponent<FriendshipRowPrefabController>();
         var face = AccountBuild.RowButton(template.Transform, "Face", Width - 20, FriendshipHeight - 4);
-        Click(face, template, nameof(ContextRow.RowClick));
+        Click(face, template, nameof(FriendshipRowPrefabController.RowClick));
         row.PlayerNameLabel = AccountBuild.Literal(face.Transform, "PlayerName", 22, Width - 60, 8);
         return template;
     }

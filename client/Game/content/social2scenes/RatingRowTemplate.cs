@@ -13,7 +13,7 @@ internal static class RatingRowTemplate
         var template = GameObject.CreateTemplate("PlayersRateRow");
         var face = AccountBuild.RowButton(template.Transform, "Face", Width - 10, Height - 4);
         var row = template.AddComponent<PlayersRateRowPrefabController>();
-        AccountRowTemplates.Click(face, template, nameof(ContextRow.RowClick));
+        AccountRowTemplates.Click(face, template, nameof(PlayersRateRowPrefabController.RowClick));
         row.RowBackgroundSprite = face.GetComponent<UISprite>();
         var mine = UIBuild.Sprite(face.Transform, "MyRow", Width - 10, Height - 4, 7, UIBuild.Accent with { A = 0.3f });
         row.MyRow = mine.GameObject;

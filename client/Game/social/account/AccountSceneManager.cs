@@ -8,7 +8,7 @@ using VeltronaBackend;
 /// VK friends. It refreshes the profile, the friendship lists and the dialog data every 5 s of real time,
 /// and opens the tab and the chat that the scene before asked for.
 /// </summary>
-public sealed partial class AccountSceneManager : Behaviour
+public sealed partial class AccountSceneManager : Behaviour, IMenuBehaviour, IAccountSceneManager
 {
     public const string RefreshingText = "Обновление данных аккаунта";
     public const float RefreshSeconds = 5f;
@@ -25,11 +25,15 @@ public sealed partial class AccountSceneManager : Behaviour
     /// <summary>The rows' templates and colours.</summary>
     public GlobalSettingsAsset? Settings;
     public UIRoot? UIRoot;
+    public UnifiedContextMenu? mUnifiedContextMenu;
+
+    public UnifiedContextMenu UnifiedContextMenu => mUnifiedContextMenu!;
 
     protected override void OnStart()
     {
         InviteFromVK!.SetActive(GlobalScript.LoginType == GlobalScript.LoginTypes.VK && Singleton<AndroidVKProxy>.Instance!.IsLoggedIn());
         UIRoot = World.Current.FindObjectOfType<UIRoot>();
+        mUnifiedContextMenu = new UnifiedContextMenu(UIRoot!.GameObject, this, null, this);
         CreateFriendshipBindings();
         CreateChatBindings();
         StartRoutine(InitFirstUpdateAndStartAutoUpdate());
@@ -40,7 +44,7 @@ public sealed partial class AccountSceneManager : Behaviour
         var progress = ProgressWindow.Open(RefreshingText);
         foreach (var grid in FriendshipGrids)
         {
-            grid.CustomSort = SortKeys.ByName;
+            grid.CustomSort = RowOrder.SortByNameASC;
             grid.Sorting = UISorting.Custom;
         }
         DialogsListGrid!.Sorting = UISorting.Alphabetic;

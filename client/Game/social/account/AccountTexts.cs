@@ -8,6 +8,6 @@ public static class AccountTexts
     {
         var team = profile.TeamID > 0 ? profile.TeamName ?? "" : "нет";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Уровень: {profile.XPsRate}\nОпыт: {profile.XPs.ToString("N0", SortKeys.Grouped)}\nКоманда: {team}\nСеребро: {profile.SilverCoins.ToString("N0", SortKeys.Grouped)}   Золото: {profile.GoldCoins.ToString("N0", SortKeys.Grouped)}");
+            $"Уровень: {profile.XPsRate}\nОпыт: {profile.XPs.ToString("N0", GroupedNumbers.Format)}\nКоманда: {team}\nСеребро: {profile.SilverCoins.ToString("N0", GroupedNumbers.Format)}   Золото: {profile.GoldCoins.ToString("N0", GroupedNumbers.Format)}");
     }
 }

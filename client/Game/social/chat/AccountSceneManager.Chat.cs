@@ -125,10 +125,9 @@ public sealed partial class AccountSceneManager
         PrivateMessagesListScrollView!.ResetPosition();
     }
 
-    // Seam: opens the unified context menu (User_PrivateMessages) for CompanionUserID once that menu is in.
-    public void ShowContextMenuFromDialog()
-    {
-    }
+    /// <summary>The context menu for the other player of the chat.</summary>
+    public void ShowContextMenuFromDialog() =>
+        StartRoutine(mUnifiedContextMenu!.ShowUserActionsMenu(CompanionUserID, -1, -1, -1, -1, -1, UnifiedContextMenu.UnifiedMenuContextTypes.User_PrivateMessages));
 
     private bool DialogRowUpdate(GameObject row, object? record, bool IsUpdate)
     {
@@ -139,7 +138,7 @@ public sealed partial class AccountSceneManager
         controller.LastMessage!.Text = AgeText.Of(line.LastMessage);
         controller.UnreadedFlag!.SetActive(line.Unreaded);
         controller.Manager = this;
-        return SortKeys.Rename(row, line.LastMessage);
+        return RowNames.Rename(row, GroupedNumbers.Key(line.LastMessage));
     }
 
     private bool MessageRowUpdate(GameObject row, object? record, bool IsUpdate)
@@ -155,7 +154,7 @@ public sealed partial class AccountSceneManager
         controller.UITableCellPivot!.pivot = mine ? UIPivot.TopRight : UIPivot.TopLeft;
         var side = controller.MessageBackground.Transform;
         side.LocalPosition = side.LocalPosition with { X = mine ? MessageSideOffset : -MessageSideOffset };
-        SortKeys.Rename(row, line.MessageID);
+        RowNames.Rename(row, GroupedNumbers.Key(line.MessageID));
         return true;
     }
 

@@ -89,7 +89,8 @@ public sealed partial class AccountSceneManager
         var controller = row.GetComponent<FriendshipRowPrefabController>()!;
         controller.UserID = item.UserID;
         controller.PlayerNameLabel!.Text = item.UserName ?? "";
-        return SortKeys.Rename(row, item.RecordID);
+        controller.Manager = mUnifiedContextMenu;
+        return RowNames.Rename(row, GroupedNumbers.Key(item.RecordID));
     }
 
     /// <summary>Opening the friendship tab tells the backend that its news were seen.</summary>

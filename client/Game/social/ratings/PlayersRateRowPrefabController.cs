@@ -1,8 +1,8 @@
 using Engine;
 using Engine.UI;
 
-/// <summary>One player's row in a rating: position, name, score, VIP mark and the own-row mark; its click opens the context menu (User_PlayersRate).</summary>
-public sealed class PlayersRateRowPrefabController : ContextRow
+/// <summary>One player's row in a rating: position, name, score, VIP mark and the own-row mark; its click opens the context menu for that player.</summary>
+public sealed class PlayersRateRowPrefabController : SocialRowController
 {
     public UISprite? MemberVIPStatusSprite;
     public UILabel? MemberDay30RankLabel;
@@ -10,4 +10,6 @@ public sealed class PlayersRateRowPrefabController : ContextRow
     public UILabel? MemberTotalScoresLabel;
     public UISprite? RowBackgroundSprite;
     public GameObject? MyRow;
+
+    public void RowClick() => OpenMenu(UnifiedContextMenu.UnifiedMenuContextTypes.User_PlayersRate);
 }

@@ -9,7 +9,7 @@ using Rating = VeltronaBackend.SocialPlatform.PlayersRatePlatform_GetPlayersRati
 /// window, then every 15 s and on each filter submission. Refreshes may overlap; a reply to an older
 /// request than the one shown last is dropped, so a slow answer never brings back an old filter.
 /// </summary>
-public sealed class RatingSceneController : Behaviour
+public sealed class RatingSceneController : Behaviour, IMenuBehaviour
 {
     public const string LoadingText = "Загрузка рейтинга";
     public const float RefreshSeconds = 15f;
@@ -25,6 +25,7 @@ public sealed class RatingSceneController : Behaviour
     public DataBindGrid? WeeklyRateDataBind;
     public DataBindGrid? MonthlyRateDataBind;
     public UIRoot? UIRoot;
+    public UnifiedContextMenu? mUnifiedContextMenu;
     /// <summary>The rows' template and colours.</summary>
     public GlobalSettingsAsset? Settings;
 
@@ -34,11 +35,18 @@ public sealed class RatingSceneController : Behaviour
     protected override void OnStart()
     {
         UIRoot = World.Current.FindObjectOfType<UIRoot>();
+        mUnifiedContextMenu = new UnifiedContextMenu(UIRoot!.GameObject, this, null, null);
         var row = Settings!.PlayersRateRowPrefab!;
         DaylyRateDataBind = new DataBindGrid(RatingUpdateItem, RatingSeekingIndex, null, DaylyTable!, row);
         WeeklyRateDataBind = new DataBindGrid(RatingUpdateItem, RatingSeekingIndex, null, WeeklyTable!, row);
         MonthlyRateDataBind = new DataBindGrid(RatingUpdateItem, RatingSeekingIndex, null, MonthlyTable!, row);
         StartRoutine(InitFirstUpdateAndStartAutoUpdate());
+    }
+
+    public UnifiedContextMenu UnifiedContextMenu => mUnifiedContextMenu!;
+
+    public void MenuParametersBehaviour()
+    {
     }
 
     public IEnumerator InitFirstUpdateAndStartAutoUpdate()
@@ -98,19 +106,20 @@ public sealed class RatingSceneController : Behaviour
     }
 
     /// <summary>Ascending by name: the rows are named by position, so position 1 comes first.</summary>
-    public static int SortByNameReverse(Transform a, Transform b) => SortKeys.ByName(a, b);
+    public static int SortByNameReverse(Transform a, Transform b) => RowOrder.SortByNameASC(a, b);
 
     public bool RatingUpdateItem(GameObject row, object? dataRow, bool IsUpdate)
     {
         var s = (Rating.StatInfo)dataRow!;
         var controller = row.GetComponent<PlayersRateRowPrefabController>()!;
         controller.UserID = s.UserID;
+        controller.Manager = mUnifiedContextMenu;
         controller.MemberNameLabel!.Text = s.UserName ?? "";
         controller.MemberDay30RankLabel!.Text = s.ranker.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        controller.MemberTotalScoresLabel!.Text = s.XPs.ToString("N0", SortKeys.Grouped);
+        controller.MemberTotalScoresLabel!.Text = s.XPs.ToString("N0", GroupedNumbers.Format);
         controller.MyRow!.SetActive(s.UserID == UserProfile.GetUserProfile.Result.UserID);
         controller.MemberVIPStatusSprite!.Color = s.IsPremium ? Settings!.ManagedTeamStatusColor : Settings!.UnManagedTeamStatusColor;
-        return SortKeys.Rename(row, s.ranker);
+        return RowNames.Rename(row, GroupedNumbers.Key(s.ranker));
     }
 
     public static long RatingSeekingIndex(object? dataRow) => ((Rating.StatInfo)dataRow!).UserID;

@@ -29,6 +29,7 @@ public sealed class FriendsTests
         var row = manager.InviteMeToFrindshipGrid!.GetChildList()[0].GetComponent<FriendshipRowPrefabController>()!;
         Assert.Equal(("[b]Друг[/b]", false, friend), (row.PlayerNameLabel!.Text, row.PlayerNameLabel.SupportEncoding, row.UserID));
         Assert.True(manager.UnreadedWheeLists!.ActiveSelf);
+        Assert.Same(manager.UnifiedContextMenu, row.Manager);
 
         // An unchanged refresh lays nothing out again.
         layouts = 0;

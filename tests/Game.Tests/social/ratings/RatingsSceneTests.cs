@@ -38,6 +38,10 @@ public sealed class RatingsSceneTests
         controller.PlayerFilterInputClearClick();
         Assert.Equal("", controller.PlayerFilterInput.Value);
         players.Run.RunUntil(() => Rows(controller.MonthlyTable!).Count == 3, "the whole ratings again");
+
+        // A row's click opens the action menu for its player.
+        Rows(controller.DaylyTable!)[0].RowClick();
+        players.Run.RunUntil(() => World.Current.FindObjectOfType<PopUpMenuController>() is not null, "the action menu");
     }
 
     [Fact]
