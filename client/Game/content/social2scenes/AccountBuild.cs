@@ -3,29 +3,15 @@ using Engine;
 using Engine.UI;
 using Color = Engine.Numerics.Color;
 
-/// <summary>The widgets that the account and ratings scenes share: clipped scroll lists, text fields and row faces.</summary>
+/// <summary>The widgets that the account and ratings scenes add to the social ones: scroll tables, text fields and row faces.</summary>
 internal static class AccountBuild
 {
-    public static readonly Color RowFace = new(0.16f, 0.19f, 0.25f);
     public static readonly Color FieldFace = new(0.05f, 0.05f, 0.07f);
-    public static readonly Color Dim = new(0.72f, 0.75f, 0.8f);
-
-    /// <summary>A vertical scroll view clipped to its size, with a one-column grid whose first row sits at the top.</summary>
-    public static (UIScrollView View, UIGrid Grid) ScrollGrid(Transform parent, string name, float width, float height, float rowHeight, int depth, float x, float y)
-    {
-        var view = ScrollView(parent, name + "ScrollView", width, height, depth, x, y);
-        var grid = UIBuild.Child(view.Transform, name, 0, height / 2 - rowHeight / 2).AddComponent<UIGrid>();
-        grid.Arrangement = GridArrangement.Vertical;
-        grid.CellWidth = width;
-        grid.CellHeight = rowHeight;
-        grid.Pivot = UIPivot.Top;
-        return (view, grid);
-    }
 
     /// <summary>A vertical scroll view clipped to its size, with a one-column table hanging from its top.</summary>
     public static (UIScrollView View, UITable Table) ScrollTable(Transform parent, string name, float width, float height, float spacing, int depth, float x, float y)
     {
-        var view = ScrollView(parent, name + "ScrollView", width, height, depth, x, y);
+        var view = SocialBuild.ScrollView(parent, name + "ScrollView", width, height, depth, x, y);
         var table = UIBuild.Child(view.Transform, name, 0, height / 2).AddComponent<UITable>();
         table.Columns = 1;
         table.Pivot = UIPivot.Top;
@@ -57,18 +43,5 @@ internal static class AccountBuild
 
     /// <summary>A clickable row face of the list's width.</summary>
     public static UIButton RowButton(Transform parent, string name, float width, float height) =>
-        UIBuild.Face(parent, name, width, height, 6, RowFace, new Color(0.22f, 0.26f, 0.34f), new Color(0.11f, 0.13f, 0.18f));
-
-    private static UIScrollView ScrollView(Transform parent, string name, float width, float height, int depth, float x, float y)
-    {
-        var viewObject = UIBuild.Child(parent, name, x, y);
-        var clip = viewObject.AddComponent<UIPanel>();
-        clip.Depth = depth;
-        clip.Clipping = UIClipping.SoftClip;
-        clip.ClipSize = new Vector2(width, height);
-        var view = viewObject.AddComponent<UIScrollView>();
-        view.Movement = ScrollMovement.Vertical;
-        view.ContentPivot = UIPivot.Top;
-        return view;
-    }
+        UIBuild.Face(parent, name, width, height, 6, SocialBuild.RowFace, new Color(0.22f, 0.26f, 0.34f), new Color(0.11f, 0.13f, 0.18f));
 }

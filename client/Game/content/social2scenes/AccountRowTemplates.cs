@@ -29,7 +29,7 @@ internal static class AccountRowTemplates
         row.UnreadedFlag = UIBuild.Sprite(face.Transform, "UnreadedFlag", 14, 14, 8, UIBuild.Accent, x: -420).GameObject;
         row.PlayerName = AccountBuild.Literal(face.Transform, "PlayerName", 24, 520, 8, x: -130);
         row.LastMessage = UIBuild.Label(face.Transform, "LastMessage", "", 20, 260, 28, 8, x: 290);
-        row.LastMessage.Color = AccountBuild.Dim;
+        row.LastMessage.Color = SocialBuild.Dim;
         return template;
     }
 
@@ -46,7 +46,7 @@ internal static class AccountRowTemplates
         row.Message.Overflow = TextOverflow.ShrinkContent;
         row.MessageTimeSpan = UIBuild.Label(row.MessageBackground.Transform, "MessageTimeSpan", "", 16, 530, 22, 8, y: -26);
         row.MessageTimeSpan.Alignment = TextAlignment.Right;
-        row.MessageTimeSpan.Color = AccountBuild.Dim;
+        row.MessageTimeSpan.Color = SocialBuild.Dim;
         return template;
     }
 
@@ -54,7 +54,7 @@ internal static class AccountRowTemplates
     {
         var template = GameObject.CreateTemplate("VKFriendRow");
         var row = template.AddComponent<VKFriendsListPrefabController>();
-        UIBuild.Sprite(template.Transform, "Face", 700, VKFriendHeight - 4, 6, AccountBuild.RowFace);
+        UIBuild.Sprite(template.Transform, "Face", 700, VKFriendHeight - 4, 6, SocialBuild.RowFace);
         row.FriendPhoto = UIBuild.Texture(template.Transform, "FriendPhoto", 52, 52, 7, new Color(0.4f, 0.45f, 0.55f), x: -315);
         row.FriendName = AccountBuild.Literal(template.Transform, "FriendName", 22, 320, 8, x: -110, y: 10);
         row.FriendOnline = AccountBuild.Literal(template.Transform, "FriendOnline", 18, 320, 8, x: -110, y: -14);

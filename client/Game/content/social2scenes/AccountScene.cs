@@ -41,7 +41,7 @@ public static class AccountScene
 
     private static UIToggle Tab(AccountSceneManager manager, Transform tabs, Transform pages, string name, string caption, float x, out GameObject page)
     {
-        var face = UIBuild.Face(tabs, name, 280, 50, 3, AccountBuild.RowFace, new Color(0.22f, 0.26f, 0.34f), new Color(0.11f, 0.13f, 0.18f), x);
+        var face = UIBuild.Face(tabs, name, 280, 50, 3, SocialBuild.RowFace, new Color(0.22f, 0.26f, 0.34f), new Color(0.11f, 0.13f, 0.18f), x);
         var on = UIBuild.Sprite(face.Transform, "On", 280, 50, 4, UIBuild.ButtonFace);
         UIBuild.Label(face.Transform, "Caption", caption, 24, 260, 30, 6);
         var toggle = face.GameObject.AddComponent<UIToggle>();
@@ -63,7 +63,7 @@ public static class AccountScene
 
     private static void ProfilePage(AccountSceneManager manager, Transform page)
     {
-        UIBuild.Sprite(page, "ProfileBack", 900, 320, 1, AccountBuild.RowFace, y: 40);
+        UIBuild.Sprite(page, "ProfileBack", 900, 320, 1, SocialBuild.RowFace, y: 40);
         manager.ProfileName = AccountBuild.Literal(page, "ProfileName", 34, 820, 3, y: 160);
         manager.ProfileName.Color = UIBuild.Accent;
         manager.ProfileDetails = UIBuild.Label(page, "ProfileDetails", "", 26, 820, 220, 3, y: 20);
@@ -76,7 +76,7 @@ public static class AccountScene
         var list = UIBuild.Child(page, "DialogsListBlock");
         manager.DialogsListBlock = list;
         (manager.DialogsListScrollView, manager.DialogsListGrid) =
-            AccountBuild.ScrollGrid(list.Transform, "DialogsListGrid", AccountRowTemplates.Width, PageHeight, AccountRowTemplates.DialogHeight, 5, 0, 0);
+            SocialBuild.ScrollGrid(list.Transform, "DialogsListGrid", AccountRowTemplates.Width, PageHeight, AccountRowTemplates.DialogHeight, 5, 0, 0);
         manager.EmptyDialogsListWarning = Note(list.Transform, "EmptyDialogsListWarning", NoDialogsText, 0);
 
         var chat = UIBuild.Child(page, "PrivateMessagesListBlock");
@@ -116,7 +116,7 @@ public static class AccountScene
         var header = UIBuild.Label(table, name + "Header", caption, 26, AccountRowTemplates.Width - 20, 34, 6);
         header.Color = UIBuild.Accent;
         var empty = UIBuild.Label(table, name + "EmptyRow", emptyText, 22, AccountRowTemplates.Width - 20, 34, 6);
-        empty.Color = AccountBuild.Dim;
+        empty.Color = SocialBuild.Dim;
         var grid = UIBuild.Child(table, name + "Grid").AddComponent<UIGrid>();
         grid.Arrangement = GridArrangement.Vertical;
         grid.CellWidth = AccountRowTemplates.Width;
@@ -129,7 +129,7 @@ public static class AccountScene
     private static GameObject Note(Transform parent, string name, string text, float y)
     {
         var note = UIBuild.Label(parent, name, text, 26, 800, 36, 6, y: y);
-        note.Color = AccountBuild.Dim;
+        note.Color = SocialBuild.Dim;
         note.GameObject.SetActive(false);
         return note.GameObject;
     }
@@ -148,7 +148,7 @@ public static class AccountScene
         manager.VKFriendsListEmpty = Note(window.Transform, "VKFriendsListEmpty", VKEmptyText, 0);
         var view = UIBuild.Child(window.Transform, "VKFriendsListView");
         (manager.VKFriendsListScrollView, manager.VKFriendsListGrid) =
-            AccountBuild.ScrollGrid(view.Transform, "VKFriendsListGrid", 720, 400, AccountRowTemplates.VKFriendHeight, 35, 0, 0);
+            SocialBuild.ScrollGrid(view.Transform, "VKFriendsListGrid", 720, 400, AccountRowTemplates.VKFriendHeight, 35, 0, 0);
         manager.VKFriendsListView = view;
         view.SetActive(false);
         manager.VKFriendsListLoading.SetActive(true);

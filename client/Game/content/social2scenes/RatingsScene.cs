@@ -30,6 +30,6 @@ public static class RatingsScene
     {
         UIBuild.Label(panel, name + "Caption", caption, 26, 400, 34, 4, x, 135).Color = UIBuild.Accent;
         UIBuild.Sprite(panel, name + "Back", RatingRowTemplate.Width, ListHeight + 10, 1, AccountBuild.FieldFace with { A = 0.6f }, x, -100);
-        return AccountBuild.ScrollGrid(panel, name + "Table", RatingRowTemplate.Width, ListHeight, RatingRowTemplate.Height, 5, x, -100);
+        return SocialBuild.ScrollGrid(panel, name + "Table", RatingRowTemplate.Width, ListHeight, RatingRowTemplate.Height, 5, x, -100);
     }
 }
