@@ -36,4 +36,7 @@ public interface IRealtimeReceiver
     void OnActorLeft(RoomActor actor) { }
 
     void OnActorPropertiesChanged(RoomActor actor, IReadOnlyDictionary<string, object?> changes) { }
+
+    /// <summary>The room relayed an event this client asked it to cache, but did not keep it.</summary>
+    void OnEventNotCached(byte code, int key, Protocol.Messages.NotCachedReason reason) { }
 }

@@ -24,4 +24,7 @@ public enum MessageKind : byte
     Event = 72,
     TimeReply = 73,
     CachedEventsEnd = 74,
+    /// <summary>Part of the join state: actors sent ahead of <see cref="Joined"/>, which carries the rest.</summary>
+    JoinActors = 75,
+    EventNotCached = 76,
 }

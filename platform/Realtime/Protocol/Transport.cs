@@ -13,7 +13,7 @@ public enum Delivery : byte
 public static class TransportConstants
 {
     /// <summary>Bumped when the message layout changes; a peer with another one is refused.</summary>
-    public const byte ProtocolVersion = 1;
+    public const byte ProtocolVersion = 2;
 
     /// <summary>Numbered channels per delivery kind.</summary>
     public const byte ChannelCount = 8;
