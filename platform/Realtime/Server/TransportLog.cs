@@ -65,6 +65,7 @@ internal sealed class TransportLog : INetLogger
         {
             _servers.Remove(statistics);
             Flush();
+            if (_servers.Count == 0) _lastSummaryMs = long.MinValue;
         }
     }
 
