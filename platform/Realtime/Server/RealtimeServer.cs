@@ -71,7 +71,7 @@ public sealed class RealtimeServer : IDisposable
             }
             port = shard.Manager.LocalPort;
         }
-        _sweep = new Timer(_ => _sessions.Sweep(Stopwatch.GetTimestamp()), null, _settings.SweepIntervalMs, _settings.SweepIntervalMs);
+        _sweep = new Timer(_ => Sweep(), null, _settings.SweepIntervalMs, _settings.SweepIntervalMs);
         Log.Info($"Realtime server listening on {_settings.BindAddress}:{port} with {_shards.Length} socket(s).");
         return port;
     }
@@ -205,6 +205,19 @@ public sealed class RealtimeServer : IDisposable
         }
         _sessions.Remove(session);
         WakeShards();
+    }
+
+    private void Sweep()
+    {
+        try
+        {
+            _sessions.Sweep(Stopwatch.GetTimestamp());
+        }
+        catch (Exception ex)
+        {
+            // A fault here must not end the process from the timer's thread; the next pass tries again.
+            Log.Exception(ex, "Realtime server checking its connections");
+        }
     }
 
     private void WakeShards()
