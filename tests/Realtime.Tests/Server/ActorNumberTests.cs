@@ -8,19 +8,11 @@ namespace Realtime.Tests.Server;
 
 public class ActorNumberTests
 {
-    private static RawPeer OpenRoom(LoopbackServer loopback, bool cleanUpOnLeave, params string[] users)
-    {
-        var master = RawPeer.RoomMaster(loopback);
-        master.Send(new CreateRoomRequest("r", 0, cleanUpOnLeave, users).Write);
-        Wait.Until(() => master.ReceivedOf(MessageKind.RoomCreated).Length == 1, "the room");
-        return master;
-    }
-
     [Fact]
     public void Join_and_leave_pairs_reuse_freed_numbers_within_the_limit()
     {
         using var loopback = new LoopbackServer(s => { s.MaxActorNumber = 3; s.JoinBurst = 100; });
-        using var master = OpenRoom(loopback, cleanUpOnLeave: true, "1", "2");
+        using var master = RawPeer.OpenRoom(loopback, "r", cleanUpOnLeave: true, "1", "2");
         using var stayer = RawPeer.Player(loopback, "1");
         stayer.JoinAndWait("r");
         using var churner = RawPeer.Player(loopback, "2");
@@ -40,7 +32,7 @@ public class ActorNumberTests
     public void A_number_the_cache_still_names_is_not_given_again_and_past_the_limit_joins_are_refused()
     {
         using var loopback = new LoopbackServer(s => { s.MaxActorNumber = 3; s.JoinBurst = 100; });
-        using var master = OpenRoom(loopback, cleanUpOnLeave: false, "1", "2", "3", "4");
+        using var master = RawPeer.OpenRoom(loopback, "r", cleanUpOnLeave: false, "1", "2", "3", "4");
         using var stayer = RawPeer.Player(loopback, "1");
         stayer.JoinAndWait("r");
         foreach (var user in new[] { "2", "3" })

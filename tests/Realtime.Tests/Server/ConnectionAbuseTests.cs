@@ -68,9 +68,7 @@ public class ConnectionAbuseTests
     public void A_player_connection_that_never_joins_times_out_but_the_room_master_may_wait()
     {
         using var loopback = new LoopbackServer(s => { s.JoinTimeoutMs = 1000; s.SweepIntervalMs = 50; });
-        using var master = RawPeer.RoomMaster(loopback);
-        master.Send(new CreateRoomRequest("r", 0, true, ["2"]).Write);
-        Wait.Until(() => master.ReceivedOf(MessageKind.RoomCreated).Length == 1, "the room");
+        using var master = RawPeer.OpenRoom(loopback, "r", cleanUpOnLeave: true, "2");
         using var idle = RawPeer.Player(loopback, "1");
         using var leaver = RawPeer.Player(loopback, "2");
         Assert.NotNull(leaver.JoinAndWait("r"));

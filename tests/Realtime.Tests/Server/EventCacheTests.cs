@@ -8,14 +8,6 @@ namespace Realtime.Tests.Server;
 
 public class EventCacheTests
 {
-    private static RawPeer OpenRoom(LoopbackServer loopback, string room, params string[] users)
-    {
-        var master = RawPeer.RoomMaster(loopback);
-        master.Send(new CreateRoomRequest(room, 0, true, users).Write);
-        Wait.Until(() => master.ReceivedOf(MessageKind.RoomCreated).Length == 1, $"room {room} to open");
-        return master;
-    }
-
     private static EventNotCached[] NotCached(RawPeer peer) =>
         peer.ReceivedOf(MessageKind.EventNotCached).Select(m => RawPeer.Read(m, EventNotCached.Read)).ToArray();
 
@@ -37,7 +29,7 @@ public class EventCacheTests
             s.MaxCachedEventsPerRoom = 12;
             s.RoomMasterCacheReservePercent = 25;
         });
-        using var master = OpenRoom(loopback, "r", "1", "2", "3");
+        using var master = RawPeer.OpenRoom(loopback, "r", cleanUpOnLeave: true, "1", "2", "3");
         master.JoinAndWait("r");
         using var one = RawPeer.Player(loopback, "1");
         using var two = RawPeer.Player(loopback, "2");
@@ -83,7 +75,7 @@ public class EventCacheTests
     public void A_players_engine_event_is_cached_only_if_clients_would_accept_it(string what, byte code, object? content, bool kept)
     {
         using var loopback = new LoopbackServer();
-        using var master = OpenRoom(loopback, "r", "1", "2", "3", "4");
+        using var master = RawPeer.OpenRoom(loopback, "r", cleanUpOnLeave: true, "1", "2", "3", "4");
         var masterActor = master.JoinAndWait("r")!.LocalActor;
         using var bystander = RawPeer.Player(loopback, "1");
         bystander.JoinAndWait("r");

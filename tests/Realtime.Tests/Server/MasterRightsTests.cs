@@ -7,14 +7,6 @@ namespace Realtime.Tests.Server;
 
 public class MasterRightsTests
 {
-    private static RawPeer OpenRoom(LoopbackServer loopback, string room, params string[] users)
-    {
-        var master = RawPeer.RoomMaster(loopback);
-        master.Send(new CreateRoomRequest(room, 0, true, users).Write);
-        Wait.Until(() => master.ReceivedOf(MessageKind.RoomCreated).Length == 1, $"room {room} to open");
-        return master;
-    }
-
     private static int[] MasterSwitches(RawPeer peer) =>
         peer.ReceivedOf(MessageKind.MasterChanged).Select(m => RawPeer.Read(m, MasterChanged.Read).Actor).ToArray();
 
@@ -22,7 +14,7 @@ public class MasterRightsTests
     public void The_master_role_may_pass_to_a_player_but_the_room_masters_rights_do_not()
     {
         using var loopback = new LoopbackServer();
-        using var roomMaster = OpenRoom(loopback, "r", "1", "2", "3");
+        using var roomMaster = RawPeer.OpenRoom(loopback, "r", cleanUpOnLeave: true, "1", "2", "3");
         using var cheater = RawPeer.Player(loopback, "1");
         var cheaterActor = cheater.JoinAndWait("r")!.LocalActor;
         // Someone stays, so the room lives on while its master is away.

@@ -48,6 +48,15 @@ public sealed class RawPeer : IDisposable
     public static RawPeer RoomMaster(LoopbackServer loopback) =>
         new(loopback, AuthKind.RoomMaster, "room-master", LoopbackServer.ServiceKey);
 
+    /// <summary>A connected room master that has opened a room (it has not joined it).</summary>
+    public static RawPeer OpenRoom(LoopbackServer loopback, string room, bool cleanUpOnLeave, params string[] users)
+    {
+        var master = RoomMaster(loopback);
+        master.Send(new CreateRoomRequest(room, 0, cleanUpOnLeave, users).Write);
+        Wait.Until(() => master.ReceivedOf(MessageKind.RoomCreated).Length == 1, $"room {room} to open");
+        return master;
+    }
+
     public bool IsConnected => _peer is not null && !_disconnected;
 
     public bool IsDisconnected => _disconnected;
