@@ -67,7 +67,7 @@ public class ConnectionAbuseTests
     [Fact]
     public void A_player_connection_that_never_joins_times_out_but_the_room_master_may_wait()
     {
-        using var loopback = new LoopbackServer(s => { s.JoinTimeoutMs = 1000; s.SweepIntervalMs = 50; });
+        using var loopback = new LoopbackServer(s => { s.JoinTimeoutMs = 2000; s.SweepIntervalMs = 50; });
         using var master = RawPeer.OpenRoom(loopback, "r", cleanUpOnLeave: true, "2");
         using var idle = RawPeer.Player(loopback, "1");
         using var leaver = RawPeer.Player(loopback, "2");

@@ -36,11 +36,13 @@ public class EventCacheTests
         one.JoinAndWait("r");
         two.JoinAndWait("r");
 
+        // One after the other: the players' common share goes to whoever comes first.
         for (var i = 0; i < 8; i++) one.Raise(1, i, EventReceivers.MasterClient, CacheMode.Add, cacheKey: i);
+        Wait.Until(() => NotCached(one).Length == 3, "the first player's events");
         for (var i = 0; i < 8; i++) two.Raise(2, i, EventReceivers.MasterClient, CacheMode.Add, cacheKey: i);
-        Wait.Until(() => master.ReceivedOf(MessageKind.Event).Length == 16, "the players' events at the master");
+        Wait.Until(() => NotCached(two).Length == 4, "the second player's events");
         for (var i = 0; i < 4; i++) master.Raise(3, i, EventReceivers.Others, CacheMode.Add, cacheKey: i);
-        Wait.Until(() => NotCached(master).Length == 1 && NotCached(one).Length == 3 && NotCached(two).Length == 4, "the notices of what was not cached");
+        Wait.Until(() => NotCached(master).Length == 1, "the room master's last event to find the room full");
 
         // Five for the first player, four for the second (players keep to three quarters), three for the master.
         Assert.Equal([5, 6, 7], NotCached(one).Select(n => n.Key));
@@ -86,6 +88,7 @@ public class EventCacheTests
         // The room master creates the pilot's tank from its own block of view ids.
         Assert.Equal(1, masterActor);
         master.Raise(ReservedEventCodes.Create, Creation([PilotsView], Pilot), cache: CacheMode.Add, cacheKey: PilotsView, cacheOwner: Pilot);
+        Wait.Until(() => bystander.ReceivedOf(MessageKind.Event).Length == 1, "the tank's creation to pass the server");
 
         cheater.Raise(code, content, cache: CacheMode.Add, cacheKey: 1);
         // Refused as a second join: that answer comes after any notice about the event.

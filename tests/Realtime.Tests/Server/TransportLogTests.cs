@@ -33,6 +33,7 @@ public class TransportLogTests
     [Fact]
     public void A_stream_of_random_datagrams_is_counted_not_printed_line_by_line()
     {
+        var elapsed = System.Diagnostics.Stopwatch.StartNew();
         using var loopback = new LoopbackServer();
         var lines = new List<string>();
         using var sink = Log.AddSink(e => { lock (lines) lines.Add(e.Message); });
@@ -50,7 +51,8 @@ public class TransportLogTests
 
         string[] seen;
         lock (lines) seen = [.. lines];
-        Assert.InRange(seen.Count(l => l.StartsWith("Realtime transport")), 1, 2);
+        // The first at once, then at most one per 5 s however many datagrams.
+        Assert.InRange(seen.Count(l => l.StartsWith("Realtime transport")), 1, 1 + elapsed.ElapsedMilliseconds / 5_000);
         Assert.DoesNotContain(seen, l => l.Contains("   at "));
     }
 }
