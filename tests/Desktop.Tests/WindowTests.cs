@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using DesktopDemo;
 using Engine;
 using Engine.Hosting;
@@ -16,22 +15,12 @@ public sealed class WindowTests
     [WindowFact]
     public async Task The_demo_renders_a_scene_with_its_labels_button_and_gallery_where_the_layout_puts_them()
     {
-        var xvfbRun = WindowFactAttribute.XvfbRun!;
         var output = Path.Combine(Path.GetTempPath(), $"demo-{Guid.NewGuid():N}.png");
         try
         {
             var demo = Path.Combine(AppContext.BaseDirectory, "DesktopDemo.dll");
-            var run = Process.Start(new ProcessStartInfo(xvfbRun)
-            {
-                ArgumentList = { "-a", "-s", $"-screen 0 {Width}x{Height}x24", "dotnet", demo, "--screenshot", output, "--frames", "10", "--size", $"{Width}x{Height}" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            })!;
-            var errors = run.StandardError.ReadToEndAsync();
-            await run.StandardOutput.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            await run.WaitForExitAsync(timeout.Token);
-            Assert.True(run.ExitCode == 0, $"the demo failed ({run.ExitCode}): {await errors}");
+            var (exitCode, errors) = await VirtualDisplay.RunAsync(Width, Height, null, "dotnet", demo, "--screenshot", output, "--frames", "10", "--size", $"{Width}x{Height}");
+            Assert.True(exitCode == 0, $"the demo failed ({exitCode}): {errors}");
 
             var (width, height, rgba) = PngReader.Read(output);
             Assert.Equal((Width, Height), (width, height));
@@ -124,11 +113,8 @@ public sealed class WindowTests
 /// <summary>A test that needs a virtual X server; skipped, saying why, where xvfb-run is missing.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public static readonly string? XvfbRun =
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(dir => Path.Combine(dir, "xvfb-run")).FirstOrDefault(File.Exists);
-
     public WindowFactAttribute()
     {
-        if (XvfbRun is null) Skip = "xvfb-run is not installed (apt-get install xvfb xauth libgl1-mesa-dri fonts-dejavu-core): no window test.";
+        if (VirtualDisplay.XvfbRun is null) Skip = VirtualDisplay.Missing;
     }
 }

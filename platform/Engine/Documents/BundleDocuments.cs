@@ -25,9 +25,10 @@ public static class BundleDocuments
             bundle.ReadBytes(entryName) ?? throw new InvalidOperationException($"Bundle {bundle.Name} has no document {entryName}.")),
             reader, bundle.Name + "/" + entryName);
     }
+}
 
-    private sealed class BundleAssetResolver(AssetBundle bundle) : IAssetResolver
-    {
-        public EngineObject? Resolve(string name, Type type) => bundle.LoadAsset(name, type);
-    }
+/// <summary>Finds what a bundle's entry refers to among the assets of the same bundle.</summary>
+internal sealed class BundleAssetResolver(AssetBundle bundle) : IAssetResolver
+{
+    public EngineObject? Resolve(string name, Type type) => bundle.LoadAsset(name, type);
 }

@@ -7,9 +7,11 @@ namespace Engine.Documents;
 /// Writes object trees (a template, or a scene's roots) into a JSON document: every object in
 /// depth-first order with its parent's id, pose, tag, layer and active flag, and its components
 /// by registered type name with their data fields: public fields and fields marked
-/// <see cref="SerializedAttribute"/>, the same ones instantiate copies.
+/// <see cref="SerializedAttribute"/>, the same ones instantiate copies. A template outside the
+/// document is written as an asset reference by its name when <paramref name="isTemplateAsset"/>
+/// says a resolver will find it by that name.
 /// </summary>
-public sealed class DocumentWriter(ComponentTypeRegistry types)
+public sealed class DocumentWriter(ComponentTypeRegistry types, Func<GameObject, bool>? isTemplateAsset = null)
 {
     private static readonly JsonWriterOptions Options = new()
     {
@@ -24,11 +26,11 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer, Options))
-            new Session(documentName, types, json).WriteDocument(roots.ToArray());
+            new Session(documentName, types, isTemplateAsset, json).WriteDocument(roots.ToArray());
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private sealed class Session(string documentName, ComponentTypeRegistry types, Utf8JsonWriter json)
+    private sealed class Session(string documentName, ComponentTypeRegistry types, Func<GameObject, bool>? isTemplateAsset, Utf8JsonWriter json)
     {
         private readonly Dictionary<EngineObject, int> _ids = new(ReferenceEqualityComparer.Instance);
         private readonly List<GameObject> _objects = new();
@@ -158,7 +160,11 @@ public sealed class DocumentWriter(ComponentTypeRegistry types)
             if (target is Transform && declared.IsAssignableFrom(typeof(GameObject)))
                 throw Error(path, $"a transform in a field of type {declared.Name} would read back as its object; declare the field as Transform or Component");
             json.WriteStartObject();
-            if (target is GameObject or Component)
+            if (target is GameObject { IsTemplate: true } template && !_ids.ContainsKey(template) && isTemplateAsset?.Invoke(template) == true)
+            {
+                json.WriteString(DocumentKeys.Asset, template.Name);
+            }
+            else if (target is GameObject or Component)
             {
                 if (!_ids.TryGetValue(target, out var id)) throw Error(path, $"refers to '{target.Name}', which is not part of the document");
                 json.WriteNumber(DocumentKeys.Ref, id);

@@ -55,11 +55,11 @@ public abstract class Renderer : Behaviour
 
     public int Layer => GameObject.Layer;
 
-    /// <summary>Index of the baked light map; -1 for none.</summary>
-    public int LightmapIndex { get; set; } = -1;
+    /// <summary>Index of the baked light map; -1 for none. Fields, so map documents keep the baked light.</summary>
+    public int LightmapIndex = -1;
 
     /// <summary>Scale (xy) and offset (zw) into the light map.</summary>
-    public Vector4 LightmapScaleOffset { get; set; } = new(1, 1, 0, 0);
+    public Vector4 LightmapScaleOffset = new(1, 1, 0, 0);
 
     /// <summary>The world-space box around what it draws.</summary>
     public abstract Bounds Bounds { get; }

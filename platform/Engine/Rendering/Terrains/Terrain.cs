@@ -8,7 +8,8 @@ namespace Engine.Rendering;
 /// </summary>
 public sealed class Terrain : Behaviour
 {
-    public TerrainData? Data { get; set; }
+    /// <summary>A field, so documents store it as a reference to the terrain data asset by name.</summary>
+    public TerrainData? Data;
 
     /// <summary>The material the host shades the ground with; none uses its splat shader.</summary>
     public Material? MaterialTemplate { get; set; }

@@ -1,0 +1,3 @@
+using LevelTool;
+
+return LevelToolCommandLine.Run(args, Console.Out, Console.Error);
