@@ -61,11 +61,10 @@ internal sealed class Room(string appVersion, string name, int maxActors, bool c
         Actors.Values.FirstOrDefault(a => a.UserId == session.UserId && a.IsRoomMaster == session.IsRoomMaster);
 
     /// <summary>The master client once <paramref name="joiner"/> is in: the room master while present, else the lowest active actor.</summary>
-    public int MasterWith(ServerActor joiner)
-    {
-        var active = ActiveActors.Where(a => a != joiner).Append(joiner).OrderBy(a => a.Number).ToArray();
-        return (active.FirstOrDefault(a => a.IsRoomMaster) ?? active[0]).Number;
-    }
+    public int MasterWith(ServerActor joiner) =>
+        MasterAmong(ActiveActors.Where(a => a != joiner).Append(joiner).OrderBy(a => a.Number))!.Number;
+
+    private static ServerActor? MasterAmong(IEnumerable<ServerActor> active) => active.FirstOrDefault(a => a.IsRoomMaster) ?? active.FirstOrDefault();
 
     /// <summary>
     /// Called after an actor came or went: refreshes the active actors and the master client (the
@@ -74,7 +73,7 @@ internal sealed class Room(string appVersion, string name, int maxActors, bool c
     public bool MembershipChanged()
     {
         ActiveActors = Actors.Values.Where(a => a.IsActive).ToArray();
-        var master = ActiveActors.FirstOrDefault(a => a.IsRoomMaster) ?? ActiveActors.FirstOrDefault();
+        var master = MasterAmong(ActiveActors);
         var number = master?.Number ?? 0;
         if (number == MasterActor) return false;
         MasterActor = number;
