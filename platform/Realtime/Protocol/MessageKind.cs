@@ -25,6 +25,6 @@ public enum MessageKind : byte
     TimeReply = 73,
     CachedEventsEnd = 74,
     /// <summary>Part of the join state: actors sent ahead of <see cref="Joined"/>, which carries the rest.</summary>
-    JoinActors = 75,
-    EventNotCached = 76,
+    JoinActors = 76,
+    EventNotCached = 77,
 }
