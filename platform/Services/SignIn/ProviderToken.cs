@@ -21,6 +21,7 @@ public static class AccountNames
 {
     public const int MaxLength = 64;
 
-    public static bool IsValid(string? name) =>
-        name is { Length: > 0 and <= MaxLength } && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
+    public static bool IsValid(string? name) => name is { Length: > 0 and <= MaxLength } && name.All(IsAllowed);
+
+    public static bool IsAllowed(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_';
 }

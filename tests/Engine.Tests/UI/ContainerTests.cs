@@ -82,6 +82,26 @@ public sealed class ContainerTests : IDisposable
         RectTestExtensions.AssertRect(new Engine.Numerics.Rect(45, -95, 60, 20), c.LocalRectInParent());
     }
 
+    [Theory]
+    [InlineData(TableDirection.Down)]
+    [InlineData(TableDirection.Up)]
+    public void A_table_centred_on_its_position_keeps_a_row_centred_when_a_child_is_hidden(TableDirection direction)
+    {
+        var table = _ui.Add<UITable>("table");
+        table.Pivot = UIPivot.Center;
+        table.Direction = direction;
+        table.Padding = new Vector2(10, 4);
+        var yes = Item("yes", table.Transform, 200, 60);
+        var no = Item("no", table.Transform, 200, 60);
+        table.Reposition();
+        RectTestExtensions.AssertRect(new Engine.Numerics.Rect(-210, -30, 200, 60), yes.LocalRectInParent());
+        RectTestExtensions.AssertRect(new Engine.Numerics.Rect(10, -30, 200, 60), no.LocalRectInParent());
+
+        no.GameObject.SetActive(false);
+        table.Reposition();
+        RectTestExtensions.AssertRect(new Engine.Numerics.Rect(-100, -30, 200, 60), yes.LocalRectInParent());
+    }
+
     private (UIScrollView View, UIPanel Panel, UIGrid Content) ScrollList(int items)
     {
         var panel = _ui.Add<UIPanel>("list");

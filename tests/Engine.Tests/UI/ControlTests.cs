@@ -164,5 +164,33 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(new[] { "ЮЯ", "Ё" }, submits);
     }
 
+    [Fact]
+    public void A_single_line_input_keeps_its_font_size_and_scrolls_to_the_caret()
+    {
+        var field = _ui.Target("field", Vector2.Zero, size: 300);
+        var label = _ui.Add<UILabel>("label", field.Transform);
+        label.Width = 100; // ten characters of the fixed-advance metrics at size 20
+        label.Height = 24;
+        var input = field.GameObject.AddComponent<UIInput>();
+        input.CharacterLimit = 40;
+        _ui.Click(Vector2.Zero);
+
+        _ui.Frame(() => _ui.Input.Type("abcdefghijklmnopqrstuvwxyz0123456789ABCDEFGHIJ"));
+        Assert.Equal("abcdefghijklmnopqrstuvwxyz0123456789ABCD", input.Value);
+        Assert.Equal(20f, label.PrintedSize);
+        Assert.Single(label.Lines);
+        Assert.Equal("456789ABCD", label.Text); // the caret at the end stays in view
+        Assert.Equal(30, input.ShownFrom);
+
+        _ui.Frame(() => _ui.Input.KeyDown(KeyCode.Home));
+        Assert.Equal(0, input.ShownFrom);
+        Assert.Equal("abcdefghij", label.Text);
+        _ui.Frame(() => _ui.Input.KeyUp(KeyCode.Home));
+
+        input.Value = "short";
+        Assert.Equal("short", label.Text);
+        Assert.Equal(0, input.ShownFrom);
+    }
+
     private static void AssertRect(Engine.Numerics.Rect expected, Engine.Numerics.Rect actual) => RectTestExtensions.AssertRect(expected, actual);
 }

@@ -38,6 +38,32 @@ public sealed class ModalDialogTests : IDisposable
         Assert.True(GlobalScript.LastModalWindow == null);
     }
 
+    [Theory]
+    [InlineData(DebugLoader.UpgradeText)]
+    [InlineData("Не удается загрузить модели. Возможно, сервер временно не доступен или отсутствует доступ в сеть Интернет. Проверьте соединение с сетью Интернет и нажмите кнопку 'Повторить'")]
+    public void A_one_button_box_centres_its_button_and_fits_its_frame_to_its_text(string text)
+    {
+        var box = OnlineDialogs.ShowOneButton("Внимание", text, "Обновить", null);
+        _ui.Frame();
+
+        var frame = Box(box.Window!);
+        var button = Box(box.YesUIButton!.GetComponent<UIWidget>()!);
+        Assert.Equal(frame.Center.X, button.Center.X, 1);
+        Assert.Equal(0f, frame.Center.X, 1);
+        // Title, text and button inside the frame, and no more room under the button than above the title.
+        var title = Box(box.PopUpTitle!);
+        var message = Box(box.PopUpText!);
+        Assert.True(title.YMax <= frame.YMax && button.YMin >= frame.YMin && message.YMin > button.YMax && message.YMax < title.YMin);
+        Assert.Equal(frame.YMax - title.YMax, button.YMin - frame.YMin, 1);
+        Assert.Equal(box.PopUpText!.Lines.Count * box.PopUpText.LineHeight, message.Height, 1);
+    }
+
+    private static Engine.Numerics.Rect Box(UIWidget widget)
+    {
+        var corners = widget.WorldCorners;
+        return Engine.Numerics.Rect.MinMax(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
     [Fact]
     public void A_button_without_subscribers_only_closes_the_window()
     {

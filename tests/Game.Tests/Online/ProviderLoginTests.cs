@@ -1,4 +1,7 @@
 using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.UI;
 using Services.SignIn;
 using VeltronaBackend;
 
@@ -48,6 +51,30 @@ public sealed class ProviderLoginTests
         run.RunUntil(() => OnlineRun.ActiveScene == MainMenu, "the main menu again");
         Assert.Equal(gamerId, GlobalScript.GamerID);
         Assert.Equal(asked, prompt.Asked);
+    }
+
+    [Theory]
+    [InlineData(GlobalScript.LoginTypes.GOOGLE_PLAY_GAMES)]
+    [InlineData(GlobalScript.LoginTypes.FACEBOOK)]
+    public void A_click_on_a_banners_profile_button_logs_in_with_that_kind_of_account(GlobalScript.LoginTypes kind)
+    {
+        using var run = OnlineRun.OnLocalStack();
+        run.InstallStandIns(new AutomaticSignInPrompt());
+        Click(run.ReachLoginChoice(), kind);
+        run.RunUntil(() => OnlineRun.ActiveScene == MainMenu, "the main menu");
+        var gamerId = GlobalScript.GamerID;
+        GlobalScript.LoginType = GlobalScript.LoginTypes.GUEST;
+        Scenes.Load(DebugLoader.AuthSceneName);
+        run.RunUntil(() => World.Current.FindObjectOfType<LoginController>() is { m_IsInitialized: true } login && Banner(login, kind)!.ActiveSelf,
+            "the banner of the signed-in account");
+
+        var profile = Banner(World.Current.FindObjectOfType<LoginController>()!, kind)!.GetComponentInChildren<ProfileBigButtonController>()!;
+        InputState.Of(run.Host.World).MousePresent = true;
+        run.Host.ClickAt(World.Current.FindObjectOfType<UICamera>()!.WorldToScreenPoint(profile.UserName!.Transform.TransformPoint(System.Numerics.Vector3.Zero)));
+        run.RunUntil(() => OnlineRun.ActiveScene == MainMenu, "the main menu after the banner's click");
+
+        Assert.Equal(kind, GlobalScript.LoginType);
+        Assert.Equal(gamerId, GlobalScript.GamerID);
     }
 
     [Theory]

@@ -53,6 +53,40 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_dialog_as_cancel_does()
+    {
+        var answers = new List<string?>();
+        new SignInDialog().Ask("VK", "player1", answers.Add);
+        _scene.Frame();
+        _scene.Frame(() => _scene.Input.KeyDown(Engine.Input.KeyCode.Escape));
+        _scene.Frame(() => _scene.Input.KeyUp(Engine.Input.KeyCode.Escape));
+        Assert.Equal([null], answers);
+        Assert.Null(_scene.Host.World.FindObjectOfType<UIInput>());
+    }
+
+    [Fact]
+    public void The_dialog_speaks_russian_says_which_characters_an_account_takes_and_holds_the_backends_length()
+    {
+        new SignInDialog().Ask("Google Play Games", "", _ => { });
+        _scene.Frame();
+        var texts = _scene.Host.World.FindObjectsOfType<UILabel>().Select(l => l.Text).ToList();
+        Assert.Contains("Вход через Google Play Games", texts);
+        Assert.Contains("Войти", texts);
+        Assert.Contains("Отмена", texts);
+        var hint = _scene.Host.World.FindObjectsOfType<UILabel>().Single(l => l.Name == "Hint");
+        Assert.Equal("", hint.Text);
+
+        _scene.Frame(() => _scene.Input.Type("Иван_1"));
+        var input = _scene.Host.World.FindObjectOfType<UIInput>()!;
+        Assert.Equal("_1", input.Value);
+        Assert.Equal(SignInDialog.AllowedHint, hint.Text);
+
+        _scene.Frame(() => _scene.Input.Type(new string('a', 100)));
+        Assert.Equal(AccountNames.MaxLength, input.Value.Length);
+        Assert.True(AccountNames.IsValid(input.Value));
+    }
+
+    [Fact]
     public void Play_games_signs_in_silently_only_with_a_remembered_account_and_forgets_it_on_sign_out()
     {
         var prompt = new AutomaticSignInPrompt { Account = "alice" };

@@ -15,7 +15,8 @@ public static class StartupScene
         SceneUI.Adopt(root);
     }
 
-    private static BundleLoaderProgressBarController ProgressWindow(Transform parent)
+    /// <summary>The start-up's progress window, under the parent.</summary>
+    internal static BundleLoaderProgressBarController ProgressWindow(Transform parent)
     {
         var holder = UIBuild.Child(parent, "BundleLoaderProgressBar");
         holder.AddComponent<UIPanel>().Depth = 10;
@@ -24,11 +25,14 @@ public static class StartupScene
         controller.Window = window;
         controller.Background = UIBuild.Texture(window.Transform, "Background", 1280, 720, 0, new Color(0f, 0f, 0f, 0f));
         UIBuild.Fill(controller.Background, window.Transform);
-        controller.StatusText = UIBuild.Label(window.Transform, "StatusText", "", 30, 900, 44, 3, y: -110);
+        controller.StatusText = ProgressStyle.Status(window.Transform, "", 3);
         controller.BundlesCountLabel = UIBuild.Label(window.Transform, "BundlesCountLabel", "", 26, 300, 36, 3, y: -160);
-        controller.CurrentBundleProgressLabel = UIBuild.Label(window.Transform, "CurrentBundleProgressLabel", "", 22, 400, 32, 3, y: -265);
-        controller.AllBundlesProgressBar = UIBuild.ProgressBar(window.Transform, "AllBundlesProgressBar", 700, 22, UIBuild.Accent, y: -200);
-        controller.CurrentBundleProgress = UIBuild.ProgressBar(window.Transform, "CurrentBundleProgress", 700, 22, new Color(0.35f, 0.7f, 0.95f), y: -235);
+        controller.AllBundlesProgressBar = ProgressStyle.Bar(window.Transform, "AllBundlesProgressBar", UIBuild.Accent);
+        // The current request's bar and, clear of its lower edge, its megabytes.
+        const float currentY = ProgressStyle.BarY - 35f;
+        controller.CurrentBundleProgress = ProgressStyle.Bar(window.Transform, "CurrentBundleProgress", new Color(0.35f, 0.7f, 0.95f), currentY);
+        controller.CurrentBundleProgressLabel = UIBuild.Label(window.Transform, "CurrentBundleProgressLabel", "", 22, 400, 26, 3,
+            y: currentY - ProgressStyle.BarHeight / 2 - 10 - 13);
         return controller;
     }
 }

@@ -7,7 +7,7 @@ using Engine.UI;
 /// </summary>
 public static class GameAtlas
 {
-    public const string Panel = "Panel", Button = "Button", Bar = "Bar", BarFill = "BarFill", Check = "Check", Backdrop = "Backdrop";
+    public const string Panel = "Panel", Button = "Button", Bar = "Bar", BarFill = "BarFill", Check = "Check", Backdrop = "Backdrop", Ring = "Ring";
 
     private static readonly Lazy<UIAtlas> Shared = new(Build);
 
@@ -23,6 +23,7 @@ public static class GameAtlas
         .Add(BarFill, SpriteShapes.GradientBar(8, 16, 0, Grey(0.85f), Color.White))
         .Add(Check, SpriteShapes.Check(32, thickness: 5f))
         .Add(Backdrop, SpriteShapes.RoundedRect(4, 4, 0, Color.White))
+        .Add(Ring, SpriteShapes.Ring(48, thickness: 6f))
         .Build("Game");
 
     private static Color Grey(float light) => new(light, light, light);

@@ -23,8 +23,7 @@ public static class InputDialogTemplate
         input.Label.Alignment = TextAlignment.Left;
         controller.PopUpInput = input;
 
-        var grid = UIBuild.Child(content, "Grid", -235, -60).AddComponent<UITable>();
-        grid.Padding = new System.Numerics.Vector2(15, 0);
+        var grid = UIBuild.Row(content, "Grid", spacing: 30, y: -92);
         controller.Grid = grid;
         controller.SubmitButton = UIBuild.Button(grid.Transform, "SubmitButton", "ОК", 205, 64, 3);
         controller.SubmitButtonLabel = controller.SubmitButton.GetComponentInChildren<UILabel>();

@@ -16,9 +16,8 @@ public static class ProgressBarTemplate
         controller.Window = window;
         controller.Background = UIBuild.Texture(window.Transform, "Background", 1280, 720, 0, new Color(0f, 0f, 0f, 0.35f));
         UIBuild.Fill(controller.Background, window.Transform);
-        controller.StatusText = UIBuild.Label(window.Transform, "StatusText", DefaultStatus, 30, 900, 44, 2, y: -250);
-
-        controller.ProgressBar = UIBuild.ProgressBar(window.Transform, "ProgressBar", 700, 28, UIBuild.Accent, y: -300);
+        controller.StatusText = ProgressStyle.Status(window.Transform, DefaultStatus, 2);
+        controller.ProgressBar = ProgressStyle.Bar(window.Transform, "ProgressBar", UIBuild.Accent);
         return root;
     }
 }

@@ -7,9 +7,13 @@ using Engine.UI;
 internal static class UIBuild
 {
     public static readonly Color BackdropColor = new(0f, 0f, 0f, 0.65f);
-    public static readonly Color Frame = new(0.12f, 0.14f, 0.18f, 0.97f);
+    // Opaque: a window hides what lies behind it; the backdrop under it only dims the rest.
+    public static readonly Color Frame = new(0.12f, 0.14f, 0.18f);
     public static readonly Color Accent = new(0.95f, 0.62f, 0.15f);
     public static readonly Color ButtonFace = new(0.2f, 0.42f, 0.7f);
+    // A brighter and a darker face that the white caption still reads on as well as on the normal one.
+    public static readonly Color ButtonHover = new(0.22f, 0.45f, 0.82f);
+    public static readonly Color ButtonPressed = new(0.13f, 0.3f, 0.52f);
     public static readonly Color Text = Color.White;
 
     public static GameObject Child(Transform parent, string name, float x = 0f, float y = 0f)
@@ -60,12 +64,29 @@ internal static class UIBuild
     }
 
     /// <summary>A texture widget in a plain colour: the shared atlas's white backdrop tinted, so the template needs no image files.</summary>
-    public static UITexture Texture(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f)
+    public static UITexture Texture(Transform parent, string name, float width, float height, int depth, Color color, float x = 0f, float y = 0f) =>
+        AtlasTexture(parent, name, GameAtlas.Backdrop, width, height, depth, color, x, y);
+
+    /// <summary>
+    /// The mark of a wait that goes on: a ring that fills round and empties again over a faint one,
+    /// beside the text that says what is awaited.
+    /// </summary>
+    public static AnimatedCircleLoopProgressBar BusyMark(Transform parent, string name, float size, int depth, float x = 0f, float y = 0f)
+    {
+        // A faint whole ring under the moving one, so the mark shows even while the fill is near empty.
+        AtlasTexture(parent, name + "Track", GameAtlas.Ring, size, size, depth, Accent with { A = 0.25f }, x, y);
+        var ring = AtlasTexture(parent, name, GameAtlas.Ring, size, size, depth + 1, Accent, x, y);
+        ring.Type = SpriteType.Filled;
+        ring.FillDirection = FillDirection.Radial360;
+        return ring.GameObject.AddComponent<AnimatedCircleLoopProgressBar>();
+    }
+
+    private static UITexture AtlasTexture(Transform parent, string name, string spriteName, float width, float height, int depth, Color color, float x, float y)
     {
         var texture = Widget<UITexture>(parent, name, width, height, depth, x, y);
         var atlas = GameAtlas.Instance;
         texture.MainTexture = atlas.Image;
-        texture.UvRect = atlas.UvOf(atlas.GetSprite(GameAtlas.Backdrop)!);
+        texture.UvRect = atlas.UvOf(atlas.GetSprite(spriteName)!);
         texture.Color = color;
         return texture;
     }
@@ -103,11 +124,41 @@ internal static class UIBuild
     public static UIButton Button(Transform parent, string name, string caption, float width, float height, int depth, float x = 0f, float y = 0f)
     {
         const int captionSize = 24;
-        var face = AtlasSprite(parent, name, GameAtlas.Button, SpriteType.Sliced, width, height, depth, ButtonFace, x, y);
+        var button = Face(parent, name, width, height, depth, ButtonFace, ButtonHover, ButtonPressed, x, y);
+        // Sized to its text, so the centred pivot puts the caption in the middle of the face.
+        Label(button.Transform, name + "Label", caption, captionSize, width - 16, captionSize, depth + 2).Overflow = TextOverflow.ResizeHeight;
+        return button;
+    }
+
+    /// <summary>A column of its children, centred across, its block centred on its place; spacing between children.</summary>
+    public static UITable Column(Transform parent, string name, float spacing, float x = 0f, float y = 0f)
+    {
+        var column = Child(parent, name, x, y).AddComponent<UITable>();
+        column.Columns = 1;
+        column.Pivot = UIPivot.Center;
+        column.CellAlignment = UIPivot.Top;
+        column.Padding = new Vector2(0, spacing / 2f);
+        return column;
+    }
+
+    /// <summary>A row of its children, its block centred on its place; spacing between children.</summary>
+    public static UITable Row(Transform parent, string name, float spacing, float x = 0f, float y = 0f)
+    {
+        var row = Child(parent, name, x, y).AddComponent<UITable>();
+        row.Pivot = UIPivot.Center;
+        row.CellAlignment = UIPivot.Center;
+        row.Padding = new Vector2(spacing / 2f, 0);
+        return row;
+    }
+
+    /// <summary>A clickable face without a caption: the shared atlas's button in the colour, lighter while hovered, darker while pressed.</summary>
+    public static UIButton Face(Transform parent, string name, float width, float height, int depth, Color color, Color hover, Color pressed, float x = 0f, float y = 0f)
+    {
+        var face = AtlasSprite(parent, name, GameAtlas.Button, SpriteType.Sliced, width, height, depth, color, x, y);
         face.AcceptsEvents = true;
         var button = face.GameObject.AddComponent<UIButton>();
-        // Sized to its text, so the centred pivot puts the caption in the middle of the face.
-        Label(face.Transform, name + "Label", caption, captionSize, width - 16, captionSize, depth + 2).Overflow = TextOverflow.ResizeHeight;
+        button.HoverColor = hover;
+        button.PressedColor = pressed;
         return button;
     }
 

@@ -7,7 +7,9 @@ namespace Engine.UI;
 /// A text field: the player types while it is selected (it has the focus). Caret and selection move
 /// with the arrows, Home and End (Shift extends the selection); Backspace and Delete erase; held, these
 /// keys repeat after a short delay. Return submits a single-line field and starts a new line in a
-/// multi-line one. The label shows the value literally, so typed brackets never become markup.
+/// multi-line one. The label shows the value literally, so typed brackets never become markup. A
+/// single-line field keeps its font size and shows the part of the value around the caret that fits
+/// its label's width, scrolling as the caret moves.
 /// </summary>
 public sealed class UIInput : Behaviour
 {
@@ -47,6 +49,9 @@ public sealed class UIInput : Behaviour
     }
 
     public int CaretPosition => _caret;
+
+    /// <summary>Where the label's text begins in the value: above 0 once a single-line field has scrolled.</summary>
+    public int ShownFrom { get; private set; }
     public int SelectionStart => Math.Min(_caret, _anchor);
     public int SelectionEnd => Math.Max(_caret, _anchor);
     public string SelectedText => _value[SelectionStart..SelectionEnd];
@@ -162,6 +167,7 @@ public sealed class UIInput : Behaviour
     {
         _caret = Math.Clamp(position, 0, _value.Length);
         if (!extend) _anchor = _caret;
+        ShowValue();
     }
 
     private int LineStart() => Multiline ? _value.LastIndexOf('\n', Math.Max(0, _caret - 1)) + 1 : 0;
@@ -177,6 +183,7 @@ public sealed class UIInput : Behaviour
     {
         SetValue(value, moveCaretToEnd: false);
         _caret = _anchor = Math.Clamp(caret, 0, _value.Length);
+        ShowValue();
     }
 
     private void SetValue(string value, bool moveCaretToEnd)
@@ -195,7 +202,46 @@ public sealed class UIInput : Behaviour
     {
         if (Label is null || !Label) return;
         Label.SupportEncoding = false;
-        Label.Text = _value.Length == 0 && !IsSelectedSafe() ? DefaultText : _value;
+        if (_value.Length == 0 && !IsSelectedSafe())
+        {
+            ShownFrom = 0;
+            Label.Text = DefaultText;
+        }
+        else if (Multiline)
+        {
+            ShownFrom = 0;
+            Label.Text = _value;
+        }
+        else Label.Text = ScrolledPart(Label);
+    }
+
+    /// <summary>
+    /// The part of the value that fits the label's width with the caret in it, moving as little as it
+    /// can; since it fits, the label neither shrinks nor wraps it.
+    /// </summary>
+    private string ScrolledPart(UILabel label)
+    {
+        var metrics = UIFonts.Of(GameObject.World ?? World.Current).Metrics;
+        float Width(int from, int to)
+        {
+            var width = 0f;
+            for (int i = from; i < to; i++) width += metrics.Advance(_value[i], label.FontSize, bold: false);
+            return width;
+        }
+        var room = label.Width;
+        var caret = Math.Min(_caret, _value.Length);
+        var from = Math.Clamp(ShownFrom, 0, caret);
+        while (from < caret && Width(from, caret) > room) from++;
+        // After an erase, text before the shown part comes back into view while it fits.
+        while (from > 0 && Width(from - 1, _value.Length) <= room) from--;
+        var end = from;
+        for (var used = 0f; end < _value.Length; end++)
+        {
+            used += metrics.Advance(_value[end], label.FontSize, bold: false);
+            if (used > room) break;
+        }
+        ShownFrom = from;
+        return _value[from..end];
     }
 
     private bool IsSelectedSafe() => GameObject.World is not null && IsSelected;

@@ -19,7 +19,11 @@ public static class InputCaret
     /// <summary>Adds the caret and selection quads to the geometry; lines is the draw list's kept buffer for where each line starts.</summary>
     internal static void Fill(UIGeometry geometry, List<(int Start, TextLine Line)> lines, UIInput input, UILabel label, IFontMetrics metrics, double realTime)
     {
-        var value = input.Value;
+        // The label shows the value from ShownFrom on (a scrolled single-line field); places count from there.
+        var value = label.Text;
+        var shift = input.ShownFrom;
+        int Shown(int index) => Math.Clamp(index - shift, 0, value.Length);
+        var (selectionStart, selectionEnd, caretPosition) = (Shown(input.SelectionStart), Shown(input.SelectionEnd), Shown(input.CaretPosition));
         LineStarts(label.Lines, value, lines);
         var rect = label.LocalRect;
         var colour = label.FinalColor;
@@ -34,21 +38,21 @@ public static class InputCaret
         Rect LineBand(int line, float from, float to) =>
             Rect.MinMax(from, rect.YMax - (line + 1) * label.LineHeight, to, rect.YMax - line * label.LineHeight);
 
-        if (input.SelectionStart != input.SelectionEnd)
+        if (selectionStart != selectionEnd)
         {
             for (int line = 0; line < lines.Count; line++)
             {
                 var (start, length) = (lines[line].Start, TextLength(lines[line].Line));
-                if (input.SelectionEnd < start || input.SelectionStart > start + length) continue;
-                var band = LineBand(line, X(line, input.SelectionStart), X(line, input.SelectionEnd));
+                if (selectionEnd < start || selectionStart > start + length) continue;
+                var band = LineBand(line, X(line, selectionStart), X(line, selectionEnd));
                 if (band.Width > 0) geometry.Quads.Add(new UIQuad(band, new Rect(0, 0, 1, 1), SelectionColor with { A = SelectionColor.A * colour.A }));
             }
         }
         if (realTime % (2 * BlinkSeconds) < BlinkSeconds)
         {
             var line = lines.Count - 1;
-            while (line > 0 && lines[line].Start > input.CaretPosition) line--;
-            var x = X(line, input.CaretPosition);
+            while (line > 0 && lines[line].Start > caretPosition) line--;
+            var x = X(line, caretPosition);
             var width = MathF.Max(1f, label.PrintedSize / 14f);
             geometry.Quads.Add(new UIQuad(LineBand(line, x, x + width), new Rect(0, 0, 1, 1), colour));
         }

@@ -11,7 +11,8 @@ public enum TableDirection
 /// <summary>
 /// Lays its children out in rows and columns sized by their widgets' bounds, with padding around
 /// each cell. Each child sits in its cell by <see cref="CellAlignment"/>, unless
-/// <see cref="PivotOf"/> gives it a pivot of its own.
+/// <see cref="PivotOf"/> gives it a pivot of its own. <see cref="Pivot"/> says which point of the
+/// whole block sits on the table's position, so a row that loses a child stays centred.
 /// </summary>
 public sealed class UITable : UIArrangement
 {
@@ -20,6 +21,7 @@ public sealed class UITable : UIArrangement
     public TableDirection Direction = TableDirection.Down;
     public Vector2 Padding;
     public UIPivot CellAlignment = UIPivot.TopLeft;
+    public UIPivot Pivot = UIPivot.TopLeft;
     public Func<Transform, UIPivot?>? PivotOf;
 
     protected override void Arrange(List<Transform> children)
@@ -36,6 +38,10 @@ public sealed class UITable : UIArrangement
             heights[i / perRow] = MathF.Max(heights[i / perRow], bounds[i].Size.Y);
         }
 
+        var block = Pivot.Offset();
+        var blockX = -block.X * widths.Sum(w => w + Padding.X * 2);
+        var blockHeight = heights.Sum(h => h + Padding.Y * 2);
+        var blockY = Direction == TableDirection.Down ? (1f - block.Y) * blockHeight : -block.Y * blockHeight;
         for (var i = 0; i < children.Count; i++)
         {
             var column = i % perRow;
@@ -48,7 +54,7 @@ public sealed class UITable : UIArrangement
             var y = Direction == TableDirection.Down
                 ? -cellY - (heights[row] - b.Size.Y) * (1f - pivot.Y) - b.Max.Y
                 : cellY + (heights[row] - b.Size.Y) * pivot.Y - b.Min.Y;
-            children[i].LocalPosition = new Vector3(x, y, children[i].LocalPosition.Z);
+            children[i].LocalPosition = new Vector3(x + blockX, y + blockY, children[i].LocalPosition.Z);
         }
     }
 }
