@@ -48,7 +48,10 @@ internal static class RatingBench
                 }
             });
             Report("around me (place and 5 on each side)", around);
-            Report("name filter matching nobody (full scan)", Time(() => store.TopRatings(periods[0], "НЕТ ТАКОГО", 100), 10));
+            Report("name filter matching nobody", Time(() => store.TopRatings(periods[0], "НЕТ ТАКОГО", 100), 200));
+            Report("name filter matching a few players", Time(() => store.TopRatings(periods[0], "ИГРОК" + (1 + random.NextInt64(players)) + "", 100), 200));
+            Report("name filter matching every given name", Time(() => store.TopRatings(periods[0], "ИГРОК", 100), 200));
+            Report("one-letter name filter matching nobody", Time(() => store.TopRatings(periods[0], "Q", 100), 200));
 
             using var http = new HttpClient { BaseAddress = host.Address };
             var viewer = await BenchClient.LoginAsync(http, 0);

@@ -11,13 +11,11 @@ var configuration = new ConfigurationBuilder()
 var settings = new BackendSettings();
 configuration.GetSection("Backend").Bind(settings);
 
-await using var host = await BackendHost.StartAsync(settings);
-Console.WriteLine($"Backend listening on {host.Address}");
-var stop = new TaskCompletionSource();
-Console.CancelKeyPress += (_, e) =>
+await using (var host = await BackendHost.StartAsync(settings))
 {
-    e.Cancel = true;
-    stop.TrySetResult();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
-await stop.Task;
+    Console.WriteLine($"Backend listening on {host.Address}");
+    await ShutdownSignal.WaitAsync();
+    Console.WriteLine("Backend stopping");
+    // Leaving the block stops taking requests, lets those in flight finish, stops the match maker and flushes the writer.
+}
+Console.WriteLine("Backend stopped");

@@ -29,14 +29,39 @@ public sealed class StoreSchemaTests : IDisposable
     {
         using (var store = SqliteGameStore.Open(path))
             Assert.Equal(SchemaMigrator.LatestVersion, store.SchemaVersion);
+        Run("UPDATE schema_version SET version = 99");
+        Assert.Throws<InvalidOperationException>(() => SqliteGameStore.Open(path));
+    }
+
+    [Fact]
+    public void Lookalike_names_stored_before_the_skeleton_keep_their_spelling_and_block_new_lookalikes()
+    {
+        // The database as the backend before the skeleton left it: two players named alike.
         using (var connection = new SqliteConnection("Data Source=" + path))
         {
             connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "UPDATE schema_version SET version = 99";
-            command.ExecuteNonQuery();
+            SchemaMigrator.Migrate(connection, 2);
         }
-        Assert.Throws<InvalidOperationException>(() => SqliteGameStore.Open(path));
+        Run("""
+            INSERT INTO profiles (user_id, user_name, name_key, silver, gold, hangar_places) VALUES
+                (1, 'Admin', 'ADMIN', 0, 0, 4), (2, 'Аdmin', 'АDMIN', 0, 0, 4), (3, 'Игрок3', 'ИГРОК3', 0, 0, 4);
+            """);
+
+        using var migrated = SqliteGameStore.Open(path);
+        Assert.Equal(SchemaMigrator.LatestVersion, migrated.SchemaVersion);
+        Assert.Equal("Admin", migrated.GetProfile(1)!.UserName);
+        Assert.Equal("Аdmin", migrated.GetProfile(2)!.UserName);
+        Assert.False(migrated.TrySetUserName(3, "ADM1N"));
+        Assert.True(migrated.TrySetUserName(2, "Admiral"));
+    }
+
+    private void Run(string sql)
+    {
+        using var connection = new SqliteConnection("Data Source=" + path);
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System.Collections.Specialized;
+using System.Text.Json.Serialization;
 
 namespace VeltronaBackend;
 
@@ -23,11 +24,16 @@ public static partial class MessageEngine
         public readonly ResponseState ResponseState = ResponseState;
     }
 
-    /// <summary>The reply envelope around every command result.</summary>
+    /// <summary>The reply envelope around every command result; a reply without its three members is broken, not a refused session.</summary>
     public struct SecureResponse
     {
+        [JsonRequired]
         public string? Key;
+
+        [JsonRequired]
         public string? Response;
+
+        [JsonRequired]
         public bool IsValid;
     }
 

@@ -10,7 +10,11 @@ public static partial class MessageEngine
 {
     private const int PauseMilliseconds = 100;
 
+    /// <summary>The largest reply read; command results are a few kilobytes.</summary>
+    public const int MaxReplyBytes = 1024 * 1024;
+
     // One connection per server, and no redirects: a redirect would carry the token to another address.
+    // The item's time-out covers the whole reply, body included, since the client buffers it.
     private static readonly HttpClient Http = new(new SocketsHttpHandler
     {
         MaxConnectionsPerServer = 1,
@@ -18,6 +22,7 @@ public static partial class MessageEngine
     })
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
+        MaxResponseContentBufferSize = MaxReplyBytes,
     };
 
     private readonly record struct Signed(WebStackItem Item, string Token, string Sign);
@@ -98,14 +103,15 @@ public static partial class MessageEngine
             {
                 MessageEngineLog("BeginGetResponse for (" + item.URL + ")");
             }
-            using HttpResponseMessage response = Http.Send(request, timeout.Token);
+            // The asynchronous send, waited for here: the synchronous one can miss the time-out while a body drips in.
+            using HttpResponseMessage response = Http.SendAsync(request, timeout.Token).GetAwaiter().GetResult();
             if (response.StatusCode != HttpStatusCode.OK)
             {
                 LogFailure(item, response.StatusCode.ToString());
                 return new Outcome(new WebResponseStatus("", 500, ResponseState.Error), null);
             }
-            using var reader = new StreamReader(response.Content.ReadAsStream(timeout.Token), Encoding.UTF8);
-            var envelope = JsonSerializer.Deserialize<SecureResponse>(reader.ReadToEnd(), BackendJson.Options);
+            string reply = Encoding.UTF8.GetString(response.Content.ReadAsByteArrayAsync(timeout.Token).GetAwaiter().GetResult());
+            var envelope = JsonSerializer.Deserialize<SecureResponse>(reply, BackendJson.Options);
             return envelope.IsValid
                 ? new Outcome(new WebResponseStatus(envelope.Response ?? "", 200, ResponseState.Ok), envelope.Key ?? "")
                 : new Outcome(new WebResponseStatus("", 200, ResponseState.NeedAuth), null);

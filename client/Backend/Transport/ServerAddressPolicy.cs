@@ -5,7 +5,7 @@ namespace VeltronaBackend;
 
 /// <summary>The session token travels in every request body, so it only goes out over https,
 /// or over plain http to this machine.</summary>
-internal static class ServerAddressPolicy
+public static class ServerAddressPolicy
 {
     public static void Check(string BaseURI)
     {

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace VeltronaBackend;
 
 public static partial class UserProfile
@@ -60,6 +62,31 @@ public static partial class UserProfile
 
         public override string Command => "UserProfileSystem/GetUserHangar";
 
-        protected override void Deserialize(string Text) => Result = BackendJson.Read<Dictionary<long, UnitConfigItem>>(Text);
+        protected override void Deserialize(string Text)
+        {
+            var hangar = BackendJson.Read<Dictionary<long, UnitConfigItem>>(Text);
+            foreach (var (modelId, unit) in hangar)
+            {
+                CheckRange(modelId, unit);
+            }
+            Result = hangar;
+        }
+
+        // A unit kind or state outside its enumeration, or a negative price, is a broken reply: no screen could show it.
+        private static void CheckRange(long modelId, UnitConfigItem? unit)
+        {
+            if (unit == null)
+            {
+                throw new JsonException($"The hangar holds no unit for model {modelId}.");
+            }
+            if (!Enum.IsDefined(unit.UnitType) || !Enum.IsDefined(unit.GlobalState) || !Enum.IsDefined(unit.State))
+            {
+                throw new JsonException($"Model {modelId} has a kind or state outside the known ones ({(int)unit.UnitType}, {(int)unit.GlobalState}, {(int)unit.State}).");
+            }
+            if (unit.PriceInSilver < 0 || unit.PriceInGold < 0 || unit.UpPrice < 0 || unit.KillerBonus < 0)
+            {
+                throw new JsonException($"Model {modelId} has a negative price or bonus.");
+            }
+        }
     }
 }

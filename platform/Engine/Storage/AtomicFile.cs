@@ -54,6 +54,13 @@ public static class AtomicFile
         foreach (var leftover in Directory.EnumerateFiles(folder, Path.GetFileName(path) + TempMarker + "*")) TryDelete(leftover);
     }
 
+    /// <summary>Deletes every temporary file under <paramref name="folder"/> and its sub-folders; for a folder whose writes are all this process's own.</summary>
+    public static void RemoveLeftoversUnder(string folder)
+    {
+        if (!Directory.Exists(folder)) return;
+        foreach (var leftover in Directory.EnumerateFiles(folder, "*" + TempMarker + "*", SearchOption.AllDirectories)) TryDelete(leftover);
+    }
+
     /// <summary>Makes the folder that will hold <paramref name="filePath"/>.</summary>
     public static void EnsureFolderOf(string filePath) => CreatePrivateFolder(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
 

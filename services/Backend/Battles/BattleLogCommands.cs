@@ -1,11 +1,12 @@
 using GameBackend.Commands;
+using GameBackend.Hosting;
 using GameBackend.Storage;
 using VeltronaBackend;
 
 namespace GameBackend.Battles;
 
 /// <summary>Queue, session state, room info and state, and the closed battle's report.</summary>
-public sealed class BattleLogCommands : ICommandGroup
+public sealed class BattleLogCommands(BackendSettings settings) : ICommandGroup
 {
     public IEnumerable<CommandDefinition> Definitions() =>
     [
@@ -14,17 +15,23 @@ public sealed class BattleLogCommands : ICommandGroup
         new(new BattleLog.CurrentSessionState().Command, false, SessionState),
         new(new BattleLog.RoomInfo().Command, false, RoomInfo),
         new(new BattleLog.GetRoomState().Command, false, RoomState),
-        new(new BattleLog.BattleReport().Command, false, Report),
+        // Reading the report ends the room's time as the session room.
+        new(new BattleLog.BattleReport().Command, true, Report),
     ];
 
-    /// <summary>Asking for the queue is how a free player joins it.</summary>
-    private static object QueueInfo(CommandContext c)
+    /// <summary>
+    /// Asking for the queue is how a free player joins it, except just after leaving it: a poll sent before the leave
+    /// then answers without a place in the queue.
+    /// </summary>
+    private object QueueInfo(CommandContext c)
     {
         var queue = c.Store.QueueEntries();
         if (c.Store.CurrentRoomOf(c.UserId, RoomStates.Reported) is not null)
             return new BattleLog.QueueInfo.QueueInfoItem { QueueLength = queue.Count, TheMatchIsFound = 1 };
         if (queue.All(e => e.UserId != c.UserId))
         {
+            if (c.Now - c.Store.QueueLeftAt(c.UserId) < settings.Matches.QueueLeaveHoldSeconds)
+                return new BattleLog.QueueInfo.QueueInfoItem { QueueLength = queue.Count };
             c.Store.JoinQueue(c.UserId, c.Now);
             c.Store.SetBattleState(c.UserId, RoomStates.PlayerInQueue);
             queue = c.Store.QueueEntries();
@@ -36,14 +43,15 @@ public sealed class BattleLogCommands : ICommandGroup
     private static object RemoveFromQueue(CommandContext c)
     {
         c.Store.LeaveQueue(c.UserId);
+        c.Store.MarkQueueLeft(c.UserId, c.Now);
         if (c.Store.GetProfile(c.UserId)?.BattleState is RoomStates.PlayerInQueue or RoomStates.PlayerInTeamQueue)
             c.Store.SetBattleState(c.UserId, RoomStates.PlayerFree);
         return new EmptyReply();
     }
 
-    private static object SessionState(CommandContext c)
+    private object SessionState(CommandContext c)
     {
-        if (c.Store.CurrentRoomOf(c.UserId, RoomStates.Reported) is not { } room)
+        if (c.Store.SessionRoomOf(c.UserId, c.Now - settings.Matches.ResultGraceSeconds) is not { } room)
             return new BattleLog.CurrentSessionState.SessionState { GameID = "", MapName = "" };
         var me = c.Store.GetRoomUsers(room.Id).First(u => u.UserId == c.UserId);
         return new BattleLog.CurrentSessionState.SessionState { GameID = room.Id, MapName = room.MapName, Team = (byte)me.Team };
@@ -75,6 +83,8 @@ public sealed class BattleLogCommands : ICommandGroup
         var roomId = c.Field("RoomID");
         var results = c.Store.GetBattleResults(roomId);
         var own = results.FirstOrDefault(r => r.UserId == c.UserId);
+        if (own is not null)
+            c.Store.MarkReportRead(roomId, c.UserId);
         var users = c.Store.GetRoomUsers(roomId).ToDictionary(u => u.UserId);
         return new BattleLog.BattleReport.BattleLogBattleReport
         {

@@ -6,7 +6,7 @@ namespace GameBackend.Battles;
 /// <summary>
 /// Forms rooms from the queue: a full room as soon as enough players wait, or the waiting players and bots
 /// once the oldest has waited long enough. A team that queued together plays in one room, on one side while it fits.
-/// Also closes rooms that the room master never reported.
+/// Also closes rooms that the room master never made ready or never reported.
 /// </summary>
 public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSettings settings)
 {
@@ -75,7 +75,8 @@ public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSetting
         for (var bot = 1; users.Count < roomSize; bot++)
             users.Add(new RoomUserRow(-bot, rules.BotNames[(bot - 1) % rules.BotNames.Count], FreeOn(0) >= FreeOn(1) ? 0 : 1, 0, true));
 
-        tx.CreateRoom(new RoomRow(roomId, rules.Maps[random.Next(rules.Maps.Count)], RoomStates.Waiting, now, 0, -1), users);
+        var map = rules.RuleFor(rules.Maps[random.Next(rules.Maps.Count)]);
+        tx.CreateRoom(new RoomRow(roomId, map.Map, RoomStates.Waiting, now, 0, -1, map.Mode, map.TimeLimitSeconds, 0, null), users);
         foreach (var unit in units)
         {
             foreach (var entry in unit.Entries)
@@ -87,12 +88,18 @@ public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSetting
         return roomId;
     }
 
+    /// <summary>Closes rooms the room master never made ready, and ready rooms whose report is overdue.</summary>
     private void CloseAbandonedRooms(long now)
     {
         foreach (var room in store.RoomsInState(RoomStates.Waiting))
         {
             if (now - room.CreatedAt >= settings.Matches.RoomStartTimeoutSeconds)
                 RoomLifecycle.Close(store, room.Id, RoomStates.Waiting, now);
+        }
+        foreach (var room in store.RoomsInState(RoomStates.Ready))
+        {
+            if (now >= room.RunUntil)
+                RoomLifecycle.Close(store, room.Id, RoomStates.Ready, now);
         }
     }
 

@@ -7,7 +7,10 @@ using Microsoft.AspNetCore.Routing;
 
 namespace GameBackend.Battles;
 
-/// <summary>The room master's routes: battles to host, room created, room closed, battle report. Service key required.</summary>
+/// <summary>
+/// The room master's routes: battles to host, take, room created, room closed, battle report. Service key required.
+/// A battle's holder is checked on every change; the contract is told in <see cref="HostedBattle"/>'s file.
+/// </summary>
 internal static class RoomMasterRoutes
 {
     public const string ServiceKeyHeader = "X-Service-Key";
@@ -21,25 +24,32 @@ internal static class RoomMasterRoutes
             return secrets is not null && Digests.TextEquals(secrets.ServiceKey, given) ? await next(context) : Results.StatusCode(StatusCodes.Status401Unauthorized);
         });
 
-        group.MapGet("/battles", (IGameStore store) => store.RoomsInState(RoomStates.Waiting).Select(room => new HostedBattle
-        {
-            RoomID = room.Id,
-            MapName = room.MapName,
-            Users = store.GetRoomUsers(room.Id).Select(u => new HostedBattleUser { UserID = u.UserId, UserName = u.UserName, Team = u.Team, IsBot = u.IsBot }).ToList(),
-        }).ToList());
+        group.MapGet("/battles", (string? masterId, HostedBattles battles) => battles.For(masterId ?? ""));
 
-        group.MapPost("/roomcreated", (RoomIdRequest request, IGameStore store, GameClock clock) =>
-            store.ChangeRoomState(request.RoomID, RoomStates.Waiting, RoomStates.Ready, clock.UnixNow) || store.GetRoom(request.RoomID)?.State == RoomStates.Ready
-                ? Results.Ok()
-                : Results.Conflict());
+        group.MapPost("/take", (RoomIdRequest request, IGameStore store) =>
+            store.GetRoom(request.RoomID) is null ? Results.NotFound()
+            : store.TakeRoom(request.RoomID, request.MasterID) ? Results.Ok()
+            : Results.Conflict());
+
+        group.MapPost("/roomcreated", async (RoomIdRequest request, IGameStore store, GameClock clock, BackendSettings settings) =>
+        {
+            var now = clock.UnixNow;
+            return await store.InTransactionAsync(tx =>
+            {
+                if (tx.GetRoom(request.RoomID) is not { } room || !tx.TakeRoom(room.Id, request.MasterID))
+                    return false;
+                return tx.StartRoom(room.Id, now + room.TimeLimitSeconds + settings.Matches.RunMarginSeconds) || room.State == RoomStates.Ready;
+            }) ? Results.Ok() : Results.Conflict();
+        });
 
         group.MapPost("/roomclosed", (RoomIdRequest request, IGameStore store, GameClock clock) =>
         {
-            var state = store.GetRoom(request.RoomID)?.State;
-            if (state is null)
+            if (store.GetRoom(request.RoomID) is not { } room)
                 return Results.NotFound();
-            return state is RoomStates.Waiting or RoomStates.Ready && RoomLifecycle.Close(store, request.RoomID, state.Value, clock.UnixNow)
-                   || state == RoomStates.Closed
+            if (room.State == RoomStates.Closed)
+                return Results.Ok();
+            return room.State is RoomStates.Waiting or RoomStates.Ready && store.TakeRoom(room.Id, request.MasterID)
+                   && RoomLifecycle.Close(store, room.Id, room.State, clock.UnixNow)
                 ? Results.Ok()
                 : Results.Conflict();
         });
@@ -48,6 +58,7 @@ internal static class RoomMasterRoutes
         {
             BattleReports.Outcome.Booked or BattleReports.Outcome.AlreadyBooked => Results.Ok(),
             BattleReports.Outcome.UnknownRoom => Results.NotFound(),
+            BattleReports.Outcome.Impossible => Results.BadRequest(),
             _ => Results.Conflict(),
         });
     }

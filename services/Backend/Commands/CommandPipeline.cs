@@ -8,12 +8,13 @@ namespace GameBackend.Commands;
 
 /// <summary>
 /// Checks a signed command and answers it in the envelope. Each valid reply moves the session to its next key;
-/// the previous key stays good for one retry, and a retried write answers what it answered before.
+/// the previous key stays good for one retry: a read, or the same write again, which answers what it answered before.
+/// A different write with the previous key is refused, so one key never has two effects, however many posts race.
 /// A reply is sent only after the key's move (and the write with it) is committed.
 /// </summary>
 public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys keys, SignedToken sessionTokens)
 {
-    private static readonly MessageEngine.SecureResponse Invalid = new() { Key = "", Response = "", IsValid = false };
+    internal static readonly MessageEngine.SecureResponse Invalid = new() { Key = "", Response = "", IsValid = false };
 
     public async Task<MessageEngine.SecureResponse> RunAsync(CommandDefinition definition, IReadOnlyDictionary<string, string> fields, string? token, string? sign)
     {
@@ -58,8 +59,10 @@ public sealed class CommandPipeline(IGameStore store, GameClock clock, ApiKeys k
     {
         if (request is null)
             return Invalid;
-        if (request.IsRetry && request.Fingerprint == request.Session.LastFingerprint)
+        if (request.IsRetry)
         {
+            if (request.Fingerprint != request.Session.LastFingerprint)
+                return Invalid;
             // The write took effect already; only its reply was lost.
             var last = request.Session.LastResponse;
             return await store.InTransactionAsync(tx => Complete(tx, request, last)) ? Valid(request, last) : Invalid;

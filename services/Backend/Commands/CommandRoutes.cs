@@ -18,7 +18,15 @@ internal static class CommandRoutes
             if (!command.EndsWith(Suffix, StringComparison.OrdinalIgnoreCase)
                 || registry.Find(command[..^Suffix.Length]) is not { } definition)
                 return Results.NotFound();
-            var form = await FormFields.ReadAsync(request);
+            Dictionary<string, string> form;
+            try
+            {
+                form = await FormFields.ReadAsync(request);
+            }
+            catch (UnreadableFormException)
+            {
+                return Results.Json(CommandPipeline.Invalid, WireJson.Options);
+            }
             form.Remove("Token", out var token);
             form.Remove("Sign", out var sign);
             return Results.Json(await pipeline.RunAsync(definition, form, token, sign), WireJson.Options);

@@ -17,6 +17,7 @@ using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -50,9 +51,11 @@ public sealed class BackendHost : IAsyncDisposable
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = 256 * 1024);
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole().SetMinimumLevel(LogLevel.Warning);
+        builder.Services.AddSingleton<Microsoft.Extensions.Hosting.IHostLifetime, EmbeddedHostLifetime>();
         AddServices(builder.Services, settings, time ?? TimeProvider.System);
 
         var app = builder.Build();
+        app.Use(AnswerUnreadableFormsAsBadRequests);
         BootstrapRoutes.Map(app);
         ContentRoutes.Map(app);
         AccountRoutes.Map(app);
@@ -64,6 +67,19 @@ public sealed class BackendHost : IAsyncDisposable
         await app.StartAsync(cancellation);
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
         return new BackendHost(app, new Uri(bound.Replace("[::]", "127.0.0.1", StringComparison.Ordinal)));
+    }
+
+    private static async Task AnswerUnreadableFormsAsBadRequests(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (UnreadableFormException e) when (!context.Response.HasStarted)
+        {
+            // Kestrel's own verdict (a body beyond the size cap is 413) where it gave one.
+            context.Response.StatusCode = e.InnerException is BadHttpRequestException bad ? bad.StatusCode : StatusCodes.Status400BadRequest;
+        }
     }
 
     private static void AddServices(IServiceCollection services, BackendSettings settings, TimeProvider time)
@@ -91,6 +107,7 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton<AdvertRewards>();
         services.AddSingleton<MatchMaker>();
         services.AddSingleton<BattleReports>();
+        services.AddSingleton<HostedBattles>();
         services.AddHostedService<MatchMakerLoop>();
         services.AddSingleton<CommandRegistry>();
         services.AddSingleton<CommandPipeline>();

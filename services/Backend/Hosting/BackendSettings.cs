@@ -70,6 +70,21 @@ public sealed class MatchSettings
 
     /// <summary>A room that the room master has not reported within this time is closed.</summary>
     public int RoomStartTimeoutSeconds { get; set; } = 120;
+
+    /// <summary>A ready room whose report has not come this long after its battle's time limit is closed.</summary>
+    public int RunMarginSeconds { get; set; } = 120;
+
+    /// <summary>For this long after leaving the queue, asking for the queue does not join it again (a poll still on its way).</summary>
+    public int QueueLeaveHoldSeconds { get; set; } = 3;
+
+    /// <summary>
+    /// After its battle ended, a room stays the player's session room until the player has read its report or this time
+    /// has passed, so a loader polling at the end still finds it and shows the results.
+    /// </summary>
+    public int ResultGraceSeconds { get; set; } = 120;
+
+    /// <summary>No count of one player in a battle report (kills, deaths, score, units met ...) can be higher; a report that says otherwise is refused.</summary>
+    public long MaxReportedCount { get; set; } = 100_000;
 }
 
 /// <summary>Limits of the social platform: team size, text lengths, list lengths, when a player counts as online.</summary>

@@ -18,6 +18,9 @@ public sealed class GameRules
     public List<SupplyBoxType> SupplyBoxTypes { get; set; } = [];
     public List<VipProduct> VipProducts { get; set; } = [];
     public List<string> Maps { get; set; } = [];
+    /// <summary>Maps whose battle is not a capture battle of <see cref="DefaultBattleSeconds"/>.</summary>
+    public List<MapRule> MapRules { get; set; } = [];
+    public int DefaultBattleSeconds { get; set; } = 600;
     public List<string> BotNames { get; set; } = [];
 
     /// <summary>Experience from the start of level L to level L+1 grows by this much per level.</summary>
@@ -60,6 +63,9 @@ public sealed class GameRules
         if (Maps.Count == 0) Maps = DefaultContent.Maps();
         if (BotNames.Count == 0) BotNames = DefaultContent.BotNames();
     }
+
+    public MapRule RuleFor(string map) =>
+        MapRules.FirstOrDefault(r => r.Map == map) ?? new MapRule { Map = map, TimeLimitSeconds = DefaultBattleSeconds };
 }
 
 public sealed class VersionRow
@@ -87,6 +93,17 @@ public sealed class UnitModel
     public long UpPrice { get; set; }
     public long KillerBonus { get; set; }
     public string JsonSettings { get; set; } = "{}";
+}
+
+/// <summary>How a map's battle is played: its mode (<see cref="Capture"/> or <see cref="PlayersOnly"/>) and its time limit.</summary>
+public sealed class MapRule
+{
+    public const string Capture = "Capture";
+    public const string PlayersOnly = "PlayersOnly";
+
+    public string Map { get; set; } = "";
+    public string Mode { get; set; } = Capture;
+    public int TimeLimitSeconds { get; set; } = 600;
 }
 
 public sealed class League

@@ -26,8 +26,7 @@ internal static class NameChangeRoutes
             if (sessionTokens.Verify(token, now) is null
                 || store.FindDeviceSession(Digests.Sha256Hex(token), deviceId) is not { } session || session.ExpiresAt <= now)
                 return Results.StatusCode(StatusCodes.Status403Forbidden);
-            var name = form.Get("NewUserName");
-            if (!names.IsValid(name))
+            if (names.Accept(form.Get("NewUserName")) is not { } name)
                 return Results.BadRequest();
             return await store.InTransactionAsync(tx => tx.TrySetUserName(session.UserId, name)) ? Results.Text("OK") : Results.Conflict();
         });

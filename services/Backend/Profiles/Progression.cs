@@ -29,11 +29,15 @@ public sealed class Progression(GameRules rules)
     }
 
     /// <summary>A battle's experience without and with premium; the bonus level adds its share to both.</summary>
+    /// <exception cref="OverflowException">The counts are beyond any battle.</exception>
     public (long WithoutPremium, long WithPremium) BattleXp(long kills, long supports, long marks, long captures, bool won, long bonusLevel)
     {
-        var basic = rules.XpPerBattle + kills * rules.XpPerKill + supports * rules.XpPerSupport + marks * rules.XpPerMark
-                    + captures * rules.XpPerCapture + (won ? rules.XpForWin : 0);
+        var basic = checked(rules.XpPerBattle + kills * rules.XpPerKill + supports * rules.XpPerSupport + marks * rules.XpPerMark
+                            + captures * rules.XpPerCapture + (won ? rules.XpForWin : 0));
         var withBonus = basic * (1 + rules.BonusXpPerLevel * Math.Clamp(bonusLevel, 0, rules.MaxBonusLevel));
-        return ((long)Math.Round(withBonus), (long)Math.Round(withBonus * rules.PremiumXpFactor));
+        return (ToExperience(withBonus), ToExperience(withBonus * rules.PremiumXpFactor));
     }
+
+    private static long ToExperience(double xp) =>
+        checked((long)Math.Round(Math.Max(0, xp)));
 }

@@ -79,8 +79,7 @@ public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, N
 
     private object UpdateNickname(CommandContext c)
     {
-        var name = c.Field("NewNickName");
-        if (!names.IsValid(name))
+        if (names.Accept(c.Field("NewNickName")) is not { } name)
             return new StatusReply(NameInvalid);
         return new StatusReply(c.Store.TrySetUserName(c.UserId, name) ? NameChanged : NameTaken);
     }

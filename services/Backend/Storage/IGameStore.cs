@@ -59,14 +59,26 @@ public interface IBattleStore
     /// <summary>Queues the player alone, or with the members of <paramref name="teamId"/> that queue with it.</summary>
     void JoinQueue(long userId, long now, long teamId = QueueEntry.Alone);
     void LeaveQueue(long userId);
+    /// <summary>The player asked to leave the queue at <paramref name="now"/>.</summary>
+    void MarkQueueLeft(long userId, long now);
+    long QueueLeftAt(long userId);
     /// <summary>Waiting players, first come first.</summary>
     IReadOnlyList<QueueEntry> QueueEntries();
     void CreateRoom(RoomRow room, IReadOnlyList<RoomUserRow> users);
     RoomRow? GetRoom(string roomId);
+    /// <summary>Waiting rooms nobody has taken, and the waiting and ready rooms <paramref name="masterId"/> holds.</summary>
+    IReadOnlyList<RoomRow> RoomsForMaster(string masterId);
+    /// <summary>Makes <paramref name="masterId"/> the room's master; false when another holds it or the room is over.</summary>
+    bool TakeRoom(string roomId, string masterId);
+    /// <summary>A waiting room becomes ready, to be over by <paramref name="runUntil"/>; false when it was not waiting.</summary>
+    bool StartRoom(string roomId, long runUntil);
     IReadOnlyList<RoomUserRow> GetRoomUsers(string roomId);
     IReadOnlyList<RoomRow> RoomsInState(int state);
     /// <summary>The newest room of the user whose state is below <paramref name="belowState"/>.</summary>
     RoomRow? CurrentRoomOf(long userId, int belowState);
+    /// <summary>The newest room of the user still running, or ended at <paramref name="endedSince"/> or later with its report not yet read by the user.</summary>
+    RoomRow? SessionRoomOf(long userId, long endedSince);
+    void MarkReportRead(string roomId, long userId);
     bool ChangeRoomState(string roomId, int fromState, int toState, long now);
     void SaveBattleResults(string roomId, BattleResultRow result, IReadOnlyList<UnitLineRow> units);
     /// <summary>Books a finished battle on the player's profile.</summary>

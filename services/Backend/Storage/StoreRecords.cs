@@ -18,7 +18,11 @@ public sealed record QueueEntry(long UserId, long JoinedAt, long TeamId)
     public const long Alone = -1;
 }
 
-public sealed record RoomRow(string Id, string MapName, int State, long CreatedAt, long EndedAt, int WinnerTeam);
+/// <param name="RunUntil">When a ready room's battle must have ended (0 before it is ready).</param>
+/// <param name="MasterId">The room master that took the room; null while nobody has.</param>
+public sealed record RoomRow(
+    string Id, string MapName, int State, long CreatedAt, long EndedAt, int WinnerTeam,
+    string Mode, int TimeLimitSeconds, long RunUntil, string? MasterId);
 
 public sealed record RoomUserRow(long UserId, string UserName, int Team, int TeamIndex, bool IsBot);
 

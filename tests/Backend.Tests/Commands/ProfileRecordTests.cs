@@ -132,4 +132,24 @@ public class ProfileRecordTests
         Assert.Equal([1L], held.Keys);
         Assert.Equal([2L], UserProfile.GetUserHangar.Result!.Keys);
     }
+
+    [Theory]
+    [InlineData("{\"UnitType\":3}")]
+    [InlineData("{\"UnitType\":-1}")]
+    [InlineData("{\"GlobalState\":7}")]
+    [InlineData("{\"State\":3}")]
+    [InlineData("{\"PriceInSilver\":-5}")]
+    [InlineData("{\"PriceInGold\":-1}")]
+    [InlineData("{\"UpPrice\":-100}")]
+    [InlineData("{\"KillerBonus\":-2}")]
+    [InlineData("null")]
+    public void A_hangar_with_a_value_out_of_range_is_an_unreadable_reply_and_leaves_the_held_hangar(string unit)
+    {
+        Assert.True(UserProfile.GetUserHangar.Start().IsDeserialized("{\"1\":{\"ModelID\":1,\"UnitType\":2,\"State\":1,\"PriceInSilver\":500}}"));
+        Dictionary<long, UserProfile.GetUserHangar.UnitConfigItem> held = UserProfile.GetUserHangar.Result!;
+
+        Assert.False(UserProfile.GetUserHangar.Start().IsDeserialized("{\"1\":{\"ModelID\":1},\"2\":" + unit + "}"));
+
+        Assert.Same(held, UserProfile.GetUserHangar.Result);
+    }
 }

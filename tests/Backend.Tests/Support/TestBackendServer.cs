@@ -137,7 +137,18 @@ internal sealed class TestBackendServer : IDisposable
             }
             context.Response.ContentType = "application/json";
             context.Response.ContentLength64 = bytes.Length;
-            await context.Response.OutputStream.WriteAsync(bytes);
+            if (reply.DripEvery is { } pause)
+            {
+                foreach (byte b in bytes)
+                {
+                    await context.Response.OutputStream.WriteAsync(new[] { b }, stopping.Token);
+                    await Task.Delay(pause, stopping.Token);
+                }
+            }
+            else
+            {
+                await context.Response.OutputStream.WriteAsync(bytes);
+            }
             context.Response.Close();
         }
         catch (Exception)

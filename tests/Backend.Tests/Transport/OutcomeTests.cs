@@ -16,6 +16,10 @@ public class OutcomeTests
         Redirect,
         TooLate,
         NothingListening,
+        EmptyObject,
+        KeyOnly,
+        Dripping,
+        Huge,
     }
 
     [Theory]
@@ -27,6 +31,10 @@ public class OutcomeTests
     [InlineData(Reply.Redirect, "", 500, ResponseState.Error)]
     [InlineData(Reply.TooLate, "", 400, ResponseState.Error)]
     [InlineData(Reply.NothingListening, "", 400, ResponseState.Error)]
+    [InlineData(Reply.EmptyObject, "", 400, ResponseState.Error)]
+    [InlineData(Reply.KeyOnly, "", 400, ResponseState.Error)]
+    [InlineData(Reply.Dripping, "", 400, ResponseState.Error)]
+    [InlineData(Reply.Huge, "", 400, ResponseState.Error)]
     public void Every_receiver_gets_the_same_outcome(Reply reply, string text, int httpStatus, ResponseState state)
     {
         var gate = new TaskCompletionSource();
@@ -39,6 +47,11 @@ public class OutcomeTests
             Reply.NotJson => ServerReply.Raw("<html>busy</html>"),
             Reply.NullEnvelope => ServerReply.Raw("null"),
             Reply.Redirect => ServerReply.RedirectTo("/v1/Elsewhere.ashx"),
+            // A body without the envelope's members is a broken reply, not a refused session.
+            Reply.EmptyObject => ServerReply.Raw("{}"),
+            Reply.KeyOnly => ServerReply.Raw("{\"Key\":\"next\"}"),
+            Reply.Dripping => ServerReply.Valid("next", "{}").Dripping(TimeSpan.FromMilliseconds(20)),
+            Reply.Huge => ServerReply.Valid("next", "\"" + new string('x', MessageEngine.MaxReplyBytes) + "\""),
             _ => ServerReply.Valid("next", "{}").HeldUntil(gate.Task),
         });
         if (reply == Reply.NothingListening)
@@ -49,7 +62,7 @@ public class OutcomeTests
         var first = new StatusRecorder();
         var second = new StatusRecorder();
 
-        int timeout = reply == Reply.TooLate ? Session.ShortTimeout : 5000;
+        int timeout = reply is Reply.TooLate or Reply.Dripping ? Session.ShortTimeout : 5000;
         MessageEngine.SendReceiveMessage("Any/Command", [first.Receiver, null!, second.Receiver], null, timeout);
 
         foreach (StatusRecorder recorder in new[] { first, second })

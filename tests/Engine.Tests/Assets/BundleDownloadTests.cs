@@ -197,4 +197,90 @@ public sealed class BundleDownloadTests : IDisposable
         Assert.False(operation.IsDone);
         Assert.False(_cache.IsCached(address, 1));
     }
+
+    [Theory]
+    [MemberData(nameof(AssetBundleTests.Damages), MemberType = typeof(AssetBundleTests))]
+    public void A_cached_copy_that_does_not_open_is_deleted_and_downloaded_again(string damage)
+    {
+        var served = BundleFiles.Sample();
+        _server.Serve("/bundle", new(served));
+        var address = _server.Address("/bundle");
+        Await(_cache.LoadFromCacheOrDownload(address, 1)).Bundle!.Unload(false);
+        var cached = Assert.Single(CacheFiles());
+        File.WriteAllBytes(cached, AssetBundleTests.Damage(File.ReadAllBytes(cached), damage));
+
+        var again = Await(new BundleCache(_cache.Folder).LoadFromCacheOrDownload(address, 1));
+
+        Assert.Null(again.Error);
+        Assert.Equal("Ошибка BL00", again.Bundle!.LoadAsset<TextAsset>("Notes")?.Text);
+        Assert.Equal(2, _server.Requests);
+        Assert.Equal(served, File.ReadAllBytes(Assert.Single(CacheFiles())));
+    }
+
+    [Fact]
+    public void A_partial_download_left_by_a_killed_process_is_removed_at_the_next_start()
+    {
+        var partial = Path.Combine(_cache.Folder, "0a1b", "3.bundle.tmp-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.GetDirectoryName(partial)!);
+        File.WriteAllBytes(partial, new byte[4096]);
+
+        var restarted = new BundleCache(_cache.Folder);
+        _host.RunUntilOutside(() => restarted.IsReady, Bound, "the cache's set-up");
+
+        Assert.False(File.Exists(partial));
+    }
+
+    public static TheoryData<string> Oversized() => new() { "an endless body without a length", "an announced length beyond the limit" };
+
+    [Theory]
+    [MemberData(nameof(Oversized))]
+    public void A_download_beyond_the_bundle_limit_is_refused_and_leaves_nothing_behind(string what)
+    {
+        var limits = new BundleLimits { MaxBundleBytes = 1024 * 1024 };
+        var chunk = new byte[64 * 1024];
+        _server.Serve("/endless", what == "an endless body without a length"
+            ? new(chunk, Endless: true)
+            : new(chunk, AnnouncedLength: 5_700_000_000));
+        var limited = new BundleCache(_cache.Folder, limits: limits);
+
+        var operation = Await(limited.LoadFromCacheOrDownload(_server.Address("/endless"), 1));
+
+        Assert.Contains("more than", operation.Error);
+        Assert.True(operation.DownloadedBytes <= limits.MaxBundleBytes);
+        Assert.Empty(CacheFiles());
+    }
+
+    [Fact]
+    public void A_download_that_drips_fails_once_it_falls_below_the_minimum_pace()
+    {
+        // The stall timer alone restarts on every byte, so a byte every 20 ms would never end it.
+        var bytes = BundleFiles.Sample();
+        _server.Serve("/drip", new(bytes, DripEvery: TimeSpan.FromMilliseconds(20)));
+        var limits = new BundleLimits { PaceGrace = TimeSpan.FromMilliseconds(300), MinBytesPerSecond = 1024 * 1024 };
+        var paced = new BundleCache(_cache.Folder, stallTimeout: TimeSpan.FromSeconds(30), limits: limits);
+
+        var operation = Await(paced.LoadFromCacheOrDownload(_server.Address("/drip"), 1));
+
+        Assert.Contains("too slow", operation.Error);
+        Assert.True(operation.DownloadedBytes < bytes.Length);
+        _host.RunUntilOutside(() => CacheFiles().Length == 0, Bound, "the temporary file to go");
+    }
+
+    [Fact]
+    public void A_redirect_to_another_origin_is_refused_and_one_within_the_origin_is_followed()
+    {
+        using var elsewhere = new LoopbackHttpServer();
+        elsewhere.Serve("/bundle", new(BundleFiles.Sample()));
+        _server.Serve("/away", new([], Status: 307, Location: elsewhere.Address("/bundle")));
+        _server.Serve("/moved", new([], Status: 302, Location: "/bundle"));
+        _server.Serve("/bundle", new(BundleFiles.Sample()));
+
+        var away = Await(_cache.LoadFromCacheOrDownload(_server.Address("/away"), 1));
+        var moved = Await(_cache.LoadFromCacheOrDownload(_server.Address("/moved"), 1));
+
+        Assert.Contains("another origin", away.Error);
+        Assert.Equal(0, elsewhere.Requests);
+        Assert.Null(moved.Error);
+        Assert.NotNull(moved.Bundle);
+    }
 }

@@ -7,7 +7,8 @@ namespace Engine.Tests.Assets;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 with a free port. Routes can announce a different
-/// Content-Length than they send, or hold the body half-way until the test lets it go.
+/// Content-Length than they send, hold the body half-way until the test lets it go, send it a
+/// byte at a time, send it again and again without a length, or redirect.
 /// </summary>
 public sealed class LoopbackHttpServer : IDisposable
 {
@@ -22,7 +23,8 @@ public sealed class LoopbackHttpServer : IDisposable
         _ = AcceptLoop();
     }
 
-    public sealed record Route(byte[] Body, int Status = 200, long? AnnouncedLength = null, int? SendBytes = null, int? PauseAfter = null)
+    public sealed record Route(byte[] Body, int Status = 200, long? AnnouncedLength = null, int? SendBytes = null, int? PauseAfter = null,
+        string? Location = null, bool Endless = false, TimeSpan? DripEvery = null)
     {
         public SemaphoreSlim Gate { get; } = new(0);
     }
@@ -68,9 +70,24 @@ public sealed class LoopbackHttpServer : IDisposable
                 Interlocked.Increment(ref _requests);
                 var path = requestLine.Split(' ').ElementAtOrDefault(1) ?? "/";
                 var route = _routes.GetValueOrDefault(path) ?? new Route([], Status: 404);
-                var length = route.AnnouncedLength ?? route.Body.Length;
-                var head = $"HTTP/1.1 {route.Status} {(route.Status == 200 ? "OK" : "Not Found")}\r\nContent-Length: {length}\r\nConnection: close\r\n\r\n";
+                var length = route.Endless ? "" : $"Content-Length: {route.AnnouncedLength ?? route.Body.Length}\r\n";
+                var location = route.Location is null ? "" : $"Location: {route.Location}\r\n";
+                var head = $"HTTP/1.1 {route.Status} {(route.Status == 200 ? "OK" : "Other")}\r\n{length}{location}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+                if (route.Endless)
+                {
+                    while (!_stop.IsCancellationRequested) await stream.WriteAsync(route.Body, _stop.Token);
+                    return;
+                }
+                if (route.DripEvery is { } pause)
+                {
+                    foreach (var b in route.Body)
+                    {
+                        await stream.WriteAsync(new[] { b }, _stop.Token);
+                        await Task.Delay(pause, _stop.Token);
+                    }
+                    return;
+                }
                 var send = route.SendBytes ?? route.Body.Length;
                 var first = Math.Min(route.PauseAfter ?? send, send);
                 await stream.WriteAsync(route.Body.AsMemory(0, first));
@@ -84,6 +101,7 @@ public sealed class LoopbackHttpServer : IDisposable
             }
             catch (IOException) { }
             catch (ObjectDisposedException) { }
+            catch (OperationCanceledException) { }
         }
     }
 }

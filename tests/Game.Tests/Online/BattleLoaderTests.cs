@@ -76,6 +76,47 @@ public sealed class BattleLoaderTests
         Assert.True(client.IsHoldingIncoming);
     }
 
+    [Fact]
+    public void A_session_state_without_a_game_id_starts_a_new_poll_and_asks_about_no_room_even_after_one_was_seen()
+    {
+        const string roomQuery = "/v1/BattleLogSystem/GetRoomInfo.ashx";
+        using var run = OnlineRun.OnLocalStack();
+        run.Stack.Backend.Settings.Matches.BotFillWaitSeconds = 0;
+        using var proxy = new BreakingProxy(new Uri(run.Stack.Services.ServerUrl));
+        OnlineSettings.MasterServer = proxy.Address.GetLeftPart(UriPartial.Authority);
+        run.ReachMainMenuAsGuest();
+        using var master = new TestRoomMaster(run);
+        var battle = JoinQueueAndAwaitBattle(run, master);
+        Scenes.Load(BattleLoaderController.SceneName);
+        run.RunUntil(() => proxy.RequestsTo(roomQuery) >= 2, "the loader asking about the room");
+
+        // The session forgets the room while the room itself becomes ready to join.
+        proxy.Rewrite("/v1/BattleLogSystem/GetSessionState.ashx", WithoutGameId);
+        var pollsWithoutRoom = 0;
+        void Count()
+        {
+            if (BattleLog.CurrentSessionState.Result.GameID == "") pollsWithoutRoom++;
+        }
+        GlobalScript.OnUserSessionStateLoaded += Count;
+        try
+        {
+            run.RunUntil(() => pollsWithoutRoom >= 2, "polls without a game id");
+            var roomQueries = proxy.RequestsTo(roomQuery);
+            master.RoomCreated(battle.RoomID);
+            run.RunUntil(() => pollsWithoutRoom >= 8, "more polls without a game id");
+
+            Assert.Equal(roomQueries, proxy.RequestsTo(roomQuery));
+            Assert.Equal(BattleLoaderController.SceneName, OnlineRun.ActiveScene);
+            Assert.False(NetworkSession.Of(run.Host.World).Client.IsConnected);
+        }
+        finally
+        {
+            GlobalScript.OnUserSessionStateLoaded -= Count;
+        }
+    }
+
+    private static string WithoutGameId(string envelope) => BreakingProxy.ChangeResult(envelope, state => state["GameID"] = "");
+
     private static OnlineRun InMainMenu()
     {
         var run = OnlineRun.OnLocalStack();

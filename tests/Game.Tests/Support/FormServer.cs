@@ -9,6 +9,12 @@ public sealed class FormServer : IDisposable
     private readonly HttpListener _listener = new();
 
     public FormServer(Func<HttpListenerResponse, Task> answer)
+        : this((_, response) => answer(response))
+    {
+    }
+
+    /// <summary>A server whose answer also sees the request.</summary>
+    public FormServer(Func<Request, HttpListenerResponse, Task> answer)
     {
         Port = FreePort();
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
@@ -16,7 +22,8 @@ public sealed class FormServer : IDisposable
         _ = Serve(answer);
     }
 
-    public sealed record Request(string Method, string? ContentType, string Body);
+    /// <summary>One request; <paramref name="Target"/> is its path with the query.</summary>
+    public sealed record Request(string Method, string? ContentType, string Body, string Target = "/");
 
     public int Port { get; }
 
@@ -39,7 +46,7 @@ public sealed class FormServer : IDisposable
         _listener.Close();
     }
 
-    private async Task Serve(Func<HttpListenerResponse, Task> answer)
+    private async Task Serve(Func<Request, HttpListenerResponse, Task> answer)
     {
         while (_listener.IsListening)
         {
@@ -50,13 +57,14 @@ public sealed class FormServer : IDisposable
         }
     }
 
-    private async Task Handle(HttpListenerContext context, Func<HttpListenerResponse, Task> answer)
+    private async Task Handle(HttpListenerContext context, Func<Request, HttpListenerResponse, Task> answer)
     {
         try
         {
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
-            Requests.Enqueue(new Request(context.Request.HttpMethod, context.Request.ContentType, await reader.ReadToEndAsync()));
-            await answer(context.Response);
+            var request = new Request(context.Request.HttpMethod, context.Request.ContentType, await reader.ReadToEndAsync(), context.Request.RawUrl ?? "/");
+            Requests.Enqueue(request);
+            await answer(request, context.Response);
         }
         catch (Exception) when (!_listener.IsListening)
         {

@@ -15,9 +15,9 @@ public sealed class TestRoomMaster(TestBackend backend, string serviceKey = "ser
         return request;
     }
 
-    public async Task<List<HostedBattle>> BattlesAsync()
+    public async Task<List<HostedBattle>> BattlesAsync(string masterId = "")
     {
-        using var reply = await backend.Http.SendAsync(Request(HttpMethod.Get, "battles"));
+        using var reply = await backend.Http.SendAsync(Request(HttpMethod.Get, "battles?masterId=" + Uri.EscapeDataString(masterId)));
         reply.EnsureSuccessStatusCode();
         return (await reply.Content.ReadFromJsonAsync<List<HostedBattle>>())!;
     }

@@ -1,6 +1,7 @@
 using System.Collections.Specialized;
 using System.Text;
 using Engine;
+using Engine.Net;
 
 public sealed partial class GlobalScript
 {
@@ -80,12 +81,21 @@ public sealed partial class GlobalScript
             return headers;
         }
 
-        /// <summary>An HTTP client whose every request times out after 5000 ms.</summary>
+        /// <summary>
+        /// An HTTP client whose every request times out after 5000 ms, body included; it reads at
+        /// most <see cref="MaxReplyBytes"/> and follows redirects only within the request's origin,
+        /// since the form carries the device id and account keys.
+        /// </summary>
         public sealed class MyWebClient : IDisposable
         {
             public const int TimeoutMilliseconds = 5000;
+            public const int MaxReplyBytes = 1024 * 1024;
 
-            private readonly HttpClient _http = new() { Timeout = TimeSpan.FromMilliseconds(TimeoutMilliseconds) };
+            private readonly HttpClient _http = new(new SameOriginRedirects(new SocketsHttpHandler { AllowAutoRedirect = false }))
+            {
+                Timeout = TimeSpan.FromMilliseconds(TimeoutMilliseconds),
+                MaxResponseContentBufferSize = MaxReplyBytes,
+            };
 
             public Task<HttpResponseMessage> PostFormAsync(Uri address, IEnumerable<KeyValuePair<string, string>> fields) =>
                 _http.PostAsync(address, new FormUrlEncodedContent(fields));

@@ -16,9 +16,6 @@ public sealed class BattleLoaderController : Behaviour, IRealtimeReceiver
     public const string JoiningMapText = "Загрузка поля боя";
     public const string ReloadingProfileText = "Загрузка профиля";
 
-    // The room this loader last saw in the session state; the backend drops it from there once the room is over.
-    private string? _knownGameId;
-
     private RealtimeClient Client => NetworkSession.Of(GameObject.World!).Client;
 
     public void LoadUserSessionState() => StartRoutine(SessionStatePoll());
@@ -47,18 +44,13 @@ public sealed class BattleLoaderController : Behaviour, IRealtimeReceiver
     private IEnumerator ReloadUserSessionStateEnumerator()
     {
         yield return null;
+        // No battle yet: poll again; no room is asked about until the session names one.
         var gameId = BattleLog.CurrentSessionState.Result.GameID;
         if (string.IsNullOrEmpty(gameId))
         {
-            // A room that ended or closed while polling leaves the session state too; its own state says where to go.
-            if (_knownGameId is null)
-            {
-                LoadUserSessionState();
-                yield break;
-            }
-            gameId = _knownGameId;
+            LoadUserSessionState();
+            yield break;
         }
-        _knownGameId = gameId;
         var room = BattleLog.RoomInfo.Start().SetRoom(gameId).Do();
         yield return Wait.Until(() => room.IsDone);
         switch (BattleLog.RoomInfo.Result.RoomState)

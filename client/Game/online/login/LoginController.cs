@@ -3,6 +3,7 @@ using System.Collections.Specialized;
 using System.Globalization;
 using System.Text.Json;
 using Engine;
+using Engine.Diagnostics;
 using Engine.Platform;
 using Engine.Storage;
 using VeltronaBackend;
@@ -313,8 +314,11 @@ public sealed class LoginController : Behaviour
         using var post = new GlobalScript.MyWWW(kind.Address, kind.Form(token));
         yield return post;
         // No account has the id 0: such an answer is a refusal, not a login.
-        if (post.error is not null || !TryGamerId(post.text, out var gamerId) || gamerId == 0)
+        var read = TryGamerId(post.text, out var gamerId);
+        if (post.error is not null || !read || gamerId == 0)
         {
+            Log.Warning($"The {kind.LoginType} login got no gamer id from the account service: "
+                + (post.error is { } failure ? failure.Message : read ? "it refused the account (id 0)" : $"its reply ({post.text.Length} characters) is not a gamer id") + ".");
             HideLoginProgressSpinner();
             yield break;
         }
@@ -326,6 +330,17 @@ public sealed class LoginController : Behaviour
     private IEnumerator LoginToAccount()
     {
         var gamerId = GlobalScript.GamerID.ToString(CultureInfo.InvariantCulture);
+        // The session token is asked for and used only where the transport may carry it.
+        try
+        {
+            ServerAddressPolicy.Check(GlobalScript.CurrentServerAddress);
+        }
+        catch (ArgumentException refused)
+        {
+            Log.Warning("No session is opened: " + refused.Message);
+            HideLoginProgressSpinner();
+            yield break;
+        }
         using var post = new GlobalScript.MyWWW(GlobalScript.CurrentServerAddress + "GetToken.ashx", new NameValueCollection
         {
             { "DeviceID", GlobalScript.DeviceID },
@@ -335,6 +350,8 @@ public sealed class LoginController : Behaviour
         yield return null;
         if (post.error is not null || !TryToken(post.text, out var token) || string.IsNullOrEmpty(token.Key))
         {
+            Log.Warning("The game server gave no session token: "
+                + (post.error is { } failure ? failure.Message : $"its reply ({post.text.Length} characters) holds no key") + ".");
             HideLoginProgressSpinner();
             yield break;
         }

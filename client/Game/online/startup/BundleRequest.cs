@@ -9,6 +9,10 @@ public sealed class BundleRequest(BundleDownload download) : IDownloadOperation,
 
     public long DownloadedBytes => download.DownloadedBytes;
 
+    public string Address => download.Address;
+
+    public string? Error => download.Error;
+
     /// <summary>True when the download ended without a bundle.</summary>
     public bool IsFailed => download.IsDone && download.Bundle is null;
 

@@ -162,9 +162,9 @@ public sealed class DebugLoader : Behaviour
 
         var versions = WebRequest.Get(baseAddress + "/bootstrap/GetSupportedVersions.ashx" + query);
         foreach (var wait in Follow(versions, 0f, "1 / 6", 0f, "Загрузка данных о версии сервера")) yield return wait;
-        if (versions.IsFailed || !TryRead<List<GlobalScript.VersionControlItem>>(versions.Text, out var rows))
+        if (!TryRead<List<GlobalScript.VersionControlItem>>(versions, out var rows, out var why))
         {
-            ShowError("Ошибка BS00", "Не удается загрузить версию сервера." + NetworkAdvice);
+            ShowError("Ошибка BS00", "Не удается загрузить версию сервера." + NetworkAdvice, versions.Url, why);
             yield break;
         }
         foreach (var row in rows) GlobalScript.VersionsInfo[row.VersionControl_BundleVersion ?? ""] = row;
@@ -177,9 +177,9 @@ public sealed class DebugLoader : Behaviour
 
         var bundlesVersion = WebRequest.Get(GlobalScript.CurrentServerAddress + "Bootstrap/GetBundlesVersion.ashx" + query);
         foreach (var wait in Follow(bundlesVersion, 0.2f, "2 / 6", 0f, MetadataStatus)) yield return wait;
-        if (bundlesVersion.IsFailed || !TryRead<BundlesVersion>(bundlesVersion.Text, out var cacheVersions))
+        if (!TryRead<BundlesVersion>(bundlesVersion, out var cacheVersions, out why) || !InRange(cacheVersions, out why))
         {
-            ShowError(MetadataTitle, MetadataError);
+            ShowError(MetadataTitle, MetadataError, bundlesVersion.Url, why);
             yield break;
         }
         CurrentBundlesVersion = cacheVersions;
@@ -188,7 +188,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(levelsHead, 0.4f, "3 / 6", 0f, MetadataStatus)) yield return wait;
         if (levelsHead.IsFailed)
         {
-            ShowError(MetadataTitle, MetadataError);
+            ShowError(MetadataTitle, MetadataError, levelsHead.Url, levelsHead.Error);
             yield break;
         }
         levelsSize = ContentLength(levelsHead);
@@ -197,7 +197,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(tanksHead, 0.6f, "4 / 6", 0f, MetadataStatus)) yield return wait;
         if (tanksHead.IsFailed)
         {
-            ShowError(MetadataTitle, MetadataError);
+            ShowError(MetadataTitle, MetadataError, tanksHead.Url, tanksHead.Error);
             yield break;
         }
         tanksSize = ContentLength(tanksHead);
@@ -207,7 +207,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(levels, 0.8f, "5 / 6", levelsSize, "Загрузка уровней")) yield return wait;
         if (levels.IsFailed)
         {
-            ShowError("Ошибка BL01", "Не удается загрузить уровни." + NetworkAdvice);
+            ShowError("Ошибка BL01", "Не удается загрузить уровни." + NetworkAdvice, levels.Address, levels.Error);
             yield break;
         }
         Singleton<GlobalScript>.Instance!.LevelBundle2 = levels.Bundle;
@@ -216,7 +216,7 @@ public sealed class DebugLoader : Behaviour
         foreach (var wait in Follow(tanks, 1f, "6 / 6", tanksSize, "Загрузка моделей")) yield return wait;
         if (tanks.IsFailed)
         {
-            ShowError("Ошибка BL02", "Не удается загрузить модели." + NetworkAdvice);
+            ShowError("Ошибка BL02", "Не удается загрузить модели." + NetworkAdvice, tanks.Address, tanks.Error);
             yield break;
         }
         Singleton<GlobalScript>.Instance!.TanksBundle2 = tanks.Bundle;
@@ -251,21 +251,39 @@ public sealed class DebugLoader : Behaviour
     private static float ContentLength(WebRequest head) =>
         float.TryParse(head.GetResponseHeader("Content-Length"), NumberStyles.Float, CultureInfo.InvariantCulture, out var size) ? size : 0f;
 
-    private static bool TryRead<T>(string text, out T value)
+    // A failed request, or a reply that is not the record: either way the step failed, and why is logged.
+    private static bool TryRead<T>(WebRequest request, out T value, out string? why)
     {
+        value = default!;
+        why = request.Error;
+        if (request.IsFailed) return false;
         try
         {
-            value = RecordJson.FromJson<T>(text);
+            value = RecordJson.FromJson<T>(request.Text);
+            why = value is null ? "the reply holds no record" : null;
             return value is not null;
         }
         catch (Exception failure) when (failure is JsonException or RecordJsonException or NotSupportedException)
         {
-            value = default!;
+            why = "the reply cannot be read: " + failure.Message;
             return false;
         }
     }
 
-    private void ShowError(string title, string text) => OnlineDialogs.ShowRetry(title, text, LoadBundles);
+    // Cache versions count up from 0; anything else is a broken reply, not a version to ask the cache for.
+    private static bool InRange(BundlesVersion versions, out string? why)
+    {
+        why = versions.AssetsBundle2Version < 0 || versions.LevelsBundle2Version < 0
+            ? $"the reply holds a negative bundle version ({versions.AssetsBundle2Version}, {versions.LevelsBundle2Version})"
+            : null;
+        return why is null;
+    }
+
+    private void ShowError(string title, string text, string address, string? why)
+    {
+        Log.Warning($"Start-up stopped at \"{title}\" ({Controller?.BundlesCountLabel?.Text}): {address}: {why ?? "failed"}.");
+        OnlineDialogs.ShowRetry(title, text, LoadBundles);
+    }
 
     private static void ShowUpgrade() => OnlineDialogs.ShowOneButton(UpgradeTitle, UpgradeText, UpgradeButton, () =>
     {

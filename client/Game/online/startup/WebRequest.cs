@@ -4,14 +4,22 @@ using System.Text;
 /// <summary>
 /// One GET or HEAD request, polled from the main thread. The work runs on the HTTP client's
 /// threads; its results are written before the done flag. Dispose stops a request still running.
+/// A request has a total deadline and a body of at most <see cref="MaxReplyBytes"/>, so a server
+/// that drips or floods ends in a failure the player can retry.
 /// </summary>
 public sealed class WebRequest : IDownloadOperation, IDisposable
 {
+    /// <summary>The largest body read; the start-up's replies are small JSON texts.</summary>
+    public const int MaxReplyBytes = 1024 * 1024;
+
     private static readonly HttpClient Http = new(new SocketsHttpHandler
     {
         AllowAutoRedirect = false,
         SslOptions = new SslClientAuthenticationOptions { RemoteCertificateValidationCallback = CheckCertificate },
-    });
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
 
     private readonly CancellationTokenSource _stop = new();
     private volatile bool _isDone;
@@ -28,6 +36,9 @@ public sealed class WebRequest : IDownloadOperation, IDisposable
 
     /// <summary>The process-wide check of HTTPS server certificates; the start-up installs its own.</summary>
     public static RemoteCertificateValidationCallback CertificateCheck { get; set; } = (_, _, _, errors) => errors == SslPolicyErrors.None;
+
+    /// <summary>How long a request may take from start to its last byte.</summary>
+    public static TimeSpan Deadline { get; set; } = TimeSpan.FromSeconds(15);
 
     public string Url { get; }
 
@@ -76,20 +87,27 @@ public sealed class WebRequest : IDownloadOperation, IDisposable
 
     private async Task Run(HttpMethod method, string url)
     {
+        var deadline = Deadline;
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(_stop.Token);
+        limit.CancelAfter(deadline);
         try
         {
             if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
                 throw new ArgumentException("Only absolute http and https addresses are requested.");
             using var request = new HttpRequestMessage(method, address);
-            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, _stop.Token).ConfigureAwait(false);
+            using var response = await Http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
             ResponseCode = (int)response.StatusCode;
             _headers = HeadersOf(response);
             if (method != HttpMethod.Head)
             {
                 if (response.Content.Headers.ContentLength is { } length) Interlocked.Exchange(ref _total, length);
-                _body = await Receive(response).ConfigureAwait(false);
+                _body = await Receive(response, limit.Token).ConfigureAwait(false);
             }
             if (!response.IsSuccessStatusCode) Fail($"HTTP {(int)response.StatusCode}");
+        }
+        catch (OperationCanceledException) when (!_stop.IsCancellationRequested)
+        {
+            Fail($"No whole answer within {deadline.TotalSeconds:0.#} s.");
         }
         catch (Exception failure)
         {
@@ -98,14 +116,17 @@ public sealed class WebRequest : IDownloadOperation, IDisposable
         _isDone = true;
     }
 
-    private async Task<byte[]> Receive(HttpResponseMessage response)
+    private async Task<byte[]> Receive(HttpResponseMessage response, CancellationToken stop)
     {
-        await using var body = await response.Content.ReadAsStreamAsync(_stop.Token).ConfigureAwait(false);
+        if (response.Content.Headers.ContentLength > MaxReplyBytes)
+            throw new IOException($"The server announces {response.Content.Headers.ContentLength} bytes, more than a reply may ({MaxReplyBytes}).");
+        await using var body = await response.Content.ReadAsStreamAsync(stop).ConfigureAwait(false);
         using var copy = new MemoryStream();
         var buffer = new byte[16384];
         int read;
-        while ((read = await body.ReadAsync(buffer, _stop.Token).ConfigureAwait(false)) > 0)
+        while ((read = await body.ReadAsync(buffer, stop).ConfigureAwait(false)) > 0)
         {
+            if (copy.Length + read > MaxReplyBytes) throw new IOException($"The server sends more than a reply may ({MaxReplyBytes} bytes).");
             copy.Write(buffer, 0, read);
             Interlocked.Add(ref _downloaded, read);
         }

@@ -40,20 +40,27 @@ public sealed class AssetBundle
 
     internal event Action? Unloaded;
 
-    /// <summary>Opens and checks a bundle file; throws <see cref="BundleFormatException"/> when it is not whole.</summary>
-    public static AssetBundle LoadFromFile(string path)
+    /// <summary>
+    /// Opens and checks a bundle file within <paramref name="limits"/> (the defaults when none);
+    /// throws <see cref="BundleFormatException"/> when it is not whole or asks too much.
+    /// </summary>
+    public static AssetBundle LoadFromFile(string path, BundleLimits? limits = null)
     {
-        var bundle = Open(path);
+        var bundle = Open(path, limits ?? BundleLimits.Default);
         OpenBundles.Track(World.CurrentOrNull, bundle);
         return bundle;
     }
 
     /// <summary>Opens and checks without joining a world; the file may be renamed while open.</summary>
-    internal static AssetBundle Open(string path)
+    internal static AssetBundle Open(string path, BundleLimits limits)
     {
         var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read | FileShare.Delete);
         try
         {
+            if (file.Length > limits.MaxBundleBytes)
+                throw new BundleFormatException($"{Path.GetFileName(path)} holds {file.Length} bytes, more than a bundle may ({limits.MaxBundleBytes}).");
+            ZipLayout.CheckNoOverlap(file);
+            file.Position = 0;
             ZipArchive archive;
             try
             {
@@ -66,7 +73,7 @@ public sealed class AssetBundle
             try
             {
                 var manifest = ReadManifest(archive);
-                var entries = CheckEntries(archive, manifest);
+                var entries = CheckEntries(archive, manifest, limits);
                 return new AssetBundle(file, archive, manifest, entries);
             }
             catch
@@ -164,12 +171,11 @@ public sealed class AssetBundle
     private static BundleManifest ReadManifest(ZipArchive archive)
     {
         var zipped = archive.GetEntry(BundleManifest.FileName) ?? throw new BundleFormatException("The bundle has no manifest.");
-        if (zipped.Length > ManifestLimit) throw new BundleFormatException("The bundle's manifest is too large.");
         try
         {
-            using var stream = zipped.Open();
-            var manifest = JsonSerializer.Deserialize<BundleManifest>(stream) ?? throw new BundleFormatException("The bundle's manifest is empty.");
+            var manifest = JsonSerializer.Deserialize<BundleManifest>(ReadManifestBytes(zipped)) ?? throw new BundleFormatException("The bundle's manifest is empty.");
             if (string.IsNullOrEmpty(manifest.Name)) throw new BundleFormatException("The bundle's manifest names no bundle.");
+            if (manifest.Entries is null) throw new BundleFormatException("The bundle's manifest lists no entries.");
             return manifest;
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException)
@@ -178,20 +184,57 @@ public sealed class AssetBundle
         }
     }
 
-    private static Dictionary<string, BundleEntry> CheckEntries(ZipArchive archive, BundleManifest manifest)
+    // The manifest's declared length may lie, so at most one byte past the limit is inflated.
+    private static byte[] ReadManifestBytes(ZipArchiveEntry zipped)
+    {
+        if (zipped.Length > ManifestLimit) throw new BundleFormatException("The bundle's manifest is too large.");
+        using var stream = zipped.Open();
+        using var copy = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            copy.Write(buffer, 0, read);
+            if (copy.Length > ManifestLimit) throw new BundleFormatException("The bundle's manifest is too large.");
+        }
+        return copy.ToArray();
+    }
+
+    private static Dictionary<string, BundleEntry> CheckEntries(ZipArchive archive, BundleManifest manifest, BundleLimits limits)
     {
         var entries = new Dictionary<string, BundleEntry>(StringComparer.OrdinalIgnoreCase);
+        var files = new Dictionary<string, ZipArchiveEntry>(StringComparer.Ordinal);
         foreach (var entry in manifest.Entries)
         {
-            if (entry is null || string.IsNullOrEmpty(entry.Name) || string.IsNullOrEmpty(entry.Kind) || entry.Size < 0 || entry.Size > Array.MaxLength)
+            if (entry is null || string.IsNullOrEmpty(entry.Name) || string.IsNullOrEmpty(entry.Kind) || string.IsNullOrEmpty(entry.Path)
+                || entry.Sha256 is null || entry.Size < 0)
                 throw new BundleFormatException("The bundle's manifest holds an incomplete entry.");
+            if (entry.Size > Math.Min(limits.MaxEntryBytes, Array.MaxLength))
+                throw new BundleFormatException($"\"{entry.Name}\" declares {entry.Size} bytes, more than an entry may ({limits.MaxEntryBytes}).");
             if (!entries.TryAdd(entry.Name, entry)) throw new BundleFormatException($"The bundle lists \"{entry.Name}\" twice.");
             var zipped = archive.GetEntry(entry.Path) ?? throw new BundleFormatException($"The bundle lacks the file of \"{entry.Name}\".");
+            if (!files.TryAdd(entry.Path, zipped)) throw new BundleFormatException($"Two entries share the file of \"{entry.Name}\".");
+        }
+        CheckTotals(manifest.Entries, files.Values, limits);
+        foreach (var entry in manifest.Entries)
+        {
+            var zipped = files[entry.Path];
             var (size, hash) = Measure(zipped, entry.Size);
             if (size != entry.Size) throw new BundleFormatException($"\"{entry.Name}\" holds {(size > entry.Size ? $"more than {entry.Size}" : size.ToString())} bytes, the manifest says {entry.Size}.");
             if (!string.Equals(hash, entry.Sha256, StringComparison.OrdinalIgnoreCase)) throw new BundleFormatException($"\"{entry.Name}\" does not match its checksum.");
         }
         return entries;
+    }
+
+    // Checked on the declared sizes, before anything is inflated.
+    private static void CheckTotals(IEnumerable<BundleEntry> entries, IEnumerable<ZipArchiveEntry> files, BundleLimits limits)
+    {
+        var total = entries.Sum(e => e.Size);
+        if (total > limits.MaxTotalBytes)
+            throw new BundleFormatException($"The bundle declares {total} bytes in all, more than a bundle may ({limits.MaxTotalBytes}).");
+        var compressed = Math.Max(1, files.Sum(f => f.CompressedLength));
+        if (total >= limits.RatioCheckedFromBytes && total > compressed * limits.MaxCompressionRatio)
+            throw new BundleFormatException($"The bundle inflates {compressed} bytes to {total}, beyond the ratio of {limits.MaxCompressionRatio}.");
     }
 
     // Reads at most one byte past the declared size, so an oversized entry cannot exhaust memory or time.

@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Diagnostics;
+using Engine.Net;
 using Engine.Platform;
 using Engine.Storage;
 
@@ -10,8 +12,9 @@ namespace Engine.Assets.Bundles;
 /// <summary>
 /// Bundles kept on disk by address and cache version. A version already held loads without a
 /// download; otherwise the bundle is downloaded over http(s) into a temporary file, checked
-/// (announced length, zip, manifest checksums) and only then renamed into the cache, so a
-/// corrupt or cut download never enters it.
+/// (announced length, zip, manifest checksums, the limits) and only then renamed into the cache,
+/// so a corrupt, cut or oversized download never enters it. A cached copy that no longer opens
+/// is deleted and downloaded again.
 /// </summary>
 public sealed class BundleCache
 {
@@ -22,18 +25,24 @@ public sealed class BundleCache
     /// <summary>How long a download may go without a byte before it fails: a stalled connection must end in an error the player can retry, not a progress bar that never moves.</summary>
     public static readonly TimeSpan DefaultStallTimeout = TimeSpan.FromSeconds(30);
 
-    private static readonly HttpClient SharedHttp = new();
+    // Deadlines are the cache's own (stall and pace), so the client's overall time-out is off.
+    private static readonly HttpClient SharedHttp = new(new SameOriginRedirects(new SocketsHttpHandler { AllowAutoRedirect = false }))
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
     private static BundleCache? _shared;
 
     private readonly HttpClient _http;
     private readonly TimeSpan _stallTimeout;
+    private readonly BundleLimits _limits;
     private readonly Task _prepared;
 
-    public BundleCache(string folder, HttpClient? http = null, TimeSpan? stallTimeout = null)
+    public BundleCache(string folder, HttpClient? http = null, TimeSpan? stallTimeout = null, BundleLimits? limits = null)
     {
         Folder = Path.GetFullPath(folder);
         _http = http ?? SharedHttp;
         _stallTimeout = stallTimeout ?? DefaultStallTimeout;
+        _limits = limits ?? BundleLimits.Default;
         _prepared = Task.Run(Prepare);
     }
 
@@ -61,11 +70,11 @@ public sealed class BundleCache
     private string PathFor(string address, int cacheVersion) =>
         Path.Combine(Folder, Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(address))), cacheVersion + BundleExtension);
 
+    // A process killed mid-download leaves its temporary file; nothing else writes here at start.
     private void Prepare()
     {
         AtomicFile.CreatePrivateFolder(Folder);
-        foreach (var cached in Directory.EnumerateFiles(Folder, "*" + BundleExtension, SearchOption.AllDirectories))
-            AtomicFile.RemoveLeftovers(cached);
+        AtomicFile.RemoveLeftoversUnder(Folder);
     }
 
     private async Task<AssetBundle> Fetch(BundleDownload download, CancellationToken stop)
@@ -78,10 +87,11 @@ public sealed class BundleCache
         {
             try
             {
-                return AssetBundle.Open(path);
+                return AssetBundle.Open(path, _limits);
             }
-            catch (BundleFormatException exception)
+            catch (Exception exception)
             {
+                // Whatever keeps the copy from opening would keep it from opening at every start.
                 Log.Warning($"The cached copy of {download.Address} is damaged ({exception.Message}); downloading it again.");
                 AtomicFile.TryDelete(path);
             }
@@ -95,16 +105,20 @@ public sealed class BundleCache
         var temp = AtomicFile.TempPathFor(path);
         try
         {
-            using (var response = await _http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, stop))
+            var deadline = new DownloadDeadline(_stallTimeout, _limits, stop);
+            using (deadline)
+            using (var response = await deadline.Within(token => _http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, token), 0))
             {
                 if (!response.IsSuccessStatusCode) throw new HttpRequestException($"The server answered {(int)response.StatusCode} {response.ReasonPhrase}.");
                 var announced = response.Content.Headers.ContentLength;
+                if (announced > _limits.MaxBundleBytes)
+                    throw new IOException($"The server announces {announced} bytes, more than a bundle may ({_limits.MaxBundleBytes}).");
                 if (announced is { } total) download.ReportTotal(total);
-                var received = await Receive(response, temp, download, stop);
+                var received = await Receive(response, temp, announced ?? _limits.MaxBundleBytes, download, deadline, stop);
                 if (announced is { } expected && received != expected)
                     throw new IOException($"The download was cut short: {received} of {expected} bytes.");
             }
-            var bundle = AssetBundle.Open(temp);
+            var bundle = AssetBundle.Open(temp, _limits);
             try
             {
                 File.Move(temp, path, overwrite: true);
@@ -122,18 +136,18 @@ public sealed class BundleCache
         }
     }
 
-    private async Task<long> Receive(HttpResponseMessage response, string temp, BundleDownload download, CancellationToken stop)
+    private static async Task<long> Receive(HttpResponseMessage response, string temp, long most, BundleDownload download, DownloadDeadline deadline, CancellationToken stop)
     {
         await using var body = await response.Content.ReadAsStreamAsync(stop);
         await using var file = AtomicFile.CreateNew(temp, ownerOnly: false);
-        using var stalled = CancellationTokenSource.CreateLinkedTokenSource(stop);
         var buffer = new byte[81920];
         long received = 0;
         int read;
-        while ((read = await ReadWithin(body, buffer, stalled, stop)) > 0)
+        while ((read = await deadline.Within(token => body.ReadAsync(buffer, token).AsTask(), received)) > 0)
         {
-            await file.WriteAsync(buffer.AsMemory(0, read), stop);
             received += read;
+            if (received > most) throw new IOException($"The server sends more than the {most} bytes a bundle may have here.");
+            await file.WriteAsync(buffer.AsMemory(0, read), stop);
             download.ReportReceived(read);
         }
         await file.FlushAsync(stop);
@@ -141,16 +155,36 @@ public sealed class BundleCache
         return received;
     }
 
-    private async Task<int> ReadWithin(Stream body, byte[] buffer, CancellationTokenSource stalled, CancellationToken stop)
+    /// <summary>
+    /// The time a download has for its next step: no longer than the stall time-out without a
+    /// byte, and no longer than its pace allows (a grace period plus the minimum rate for every
+    /// byte so far), so a body that drips a byte at a time ends too.
+    /// </summary>
+    private sealed class DownloadDeadline(TimeSpan stallTimeout, BundleLimits limits, CancellationToken stop) : IDisposable
     {
-        stalled.CancelAfter(_stallTimeout);
-        try
+        private readonly CancellationTokenSource _timer = CancellationTokenSource.CreateLinkedTokenSource(stop);
+        private readonly long _started = Stopwatch.GetTimestamp();
+
+        public async Task<T> Within<T>(Func<CancellationToken, Task<T>> step, long received)
         {
-            return await body.ReadAsync(buffer, stalled.Token);
+            var elapsed = Stopwatch.GetElapsedTime(_started);
+            var paceLeft = limits.PaceGrace + TimeSpan.FromSeconds((double)received / Math.Max(1, limits.MinBytesPerSecond)) - elapsed;
+            var byPace = paceLeft < stallTimeout;
+            if (paceLeft <= TimeSpan.Zero) throw TooSlow(received, elapsed);
+            _timer.CancelAfter(byPace ? paceLeft : stallTimeout);
+            try
+            {
+                return await step(_timer.Token);
+            }
+            catch (OperationCanceledException) when (!stop.IsCancellationRequested)
+            {
+                throw byPace ? TooSlow(received, Stopwatch.GetElapsedTime(_started)) : new TimeoutException($"The download stalled: no data for {stallTimeout.TotalSeconds:0} s.");
+            }
         }
-        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
-        {
-            throw new TimeoutException($"The download stalled: no data for {_stallTimeout.TotalSeconds:0} s.");
-        }
+
+        public void Dispose() => _timer.Dispose();
+
+        private TimeoutException TooSlow(long received, TimeSpan elapsed) =>
+            new($"The download is too slow: {received} bytes in {elapsed.TotalSeconds:0} s, below {limits.MinBytesPerSecond} bytes/s.");
     }
 }

@@ -87,9 +87,9 @@ public sealed class TeamCommands(SocialSettings social, NameRules names) : IComm
         var check = CheckRename(c.Store, c.UserId);
         if (check != Done)
             return check;
-        if (!names.IsValid(name))
+        if (names.Accept(name) is not { } accepted)
             return RenameNameInvalid;
-        return c.Store.TryRenameTeam(c.Store.GetMembership(c.UserId)!.TeamId, name) ? Done : RenameNameTaken;
+        return c.Store.TryRenameTeam(c.Store.GetMembership(c.UserId)!.TeamId, accepted) ? Done : RenameNameTaken;
     }
 
     private static byte Leave(CommandContext c, long teamId)

@@ -1,3 +1,4 @@
+using GameBackend.Profiles;
 using Microsoft.Data.Sqlite;
 
 namespace GameBackend.Storage.Sqlite;
@@ -196,12 +197,53 @@ internal static class SchemaMigrator
             players INTEGER NOT NULL,
             PRIMARY KEY (period, period_start, xp)) WITHOUT ROWID;
         """,
+        // Names stored before keep their spelling; of two stored lookalikes the older keeps the skeleton.
+        """
+        ALTER TABLE profiles ADD COLUMN name_skeleton TEXT;
+        CREATE UNIQUE INDEX profiles_name_skeleton ON profiles (name_skeleton);
+        UPDATE OR IGNORE profiles SET name_skeleton = skeleton_of(user_name);
+        ALTER TABLE teams ADD COLUMN name_skeleton TEXT;
+        CREATE UNIQUE INDEX teams_name_skeleton ON teams (name_skeleton);
+        UPDATE OR IGNORE teams SET name_skeleton = skeleton_of(name) WHERE name <> '';
+        """,
+        """
+        ALTER TABLE room_users ADD COLUMN report_read INTEGER NOT NULL DEFAULT 0;
+        """,
+        // Rooms that were running before get an hour from the upgrade to finish.
+        """
+        ALTER TABLE rooms ADD COLUMN mode TEXT NOT NULL DEFAULT 'Capture';
+        ALTER TABLE rooms ADD COLUMN time_limit INTEGER NOT NULL DEFAULT 600;
+        ALTER TABLE rooms ADD COLUMN run_until INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE rooms ADD COLUMN master_id TEXT;
+        UPDATE rooms SET run_until = CAST(strftime('%s', 'now') AS INTEGER) + 3600 WHERE state = 1;
+        ALTER TABLE profiles ADD COLUMN queue_left_at INTEGER NOT NULL DEFAULT 0;
+        """,
+        // Every three-character piece of each name key, so that a name filter finds its players without a scan.
+        """
+        CREATE VIRTUAL TABLE profile_names USING fts5(
+            name_key, content = 'profiles', content_rowid = 'user_id', tokenize = 'trigram case_sensitive 1');
+        INSERT INTO profile_names (profile_names) VALUES ('rebuild');
+        CREATE TRIGGER profile_names_insert AFTER INSERT ON profiles BEGIN
+            INSERT INTO profile_names (rowid, name_key) VALUES (new.user_id, new.name_key);
+        END;
+        CREATE TRIGGER profile_names_delete AFTER DELETE ON profiles BEGIN
+            INSERT INTO profile_names (profile_names, rowid, name_key) VALUES ('delete', old.user_id, old.name_key);
+        END;
+        CREATE TRIGGER profile_names_update AFTER UPDATE OF name_key ON profiles BEGIN
+            INSERT INTO profile_names (profile_names, rowid, name_key) VALUES ('delete', old.user_id, old.name_key);
+            INSERT INTO profile_names (rowid, name_key) VALUES (new.user_id, new.name_key);
+        END;
+        """,
     ];
 
     public static int LatestVersion => Steps.Length;
 
-    public static void Migrate(SqliteConnection connection)
+    public static void Migrate(SqliteConnection connection) => Migrate(connection, Steps.Length);
+
+    /// <summary>Brings the database to <paramref name="target"/> (an older schema only for a test of a later step).</summary>
+    internal static void Migrate(SqliteConnection connection, int target)
     {
+        connection.CreateFunction("skeleton_of", (string name) => NameSkeleton.Of(name), isDeterministic: true);
         using var statements = new StatementCache(connection);
         var runner = new SqlRunner(statements, null);
         runner.Execute("CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
@@ -214,7 +256,7 @@ internal static class SchemaMigrator
         if (current > Steps.Length)
             throw new InvalidOperationException($"The database has schema version {current}, newer than this backend's {Steps.Length}.");
 
-        for (var version = current; version < Steps.Length; version++)
+        for (var version = current; version < target; version++)
         {
             using var transaction = connection.BeginTransaction();
             var step = new SqlRunner(statements, transaction);

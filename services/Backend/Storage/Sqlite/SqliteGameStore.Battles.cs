@@ -4,10 +4,14 @@ namespace GameBackend.Storage.Sqlite;
 
 public sealed partial class SqliteGameStore
 {
-    private const string RoomColumns = "id, map_name, state, created_at, ended_at, winner_team";
+    private const string RoomColumns = "id, map_name, state, created_at, ended_at, winner_team, mode, time_limit, run_until, master_id";
+
+    private const string RoomPrefixedColumns =
+        "r.id, r.map_name, r.state, r.created_at, r.ended_at, r.winner_team, r.mode, r.time_limit, r.run_until, r.master_id";
 
     private static RoomRow MapRoom(SqliteDataReader r) =>
-        new(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5));
+        new(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5),
+            r.GetString(6), r.GetInt32(7), r.GetInt64(8), r.IsDBNull(9) ? null : r.GetString(9));
 
     public void JoinQueue(long userId, long now, long teamId = QueueEntry.Alone) => Write(db => db.Execute(
         "INSERT INTO queue (user_id, joined_at, team_id) VALUES ($u, $t, $g) ON CONFLICT (user_id) DO NOTHING",
@@ -15,14 +19,24 @@ public sealed partial class SqliteGameStore
 
     public void LeaveQueue(long userId) => Write(db => db.Execute("DELETE FROM queue WHERE user_id = $u", ("$u", userId)));
 
+    public void MarkQueueLeft(long userId, long now) =>
+        Write(db => db.Execute("UPDATE profiles SET queue_left_at = $n WHERE user_id = $u", ("$n", now), ("$u", userId)));
+
+    public long QueueLeftAt(long userId) =>
+        Read(db => db.Scalar("SELECT queue_left_at FROM profiles WHERE user_id = $u", ("$u", userId))) as long? ?? 0;
+
     public IReadOnlyList<QueueEntry> QueueEntries() => Read(db => db.Query(
         "SELECT user_id, joined_at, team_id FROM queue ORDER BY seq", r => new QueueEntry(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2))));
 
     public void CreateRoom(RoomRow room, IReadOnlyList<RoomUserRow> users) => InTransaction(store => ((SqliteGameStore)store).Write(db =>
     {
         db.Execute(
-            "INSERT INTO rooms (id, map_name, state, created_at, ended_at, winner_team) VALUES ($i, $m, $s, $c, $e, $w)",
-            ("$i", room.Id), ("$m", room.MapName), ("$s", room.State), ("$c", room.CreatedAt), ("$e", room.EndedAt), ("$w", room.WinnerTeam));
+            """
+            INSERT INTO rooms (id, map_name, state, created_at, ended_at, winner_team, mode, time_limit, run_until)
+            VALUES ($i, $m, $s, $c, $e, $w, $o, $l, $r)
+            """,
+            ("$i", room.Id), ("$m", room.MapName), ("$s", room.State), ("$c", room.CreatedAt), ("$e", room.EndedAt), ("$w", room.WinnerTeam),
+            ("$o", room.Mode), ("$l", room.TimeLimitSeconds), ("$r", room.RunUntil));
         foreach (var user in users)
             db.Execute(
                 "INSERT INTO room_users (room_id, user_id, user_name, team, team_index, is_bot) VALUES ($r, $u, $n, $t, $x, $b)",
@@ -40,13 +54,35 @@ public sealed partial class SqliteGameStore
     public IReadOnlyList<RoomRow> RoomsInState(int state) =>
         Read(db => db.Query($"SELECT {RoomColumns} FROM rooms WHERE state = $s ORDER BY created_at", MapRoom, ("$s", state)));
 
+    public IReadOnlyList<RoomRow> RoomsForMaster(string masterId) => Read(db => db.Query(
+        $"SELECT {RoomColumns} FROM rooms WHERE (state = 0 AND master_id IS NULL) OR (state IN (0, 1) AND master_id = $m) ORDER BY created_at",
+        MapRoom, ("$m", masterId)));
+
+    public bool TakeRoom(string roomId, string masterId) => Write(db => db.Execute(
+        "UPDATE rooms SET master_id = $m WHERE id = $i AND state IN (0, 1) AND (master_id IS NULL OR master_id = $m)",
+        ("$m", masterId), ("$i", roomId)) == 1);
+
+    public bool StartRoom(string roomId, long runUntil) => Write(db => db.Execute(
+        "UPDATE rooms SET state = 1, run_until = $r WHERE id = $i AND state = 0", ("$r", runUntil), ("$i", roomId)) == 1);
+
     public RoomRow? CurrentRoomOf(long userId, int belowState) => Read(db => db.Single(
-        """
-        SELECT r.id, r.map_name, r.state, r.created_at, r.ended_at, r.winner_team
+        $"""
+        SELECT {RoomPrefixedColumns}
         FROM rooms r JOIN room_users u ON u.room_id = r.id
         WHERE u.user_id = $u AND r.state < $s
         ORDER BY r.created_at DESC LIMIT 1
         """, MapRoom, ("$u", userId), ("$s", belowState)));
+
+    public RoomRow? SessionRoomOf(long userId, long endedSince) => Read(db => db.Single(
+        $"""
+        SELECT {RoomPrefixedColumns}
+        FROM rooms r JOIN room_users u ON u.room_id = r.id
+        WHERE u.user_id = $u AND (r.state < 2 OR (u.report_read = 0 AND r.ended_at >= $e))
+        ORDER BY r.created_at DESC LIMIT 1
+        """, MapRoom, ("$u", userId), ("$e", endedSince)));
+
+    public void MarkReportRead(string roomId, long userId) => Write(db => db.Execute(
+        "UPDATE room_users SET report_read = 1 WHERE room_id = $r AND user_id = $u AND report_read = 0", ("$r", roomId), ("$u", userId)));
 
     public bool ChangeRoomState(string roomId, int fromState, int toState, long now) => Write(db => db.Execute(
         "UPDATE rooms SET state = $to, ended_at = CASE WHEN $to >= 2 THEN $now ELSE ended_at END WHERE id = $i AND state = $from",

@@ -8,11 +8,8 @@ namespace GameBackend.Storage.Sqlite;
 /// </summary>
 public sealed partial class SqliteGameStore
 {
-    private const string RatingSelect =
-        """
-        SELECT r.user_id, COALESCE(p.user_name, ''), r.xp, COALESCE(p.xp, 0), COALESCE(p.premium_until, 0)
-        FROM player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id
-        """;
+    private const string RatingColumns = "r.user_id, COALESCE(p.user_name, ''), r.xp, COALESCE(p.xp, 0), COALESCE(p.premium_until, 0)";
+    private const string RatingSelect = $"SELECT {RatingColumns} FROM player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id";
 
     private static RatingRow MapRating(SqliteDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4));
 
@@ -62,13 +59,37 @@ public sealed partial class SqliteGameStore
     public long RatedPlayers(RatingPeriod period) => Read(db => (long)db.Scalar(
         "SELECT COALESCE(SUM(players), 0) FROM rating_counts WHERE period = $k AND period_start = $p", PeriodArgs(period))!);
 
-    public IReadOnlyList<RatingRow> TopRatings(RatingPeriod period, string nameKeyPart, int limit) => Read(db => db.Query(
-        RatingSelect +
-        """
-         WHERE r.period = $k AND r.period_start = $p AND ($f = '' OR instr(p.name_key, $f) > 0)
-        ORDER BY r.xp DESC, r.user_id LIMIT $l
-        """,
-        MapRating, [.. PeriodArgs(period), ("$f", nameKeyPart), ("$l", limit)]));
+    /// <summary>Above this many players whose name holds the filter, walking the rating in order finds the best sooner.</summary>
+    private const int NameMatchesToSort = 5000;
+
+    /// <summary>
+    /// The best players whose name key holds <paramref name="nameKeyPart"/> literally. The players so named are found
+    /// first (in the name index for a part of three characters or more, too short for it by a pass over the names):
+    /// few are sorted, and many are found sooner by walking the rating in order.
+    /// </summary>
+    public IReadOnlyList<RatingRow> TopRatings(RatingPeriod period, string nameKeyPart, int limit) => Read(db =>
+    {
+        (string, object?)[] args = [.. PeriodArgs(period), ("$f", nameKeyPart), ("$q", TrigramPhrase(nameKeyPart)), ("$l", limit)];
+        const string InPeriod = " WHERE r.period = $k AND r.period_start = $p";
+        const string Best = " ORDER BY r.xp DESC, r.user_id LIMIT $l";
+        if (nameKeyPart.Length == 0)
+            return db.Query(RatingSelect + InPeriod + Best, MapRating, args);
+        var named = nameKeyPart.EnumerateRunes().Count() >= 3
+            ? "SELECT rowid AS id FROM profile_names WHERE profile_names MATCH $q"
+            : "SELECT user_id AS id FROM profiles WHERE instr(name_key, $f) > 0";
+        var matches = (long)db.Scalar($"SELECT COUNT(*) FROM ({named} LIMIT {NameMatchesToSort + 1})", args)!;
+        if (matches == 0)
+            return [];
+        // Few matches drive the join (the rating's order would walk every rated player to find them).
+        if (matches <= NameMatchesToSort)
+            return db.Query(
+                $"SELECT {RatingColumns} FROM ({named}) m CROSS JOIN player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id"
+                + InPeriod + " AND r.user_id = m.id" + Best, MapRating, args);
+        return db.Query(RatingSelect + InPeriod + " AND instr(p.name_key, $f) > 0" + Best, MapRating, args);
+    });
+
+    /// <summary>The part as one quoted phrase: the index then matches it as a plain substring, whatever it holds.</summary>
+    private static string TrigramPhrase(string part) => "\"" + part.Replace("\"", "\"\"", StringComparison.Ordinal) + "\"";
 
     public IReadOnlyList<RatingRow> RatingNeighbours(RatingPeriod period, long xp, long userId, int count) => Read(db =>
     {

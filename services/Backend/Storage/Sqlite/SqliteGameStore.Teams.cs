@@ -1,4 +1,5 @@
 using System.Globalization;
+using GameBackend.Profiles;
 using Microsoft.Data.Sqlite;
 
 namespace GameBackend.Storage.Sqlite;
@@ -28,14 +29,16 @@ public sealed partial class SqliteGameStore
             "INSERT INTO teams (name, name_key, created_at) VALUES ('', $k, $n) RETURNING id", ("$k", Guid.NewGuid().ToString("N")), ("$n", now))!;
         var name = namePrefix + id.ToString(CultureInfo.InvariantCulture);
         db.Execute("UPDATE teams SET name = $m, name_key = $k WHERE id = $i", ("$m", name), ("$k", NameKey(name)), ("$i", id));
+        db.Execute("UPDATE OR IGNORE teams SET name_skeleton = $s WHERE id = $i", ("$s", NameSkeleton.Of(name)), ("$i", id));
         return id;
     });
 
     public TeamRow? GetTeam(long teamId) => Read(db => db.Single(TeamSelect + " WHERE t.id = $i", MapTeam, ("$i", teamId)));
 
-    // Refused while another team holds the name's unique key.
+    // Refused while another team holds the name's unique key or its skeleton.
     public bool TryRenameTeam(long teamId, string name) => Write(db =>
-        db.TryExecute("UPDATE teams SET name = $m, name_key = $k WHERE id = $i", ("$m", name), ("$k", NameKey(name)), ("$i", teamId)));
+        db.TryExecute("UPDATE teams SET name = $m, name_key = $k, name_skeleton = $s WHERE id = $i",
+            ("$m", name), ("$k", NameKey(name)), ("$s", NameSkeleton.Of(name)), ("$i", teamId)));
 
     public MembershipRow? GetMembership(long userId) => Read(db => db.Single(
         "SELECT user_id, team_id, rank, called_to_hq FROM team_members WHERE user_id = $u",

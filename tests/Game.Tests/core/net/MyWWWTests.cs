@@ -119,4 +119,38 @@ public sealed class MyWWWTests : IDisposable
         Assert.Throws<ArgumentException>(() => new GlobalScript.MyWWW("/v1/relative", new NameValueCollection()));
         Assert.Empty(server.Requests);
     }
+
+    [Fact]
+    public void A_redirect_within_the_origin_posts_the_form_again_there_and_one_elsewhere_is_a_failure_that_sends_nothing_there()
+    {
+        using var elsewhere = new FormServer(response => FormServer.Reply(response, 200, "7"));
+        using var server = new FormServer((request, response) => request.Target switch
+        {
+            "/away" => FormServer.Reply(response, 307, "", ("Location", elsewhere.Address("/guestlogin.ashx"))),
+            "/moved" => FormServer.Reply(response, 307, "", ("Location", "/guestlogin.ashx")),
+            _ => FormServer.Reply(response, 200, "12345"),
+        });
+        var form = new NameValueCollection { { "device", "d-1" }, { "key", "secret" } };
+
+        var away = Post(server.Address("/away"), form).Request!;
+        var moved = Post(server.Address("/moved"), form).Request!;
+
+        Assert.NotNull(away.error);
+        Assert.Equal("", away.text);
+        Assert.Empty(elsewhere.Requests);
+        Assert.Null(moved.error);
+        Assert.Equal("12345", moved.text);
+        Assert.Equal("device=d-1&key=secret", server.Requests.Last().Body);
+    }
+
+    [Fact]
+    public void A_reply_beyond_a_megabyte_is_a_failure()
+    {
+        using var server = new FormServer(response => FormServer.Reply(response, 200, new string('1', GlobalScript.MyWWW.MyWebClient.MaxReplyBytes + 1)));
+
+        var www = Post(server.Address("/v1/GetToken.ashx"), new NameValueCollection { { "GamerID", "1" } }).Request!;
+
+        Assert.NotNull(www.error);
+        Assert.Equal("", www.text);
+    }
 }

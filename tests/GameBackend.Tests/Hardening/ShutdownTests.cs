@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
+using GameBackend.Hosting;
+using GameBackend.Storage.Sqlite;
+
+namespace GameBackend.Tests.Hardening;
+
+public sealed class ShutdownTests
+{
+    private const int SigTerm = 15;
+
+    [Fact]
+    public async Task On_SIGTERM_the_backend_stops_taking_requests_finishes_the_one_in_flight_and_exits_0()
+    {
+        if (!OperatingSystem.IsLinux())
+            return; // the signal is sent through libc
+        var folder = Path.Combine(Path.GetTempPath(), "gamebackend-tests", Guid.NewGuid().ToString("N"));
+        using var backend = StartProcess(folder);
+        try
+        {
+            var address = await ListeningAddressAsync(backend);
+            using var http = new HttpClient(new SocketsHttpHandler { Expect100ContinueTimeout = TimeSpan.FromSeconds(60) })
+            {
+                BaseAddress = address,
+                Timeout = TimeSpan.FromSeconds(60),
+            };
+
+            // The login's body is held back until the backend has read its headers and asked for the body.
+            var body = new HeldBackForm("device=stopping-device&key=k1&id=k1");
+            var request = new HttpRequestMessage(HttpMethod.Post, "guestlogin.ashx") { Content = body };
+            request.Headers.ExpectContinue = true;
+            var inFlight = http.SendAsync(request);
+            await body.Asked.WaitAsync(TimeSpan.FromSeconds(30));
+
+            Assert.Equal(0, kill(backend.Id, SigTerm));
+            await WaitUntilRefusedAsync(address);
+            body.Release();
+
+            using var reply = await inFlight;
+            Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
+            var gamerId = long.Parse(await reply.Content.ReadAsStringAsync(), CultureInfo.InvariantCulture);
+            Assert.True(backend.WaitForExit(30_000), "the backend did not exit");
+            Assert.Equal(0, backend.ExitCode);
+
+            // The in-flight write is in the file the stopped backend left.
+            using var store = SqliteGameStore.Open(Path.Combine(folder, new BackendSettings().DatabaseFileName));
+            Assert.NotNull(store.GetProfile(gamerId));
+        }
+        finally
+        {
+            if (!backend.HasExited)
+                backend.Kill();
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // left for the temp folder's own clean-up
+            }
+        }
+    }
+
+    private static Process StartProcess(string folder)
+    {
+        var dll = typeof(BackendHost).Assembly.Location;
+        // The SDK names the dotnet host it runs the tests with.
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { dll, "--Backend:Url=http://127.0.0.1:0", "--Backend:DataFolder=" + folder })
+            start.ArgumentList.Add(arg);
+        start.Environment["DOTNET_gcServer"] = "0";
+        return Process.Start(start)!;
+    }
+
+    private static async Task<Uri> ListeningAddressAsync(Process backend)
+    {
+        const string Prefix = "Backend listening on ";
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        while (await backend.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
+        {
+            if (line.StartsWith(Prefix, StringComparison.Ordinal))
+                return new Uri(line[Prefix.Length..]);
+        }
+        throw new InvalidOperationException("the backend ended before listening: " + await backend.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>Waits, bounded, until a new connection to the backend's port is refused.</summary>
+    private static async Task WaitUntilRefusedAsync(Uri address)
+    {
+        var deadline = Environment.TickCount64 + 30_000;
+        while (Environment.TickCount64 < deadline)
+        {
+            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            try
+            {
+                await socket.ConnectAsync(address.Host, address.Port);
+            }
+            catch (SocketException)
+            {
+                return;
+            }
+            await Task.Delay(20);
+        }
+        throw new TimeoutException("the backend still takes connections after SIGTERM");
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+
+    /// <summary>A form body that is written only once the test releases it.</summary>
+    private sealed class HeldBackForm : HttpContent
+    {
+        private readonly byte[] bytes;
+        private readonly TaskCompletionSource asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public HeldBackForm(string form)
+        {
+            bytes = Encoding.UTF8.GetBytes(form);
+            Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
+            Headers.ContentLength = bytes.Length;
+        }
+
+        public Task Asked => asked.Task;
+
+        public void Release() => released.TrySetResult();
+
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            asked.TrySetResult();
+            await released.Task;
+            await stream.WriteAsync(bytes);
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = bytes.Length;
+            return true;
+        }
+    }
+}
