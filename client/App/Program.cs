@@ -35,7 +35,7 @@ if (options.Server is { } server)
 }
 else
 {
-    local = await LocalStackHost.StartAsync(new LocalStackSettings());
+    local = await LocalStackHost.StartAsync(new LocalStackSettings { BundleBuilder = new BundleBuilder.ContentBundleBuilder() });
     ServiceAddresses.UseLocal(local.Services);
     standIns = local.Services.StandIns;
 }

@@ -9,6 +9,12 @@ namespace LocalStack;
 /// <summary>Writes the two bundles a content folder serves for one application version.</summary>
 public interface IBundleBuilder
 {
+    /// <summary>The version of the content it writes; the backend then announces it for both bundles, so a new one is downloaded again. None keeps the backend's.</summary>
+    int? ContentVersion => null;
+
+    /// <summary>The battle maps the content holds; the match maker then hands out these. None keeps the backend's list.</summary>
+    IReadOnlyList<string>? MapNames => null;
+
     void Build(BundleTarget target);
 }
 
@@ -42,8 +48,8 @@ internal static partial class Bundles
         string[] paths = [target.LevelsBundlePath, target.ModelsBundlePath];
         if (builder is not null)
         {
-            // Empty stand-in bundles of an earlier run give way to real ones.
-            if (paths.All(p => File.Exists(p) && !IsEmptyBundle(p))) return;
+            // Empty stand-ins of an earlier run, and bundles of another version, give way to new ones.
+            if (IsCurrent(target.LevelsBundlePath, target.LevelsBundleVersion) && IsCurrent(target.ModelsBundlePath, target.ModelsBundleVersion)) return;
             Directory.CreateDirectory(Path.GetDirectoryName(target.LevelsBundlePath)!);
             builder.Build(target);
             if (paths.FirstOrDefault(p => !File.Exists(p)) is { } missing)
@@ -61,17 +67,18 @@ internal static partial class Bundles
         Log.Info($"Local services: wrote an empty {Path.GetFileName(path)}; the content comes with the bundle builder.");
     }
 
-    private static bool IsEmptyBundle(string path)
+    private static bool IsCurrent(string path, int version)
     {
+        if (!File.Exists(path)) return false;
         try
         {
             using var archive = ZipFile.OpenRead(path);
             using var manifest = archive.GetEntry(BundleManifest.FileName)?.Open();
-            return manifest is null || JsonSerializer.Deserialize<BundleManifest>(manifest)?.Entries.Count is null or 0;
+            return manifest is not null && JsonSerializer.Deserialize<BundleManifest>(manifest) is { Entries.Count: > 0 } read && read.Version == version;
         }
         catch (Exception exception) when (exception is InvalidDataException or JsonException or IOException)
         {
-            return true;
+            return false;
         }
     }
 

@@ -42,6 +42,9 @@ public sealed class LocalStackHost : IAsyncDisposable
         var backendSettings = BackendSettingsFor(dataFolder, keys);
         var rules = backendSettings.Rules;
         rules.ApplyDefaults();
+        if (settings.BundleBuilder?.ContentVersion is { } contentVersion)
+            rules.LevelsBundle2Version = rules.AssetsBundle2Version = contentVersion;
+        if (settings.BundleBuilder?.MapNames is { Count: > 0 } maps) rules.Maps = maps.ToList();
         Bundles.Provide(backendSettings.ContentRoot, rules.SupportedVersions.Select(v => v.BundleVersion), rules.LevelsBundle2Version, rules.AssetsBundle2Version, settings.BundleBuilder);
 
         var realtimeVersions = rules.SupportedVersions.Select(v => v.VersionPhoton).Where(v => v.Length > 0).Distinct(StringComparer.Ordinal).ToList();

@@ -1,4 +1,3 @@
-using Engine;
 using Engine.Documents;
 
 namespace LevelTools;
@@ -9,16 +8,5 @@ namespace LevelTools;
 /// </summary>
 public static class LevelToolTypes
 {
-    public static ComponentTypeRegistry Create()
-    {
-        var types = new ComponentTypeRegistry();
-        foreach (var type in ComponentTypes.Value) types.Register(type);
-        return types;
-    }
-
-    private static readonly Lazy<Type[]> ComponentTypes = new(() =>
-        new[] { typeof(Component).Assembly, typeof(Realtime.Views.NetworkView).Assembly, typeof(WorldComponents).Assembly }
-            .SelectMany(assembly => assembly.GetExportedTypes())
-            .Where(t => typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.IsGenericTypeDefinition && t != typeof(Transform))
-            .ToArray());
+    public static ComponentTypeRegistry Create() => BattleContent.NewTypeRegistry();
 }

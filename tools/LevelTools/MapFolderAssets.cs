@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Assets.Encodings;
 using Engine.Documents;
 using Engine.Rendering;
 
@@ -6,8 +7,9 @@ namespace LevelTools;
 
 /// <summary>
 /// The assets a map document names, as files of its folder: terrain data "NAME.terrain", templates
-/// "NAME.json" (object documents) and textures "NAME.png". Each loads once; names that would
-/// leave the folder are refused.
+/// "NAME.json" (object documents), textures "NAME.png", meshes "NAME.mesh" and materials
+/// "NAME.material" (the bundles' encodings). A mesh without its file reads as an empty mesh of that
+/// name. Each loads once; names that would leave the folder are refused.
 /// </summary>
 public sealed class MapFolderAssets(string folder, ComponentTypeRegistry types) : IAssetResolver
 {
@@ -50,6 +52,10 @@ public sealed class MapFolderAssets(string folder, ComponentTypeRegistry types) 
             });
         if (type.IsAssignableFrom(typeof(Texture2D)))
             return ReadIfPresent(name, ".png", bytes => Texture2D.FromImageFile(name, bytes));
+        if (type.IsAssignableFrom(typeof(Mesh)))
+            return ReadIfPresent(name, ".mesh", bytes => MeshEncoding.Read(name, bytes)) ?? new Mesh(name);
+        if (type.IsAssignableFrom(typeof(Material)))
+            return ReadIfPresent(name, ".material", bytes => MaterialEncoding.Read(name, bytes, this));
         return null;
     }
 

@@ -13,11 +13,17 @@ public sealed class AudioSource : Behaviour
     private float _pitch = 1f;
     private bool _mute;
 
-    public AudioClip? Clip { get; set; }
+    public AudioClip? Clip { get => _clip; set => _clip = value; }
 
-    public bool Loop { get; set; }
+    [Serialized] private AudioClip? _clip;
 
-    public bool PlayOnAwake { get; set; } = true;
+    public bool Loop { get => _loop; set => _loop = value; }
+
+    [Serialized] private bool _loop;
+
+    public bool PlayOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
+
+    [Serialized] private bool _playOnAwake = true;
 
     public float Volume
     {

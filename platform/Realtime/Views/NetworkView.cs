@@ -17,7 +17,8 @@ public enum CallTarget
 /// </summary>
 public sealed class NetworkView : Behaviour
 {
-    private int _viewId;
+    // Data, so scene documents carry the ids of their scene views.
+    [Serialized] private int _viewId;
     private bool _live;
 
     /// <summary>Set in the scene for scene views; changing it on a live view re-registers it.</summary>
@@ -44,7 +45,9 @@ public sealed class NetworkView : Behaviour
     /// <summary>The values given to networked creation, in order.</summary>
     public object?[] CreationData { get; internal set; } = [];
 
-    public List<Component> ObservedComponents { get; } = [];
+    public List<Component> ObservedComponents => _observedComponents;
+
+    [Serialized] private List<Component> _observedComponents = [];
 
     internal bool IsBeingDestroyed { get; set; }
 

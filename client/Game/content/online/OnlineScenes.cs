@@ -13,6 +13,6 @@ public static class OnlineScenes
         catalog.Register(SimpleLoader.SceneName, _ => LoaderScenes.BuildSimpleLoader());
         catalog.Register(BattleLoaderController.SceneName, _ => LoaderScenes.BuildBattleLoader());
         catalog.Register(GlobalScript.ReAuthSceneName, _ => ReAuthScene.Build());
-        catalog.Register(Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, _ => MainMenuNewScene.Build());
+        MenuScenes.Register();
     }
 }

@@ -27,6 +27,7 @@ public static class BundleDecoders
     {
         Register(BundleEntryKinds.Text, c => new TextAsset(c.Entry.Name, c.Bytes));
         Register(BundleEntryKinds.Binary, c => new BinaryAsset(c.Entry.Name, c.Bytes));
+        Encodings.AssetEncodings.RegisterDecoders();
     }
 
     /// <summary>Registers (or replaces) the decoder of a kind.</summary>

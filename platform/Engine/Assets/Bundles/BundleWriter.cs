@@ -38,16 +38,26 @@ public sealed class BundleWriter(string name, int version)
     /// <summary>Writes the bundle file atomically (a reader never sees half a bundle).</summary>
     public void WriteTo(string path) => AtomicFile.Write(path, ownerOnly: false, WriteTo);
 
+    // Entries carry this time instead of the clock's, so the same content writes the same bytes.
+    private static readonly DateTimeOffset EntryTime = new(2000, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     public void WriteTo(Stream stream)
     {
         using var archive = new ZipArchive(stream, ZipArchiveMode.Create, leaveOpen: true);
         var manifest = new BundleManifest { Name = Name, Version = Version, Entries = _entries.Select(e => e.Entry).ToList() };
-        using (var manifestStream = archive.CreateEntry(BundleManifest.FileName, CompressionLevel.Optimal).Open())
+        using (var manifestStream = CreateEntry(archive, BundleManifest.FileName).Open())
             JsonSerializer.Serialize(manifestStream, manifest);
         foreach (var (entry, bytes) in _entries)
         {
-            using var entryStream = archive.CreateEntry(entry.Path, CompressionLevel.Optimal).Open();
+            using var entryStream = CreateEntry(archive, entry.Path).Open();
             entryStream.Write(bytes);
         }
+    }
+
+    private static ZipArchiveEntry CreateEntry(ZipArchive archive, string path)
+    {
+        var entry = archive.CreateEntry(path, CompressionLevel.Optimal);
+        entry.LastWriteTime = EntryTime;
+        return entry;
     }
 }

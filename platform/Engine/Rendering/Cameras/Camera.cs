@@ -15,26 +15,42 @@ public sealed class Camera : Behaviour
 
     private float? _aspect;
 
-    public bool Orthographic { get; set; }
+    public bool Orthographic { get => _orthographic; set => _orthographic = value; }
+
+    [Serialized] private bool _orthographic;
 
     /// <summary>Vertical field of view in degrees.</summary>
-    public float FieldOfView { get; set; } = 60f;
+    public float FieldOfView { get => _fieldOfView; set => _fieldOfView = value; }
+
+    [Serialized] private float _fieldOfView = 60f;
 
     /// <summary>Half the vertical extent seen by an orthographic camera.</summary>
-    public float OrthographicSize { get; set; } = 5f;
+    public float OrthographicSize { get => _orthographicSize; set => _orthographicSize = value; }
 
-    public float NearClipPlane { get; set; } = 0.3f;
+    [Serialized] private float _orthographicSize = 5f;
 
-    public float FarClipPlane { get; set; } = 1000f;
+    public float NearClipPlane { get => _nearClipPlane; set => _nearClipPlane = value; }
+
+    [Serialized] private float _nearClipPlane = 0.3f;
+
+    public float FarClipPlane { get => _farClipPlane; set => _farClipPlane = value; }
+
+    [Serialized] private float _farClipPlane = 1000f;
 
     public LayerMask CullingMask { get; set; } = LayerMask.Everything;
 
     /// <summary>Cameras render in increasing depth.</summary>
-    public float Depth { get; set; }
+    public float Depth { get => _depth; set => _depth = value; }
 
-    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+    [Serialized] private float _depth;
 
-    public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);
+    public CameraClearFlags ClearFlags { get => _clearFlags; set => _clearFlags = value; }
+
+    [Serialized] private CameraClearFlags _clearFlags = CameraClearFlags.Skybox;
+
+    public Color BackgroundColor { get => _backgroundColor; set => _backgroundColor = value; }
+
+    [Serialized] private Color _backgroundColor = new(0.19f, 0.3f, 0.47f);
 
     /// <summary>The part of the target drawn into, in 0..1 of its size.</summary>
     public Rect Rect { get; set; } = new(0, 0, 1, 1);

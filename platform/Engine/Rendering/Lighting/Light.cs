@@ -13,11 +13,17 @@ public enum LightShadows
 /// <summary>A directional light shining along its object's forward axis.</summary>
 public sealed class Light : Behaviour
 {
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => _color; set => _color = value; }
 
-    public float Intensity { get; set; } = 1f;
+    [Serialized] private Color _color = Color.White;
 
-    public LightShadows Shadows { get; set; } = LightShadows.None;
+    public float Intensity { get => _intensity; set => _intensity = value; }
+
+    [Serialized] private float _intensity = 1f;
+
+    public LightShadows Shadows { get => _shadows; set => _shadows = value; }
+
+    [Serialized] private LightShadows _shadows = LightShadows.None;
 
     public Vector3 Direction => Transform.Forward;
 

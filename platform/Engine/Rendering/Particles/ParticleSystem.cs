@@ -31,37 +31,63 @@ public sealed class ParticleSystem : Renderer
     private bool _reseed;
 
     /// <summary>Seconds of one emission cycle.</summary>
-    public float Duration { get; set; } = 5f;
+    public float Duration { get => _duration; set => _duration = value; }
 
-    public bool Loop { get; set; } = true;
+    [Serialized] private float _duration = 5f;
 
-    public bool PlayOnAwake { get; set; } = true;
+    public bool Loop { get => _loop; set => _loop = value; }
+
+    [Serialized] private bool _loop = true;
+
+    public bool PlayOnAwake { get => _playOnAwake; set => _playOnAwake = value; }
+
+    [Serialized] private bool _playOnAwake = true;
 
     /// <summary>Particles per second while emitting.</summary>
-    public float EmissionRate { get; set; } = 10f;
+    public float EmissionRate { get => _emissionRate; set => _emissionRate = value; }
+
+    [Serialized] private float _emissionRate = 10f;
 
     public List<ParticleBurst> Bursts { get; } = new();
 
-    public float StartLifetime { get; set; } = 5f;
+    public float StartLifetime { get => _startLifetime; set => _startLifetime = value; }
 
-    public float StartSpeed { get; set; } = 5f;
+    [Serialized] private float _startLifetime = 5f;
 
-    public float StartSize { get; set; } = 1f;
+    public float StartSpeed { get => _startSpeed; set => _startSpeed = value; }
 
-    public Color StartColor { get; set; } = Color.White;
+    [Serialized] private float _startSpeed = 5f;
+
+    public float StartSize { get => _startSize; set => _startSize = value; }
+
+    [Serialized] private float _startSize = 1f;
+
+    public Color StartColor { get => _startColor; set => _startColor = value; }
+
+    [Serialized] private Color _startColor = Color.White;
 
     /// <summary>Colour reached at the end of a particle's life (blended from <see cref="StartColor"/>).</summary>
-    public Color EndColor { get; set; } = Color.White;
+    public Color EndColor { get => _endColor; set => _endColor = value; }
+
+    [Serialized] private Color _endColor = Color.White;
 
     /// <summary>Multiple of the world's gravity (9.81 down) applied to particles.</summary>
-    public float GravityModifier { get; set; }
+    public float GravityModifier { get => _gravityModifier; set => _gravityModifier = value; }
+
+    [Serialized] private float _gravityModifier;
 
     /// <summary>Half-angle in degrees of the emission cone around the forward axis.</summary>
-    public float ConeAngle { get; set; } = 25f;
+    public float ConeAngle { get => _coneAngle; set => _coneAngle = value; }
 
-    public int MaxParticles { get; set; } = 1000;
+    [Serialized] private float _coneAngle = 25f;
 
-    public int RandomSeed { get; set; } = 1;
+    public int MaxParticles { get => _maxParticles; set => _maxParticles = value; }
+
+    [Serialized] private int _maxParticles = 1000;
+
+    public int RandomSeed { get => _randomSeed; set => _randomSeed = value; }
+
+    [Serialized] private int _randomSeed = 1;
 
     public bool IsPlaying { get; private set; }
 

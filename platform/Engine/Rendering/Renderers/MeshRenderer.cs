@@ -6,7 +6,9 @@ namespace Engine.Rendering;
 public sealed class MeshFilter : Component
 {
     /// <summary>The mesh, shared with whoever else uses it.</summary>
-    public Mesh? SharedMesh { get; set; }
+    public Mesh? SharedMesh { get => _sharedMesh; set => _sharedMesh = value; }
+
+    [Serialized] private Mesh? _sharedMesh;
 
     public Mesh? Mesh
     {

@@ -9,7 +9,7 @@ namespace Engine.Rendering;
 /// </summary>
 public abstract class Renderer : Behaviour
 {
-    private Material?[] _sharedMaterials = [];
+    [Serialized] private Material?[] _sharedMaterials = [];
     private Material?[]? _ownMaterials;
 
     /// <summary>The materials as assigned, shared with whoever else uses them; one per sub-mesh.</summary>

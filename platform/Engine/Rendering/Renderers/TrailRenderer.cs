@@ -13,16 +13,30 @@ public sealed class TrailRenderer : Renderer
     private readonly List<TrailPoint> _points = new();
 
     /// <summary>Seconds a point lives.</summary>
-    public float Time { get; set; } = 5f;
+    public float Time { get => _time; set => _time = value; }
 
-    public float MinVertexDistance { get; set; } = 0.1f;
+    [Serialized] private float _time = 5f;
 
-    public bool Emitting { get; set; } = true;
+    public float MinVertexDistance { get => _minVertexDistance; set => _minVertexDistance = value; }
 
-    public float StartWidth { get; set; } = 1f;
-    public float EndWidth { get; set; } = 1f;
-    public Color StartColor { get; set; } = Color.White;
-    public Color EndColor { get; set; } = Color.White;
+    [Serialized] private float _minVertexDistance = 0.1f;
+
+    public bool Emitting { get => _emitting; set => _emitting = value; }
+
+    [Serialized] private bool _emitting = true;
+
+    public float StartWidth { get => _startWidth; set => _startWidth = value; }
+
+    [Serialized] private float _startWidth = 1f;
+    public float EndWidth { get => _endWidth; set => _endWidth = value; }
+
+    [Serialized] private float _endWidth = 1f;
+    public Color StartColor { get => _startColor; set => _startColor = value; }
+
+    [Serialized] private Color _startColor = Color.White;
+    public Color EndColor { get => _endColor; set => _endColor = value; }
+
+    [Serialized] private Color _endColor = Color.White;
 
     /// <summary>Oldest first.</summary>
     public IReadOnlyList<TrailPoint> Points => _points;

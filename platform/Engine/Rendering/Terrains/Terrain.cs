@@ -12,12 +12,18 @@ public sealed class Terrain : Behaviour
     public TerrainData? Data;
 
     /// <summary>The material the host shades the ground with; none uses its splat shader.</summary>
-    public Material? MaterialTemplate { get; set; }
+    public Material? MaterialTemplate { get => _materialTemplate; set => _materialTemplate = value; }
 
-    public bool DrawTreesAndFoliage { get; set; } = true;
+    [Serialized] private Material? _materialTemplate;
+
+    public bool DrawTreesAndFoliage { get => _drawTreesAndFoliage; set => _drawTreesAndFoliage = value; }
+
+    [Serialized] private bool _drawTreesAndFoliage = true;
 
     /// <summary>Whether detail patches are kept around after they are first built.</summary>
-    public bool CollectDetailPatches { get; set; } = true;
+    public bool CollectDetailPatches { get => _collectDetailPatches; set => _collectDetailPatches = value; }
+
+    [Serialized] private bool _collectDetailPatches = true;
 
     public static Terrain? Active => World.CurrentOrNull is { } world ? ActiveOf(world) : null;
 

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets;
+using Realtime.Views;
+
+/// <summary>
+/// Base of the battle modes: the map's respawn points, key points and bot walk points, and the two
+/// team lists the units fill. The authoring operations build the respawn lists from marker units.
+/// </summary>
+public abstract class LevelHelper : NetworkBehaviour
+{
+    public const string RespawnPointName = "RespawnPoint";
+    public const string RedMarkerPath = "assets/tanksresources/tanksprefabs/t-72-prefab.prefab";
+    public const string BlueMarkerPath = "assets/tanksresources/tanksprefabs/m60a1_v2-prefab2.prefab";
+    public const string RedHeliMarker = "HelicopterMi17";
+    public const string BlueHeliMarker = "HelicopterUH1V";
+
+    public List<RespawnPoint> RedRespawnPoints = new();
+    public List<RespawnPoint> BlueRespawnPoints = new();
+    public List<RespawnPoint> RedHeliRespawnPoints = new();
+    public List<RespawnPoint> BlueHeliRespawnPoints = new();
+    public bool ClientRoundEnded;
+    public Transform[] BotWalkPoints = [];
+    public KeyPointController[] KeyPoints = [];
+    public List<UnitAbstract> RedPlayers = new();
+    public List<UnitAbstract> BluePlayers = new();
+
+    /// <summary>A place where a unit may enter the battle.</summary>
+    [Serialized]
+    public sealed class RespawnPoint
+    {
+        public Vector3 Position;
+        public Quaternion Rotation = Quaternion.Identity;
+    }
+
+    /// <summary>Authoring: the four lists from the units placed in the scene (helicopters also fill the helicopter lists).</summary>
+    public virtual void PrepareRespawnPoints()
+    {
+        RedRespawnPoints.Clear();
+        BlueRespawnPoints.Clear();
+        RedHeliRespawnPoints.Clear();
+        BlueHeliRespawnPoints.Clear();
+        var world = GameObject.World ?? World.Current;
+        foreach (var unit in world.FindObjectsOfType<UnitAbstract>())
+            (unit.Team != 0 ? BlueRespawnPoints : RedRespawnPoints).Add(PointOf(unit));
+        foreach (var heli in world.FindObjectsOfType<rotorcontrolscript>())
+            (heli.Team == 0 ? RedHeliRespawnPoints : BlueHeliRespawnPoints).Add(PointOf(heli));
+    }
+
+    /// <summary>Authoring: a marker unit named "RespawnPoint" at every stored point (tanks put on the terrain).</summary>
+    public virtual void RestoreRespawnPoints()
+    {
+        var models = Singleton<GlobalScript>.Instance?.TanksBundle2
+            ?? throw new InvalidOperationException("Restoring respawn points needs the models bundle.");
+        foreach (var point in RedRespawnPoints) PlaceTank(models.LoadAsset<GameObject>(RedMarkerPath), point);
+        foreach (var point in BlueRespawnPoints) PlaceTank(models.LoadAsset<GameObject>(BlueMarkerPath), point);
+        foreach (var point in RedHeliRespawnPoints) PlaceHelicopter(Resources.Load<GameObject>(RedHeliMarker), point);
+        foreach (var point in BlueHeliRespawnPoints) PlaceHelicopter(Resources.Load<GameObject>(BlueHeliMarker), point);
+    }
+
+    public abstract void RegisterUnit(UnitAbstract Unit);
+
+    public abstract void UnRegisterUnit(UnitAbstract Unit);
+
+    private static RespawnPoint PointOf(UnitAbstract unit) => new() { Position = unit.Transform.Position, Rotation = unit.Transform.WorldRotation };
+
+    private static void PlaceTank(GameObject? template, RespawnPoint point)
+    {
+        var marker = Marker(template, RedMarkerPath);
+        marker.Transform.WorldRotation = point.Rotation;
+        marker.Transform.Position = point.Position;
+        marker.GetComponent<UnitAbstract>()?.SetToTerrain();
+    }
+
+    private static void PlaceHelicopter(GameObject? template, RespawnPoint point)
+    {
+        var marker = Marker(template, RedHeliMarker);
+        marker.Transform.Position = point.Position;
+        marker.Transform.WorldRotation = point.Rotation;
+    }
+
+    private static GameObject Marker(GameObject? template, string what)
+    {
+        var marker = Templates.Instantiate(template ?? throw new InvalidOperationException($"No marker template {what}."));
+        marker.Name = RespawnPointName;
+        return marker;
+    }
+
+    /// <summary>The team lists of the capture and players-only modes: team 0 red, team 1 blue, others nowhere.</summary>
+    protected void AddToTeamList(UnitAbstract unit)
+    {
+        var list = unit.Team switch { 0 => RedPlayers, 1 => BluePlayers, _ => null };
+        if (list is not null && !list.Contains(unit)) list.Add(unit);
+    }
+
+    protected void RemoveFromTeamLists(UnitAbstract unit)
+    {
+        RedPlayers.Remove(unit);
+        BluePlayers.Remove(unit);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Engine;
+using Engine.Numerics;
+using Engine.Rendering;
+using Engine.UI;
+
+/// <summary>
+/// The battle's sprites (unit kinds, the assist star, connection icons, region flags, the reload
+/// ring, crosshair dots) in one atlas, and one flag texture per region at "Flags\" + code.
+/// </summary>
+public static class BattleSprites
+{
+    public const string AtlasName = "BattleAtlas";
+    public const string UnitMark = "UnitMark", SupportMark = "BMD3UnitMark", HelicopterMark = "helicopters", AssistStar = "Game_Star_Half_outlined";
+    public const string Wifi0 = "Wifi0", Wifi1 = "Wifi1", Wifi2 = "Wifi2", ReloadRing = "ReloadRing", SignDot = "SignDot", SignBase = "SignBase", AutoAim = "AutoAimMark";
+    public const string KeyPointRing = "KeyPointRing", KeyPointArrow = "KeyPointArrow";
+    public const string FlagFolder = "Flags\\";
+
+    /// <summary>The regions offered, each with its flag's three stripes (top to bottom) and whether they run across.</summary>
+    public static readonly (string Code, Color[] Stripes, bool Horizontal)[] Regions =
+    [
+        ("ru", [Color.White, Rgb(0, 57, 166), Rgb(213, 43, 30)], true),
+        ("ua", [Rgb(0, 87, 183), Rgb(255, 215, 0)], true),
+        ("by", [Rgb(200, 16, 46), Rgb(200, 16, 46), Rgb(0, 122, 61)], true),
+        ("kz", [Rgb(0, 175, 202)], true),
+        ("de", [Rgb(0, 0, 0), Rgb(221, 0, 0), Rgb(255, 206, 0)], true),
+        ("fr", [Rgb(0, 85, 164), Color.White, Rgb(239, 65, 53)], false),
+        ("it", [Rgb(0, 146, 70), Color.White, Rgb(206, 43, 55)], false),
+        ("pl", [Color.White, Rgb(220, 20, 60)], true),
+        ("us", [Rgb(178, 34, 52), Color.White, Rgb(60, 59, 110)], true),
+        ("cn", [Rgb(222, 41, 16)], true),
+    ];
+
+    /// <summary>The atlas and its texture in the library.</summary>
+    public static UIAtlas AddAtlas(ContentLibrary library) => library.Asset(AtlasName, () =>
+    {
+        var builder = new AtlasBuilder()
+            .Add(UnitMark, SpriteShapes.Diamond(32))
+            .Add(SupportMark, SpriteShapes.Circle(32))
+            .Add(HelicopterMark, SpriteShapes.Arrow(32))
+            .Add(AssistStar, SpriteShapes.Star(32))
+            .Add(Wifi0, Bars(3))
+            .Add(Wifi1, Bars(2))
+            .Add(Wifi2, Bars(1))
+            .Add(ReloadRing, SpriteShapes.Ring(64, 6))
+            .Add(SignDot, SpriteShapes.Circle(8))
+            .Add(SignBase, SpriteShapes.RoundedRect(16, 16, 4, Color.White))
+            .Add(AutoAim, SpriteShapes.Ring(32, 3))
+            .Add(KeyPointRing, SpriteShapes.Ring(48, 5))
+            .Add(KeyPointArrow, SpriteShapes.Arrow(24, -90));
+        foreach (var (code, stripes, horizontal) in Regions) builder.Add(code, new DrawnSprite(Flag(stripes, horizontal)));
+        var atlas = builder.Build(AtlasName);
+        library.Asset(AtlasName + "Texture", () => (Texture2D)atlas.Image!);
+        return atlas;
+    });
+
+    /// <summary>One texture per region, at "Flags" + code.</summary>
+    public static void AddFlags(ContentLibrary library)
+    {
+        foreach (var (code, stripes, horizontal) in Regions)
+            library.Asset(FlagFolder + code, () => FlagTexture(Flag(stripes, horizontal)));
+    }
+
+    private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b, 255);
+
+    private static PixelCanvas Flag(Color[] stripes, bool horizontal)
+    {
+        const int width = 48, height = 32;
+        var canvas = new PixelCanvas(width, height);
+        // Rows count from the bottom: the first stripe is the top one.
+        canvas.Paint(_ => -1f, (p, _) =>
+        {
+            var along = horizontal ? (height / 2f - p.Y) / height : (p.X + width / 2f) / width;
+            return stripes[Math.Clamp((int)(along * stripes.Length), 0, stripes.Length - 1)];
+        });
+        return canvas;
+    }
+
+    private static Texture2D FlagTexture(PixelCanvas canvas)
+    {
+        var rgba = new byte[canvas.Width * canvas.Height * 4];
+        for (var y = 0; y < canvas.Height; y++)
+            for (var x = 0; x < canvas.Width; x++)
+            {
+                var i = (y * canvas.Width + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = canvas[x, y].ToBytes();
+            }
+        var texture = new Texture2D(canvas.Width, canvas.Height) { WrapMode = TextureWrapMode.Clamp };
+        texture.SetRawPixels(canvas.Width, canvas.Height, rgba);
+        return texture;
+    }
+
+    // Connection strength as one to three rising bars.
+    private static DrawnSprite Bars(int lit)
+    {
+        var canvas = new PixelCanvas(32, 32);
+        canvas.Paint(p =>
+        {
+            var d = float.MaxValue;
+            for (var i = 0; i < lit; i++)
+            {
+                var h = 8 + i * 8;
+                var centre = new Vector2(-10 + i * 10, -14 + h / 2f);
+                var q = Vector2.Abs(p - centre) - new Vector2(3, h / 2f);
+                d = MathF.Min(d, MathF.Max(q.X, q.Y));
+            }
+            return d;
+        }, (_, _) => Color.White);
+        return new DrawnSprite(canvas);
+    }
+}

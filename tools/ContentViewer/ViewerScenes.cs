@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Engine.Assets.Bundles;
+using Engine.Documents;
+using Engine.Numerics;
+using Engine.Rendering;
+
+namespace ContentViewer;
+
+/// <summary>The two views: a map's scene seen from high above its centre, and a unit model on a plain ground.</summary>
+public static class ViewerScenes
+{
+    public static string BuildBundles()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "veltrona-viewer-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        BundleBuilder.BundleComposer.Write(Path.Combine(folder, BattleContent.LevelsBundleName), BattleContent.Version,
+            Path.Combine(folder, BattleContent.ModelsBundleName), BattleContent.Version);
+        return folder;
+    }
+
+    public static void Map(string folder, string name)
+    {
+        BuiltInResources.Register();
+        AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        var levels = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.LevelsBundleName));
+        var json = System.Text.Encoding.UTF8.GetString(levels.ReadBytes(name) ?? throw new ArgumentException($"No map {name}."));
+        var reader = new DocumentReader(BattleContent.Types, new BundleResolver(levels));
+        foreach (var root in reader.ReadRoots(name, json)) Templates.Instantiate(root).Name = root.Name;
+        var camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        camera.Transform.Position = new Vector3(MapTerrain.Side / 2, 470, MapTerrain.Side * 0.3f);
+        camera.Transform.LookAt(new Vector3(MapTerrain.Side / 2, 0, MapTerrain.Side * 0.5f));
+        camera.FieldOfView = 62;
+        camera.FarClipPlane = 1500;
+        RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.5f);
+    }
+
+    public static void Unit(string folder, string name)
+    {
+        BuiltInResources.Register();
+        var models = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        var template = models.LoadAsset<GameObject>(name) ?? throw new ArgumentException($"No unit template {name}.");
+        var unit = Templates.Instantiate(template);
+        var ground = new GameObject("Ground");
+        ground.AddComponent<MeshFilter>().SharedMesh = MeshFactory.Plane(80, 80);
+        ground.AddComponent<MeshRenderer>().SharedMaterial = Material.Standard(new Color(0.42f, 0.5f, 0.33f));
+        var sun = new GameObject("Sun").AddComponent<Light>();
+        sun.Transform.EulerAngles = new Vector3(45, -35, 0);
+        RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.5f);
+        var size = unit.GetComponentsInChildren<Renderer>().Select(r => r.Bounds).Aggregate((a, b) => a.Encapsulate(b));
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var reach = MathF.Max(size.Size.X, size.Size.Z) * 0.7f + 2;
+        camera.Transform.Position = size.Center + new Vector3(reach * 0.9f, reach * 0.55f, reach * 0.9f);
+        camera.Transform.LookAt(size.Center);
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.62f, 0.74f, 0.88f);
+    }
+
+    private sealed class BundleResolver(AssetBundle bundle) : IAssetResolver
+    {
+        public EngineObject? Resolve(string name, Type type) => bundle.LoadAsset(name, type);
+    }
+}
