@@ -6,6 +6,11 @@ using Realtime.Tests.Support;
 
 namespace Realtime.Tests.Server;
 
+/// <summary>The library's log is process-wide: these run when no other test has a server to feed it.</summary>
+[CollectionDefinition(nameof(TransportLogTests), DisableParallelization = true)]
+public sealed class TransportLogCollection;
+
+[Collection(nameof(TransportLogTests))]
 public class TransportLogTests
 {
     [Fact]
