@@ -35,6 +35,12 @@ public interface IRealtimeReceiver
 
     void OnActorLeft(RoomActor actor) { }
 
+    /// <summary>
+    /// Reliable events raised before the connection dropped that the room never applied, because
+    /// the room was gone or the rejoin did not get the old slot back; in the order they were raised.
+    /// </summary>
+    void OnEventsUndelivered(IReadOnlyList<UndeliveredEvent> events) { }
+
     void OnActorPropertiesChanged(RoomActor actor, IReadOnlyDictionary<string, object?> changes) { }
 
     /// <summary>The room relayed an event this client asked it to cache, but did not keep it.</summary>

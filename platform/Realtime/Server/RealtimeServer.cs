@@ -25,6 +25,7 @@ public sealed class RealtimeServer : IDisposable
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private TransportLog? _transportLog;
     private Timer? _sweep;
+    private InactiveSlotSweeper? _inactiveSlots;
 
     public RealtimeServer(RealtimeServerSettings settings)
     {
@@ -47,16 +48,6 @@ public sealed class RealtimeServer : IDisposable
 
     public int RoomCount => _rooms.RoomCount;
 
-    /// <summary>Test hook: LiteNetLib's simulated packet loss on everything the server sends and receives.</summary>
-    public void SimulatePacketLoss(int percent)
-    {
-        foreach (var shard in _shards)
-        {
-            shard.Manager.SimulationPacketLossChance = percent;
-            shard.Manager.SimulatePacketLoss = percent > 0;
-        }
-    }
-
     public int Start()
     {
         var address = IPAddress.Parse(_settings.BindAddress);
@@ -72,6 +63,7 @@ public sealed class RealtimeServer : IDisposable
             port = shard.Manager.LocalPort;
         }
         _sweep = new Timer(_ => Sweep(), null, _settings.SweepIntervalMs, _settings.SweepIntervalMs);
+        _inactiveSlots = new InactiveSlotSweeper(_rooms, _settings.InactiveSlotTimeoutMs);
         Log.Info($"Realtime server listening on {_settings.BindAddress}:{port} with {_shards.Length} socket(s).");
         return port;
     }
@@ -80,6 +72,7 @@ public sealed class RealtimeServer : IDisposable
     {
         _sweep?.Dispose();
         _sweep = null;
+        _inactiveSlots?.Dispose();
         foreach (var shard in _shards) shard.Manager.Stop();
         _transportLog?.Detach(Statistics);
         _transportLog = null;
@@ -97,6 +90,7 @@ public sealed class RealtimeServer : IDisposable
             ChannelsCount = TransportConstants.ChannelCount,
             MtuOverride = TransportConstants.Mtu,
             DisconnectTimeout = _settings.DisconnectTimeoutMs,
+            PingInterval = TransportConstants.PingIntervalMs,
             // Handled messages wake the send thread (at most every 0.5 ms); between wakes it passes on its own.
             UpdateTime = TransportShard.UpdatePeriodMs,
             IPv6Enabled = false,
@@ -109,6 +103,7 @@ public sealed class RealtimeServer : IDisposable
         listener.ConnectionRequestEvent += request => OnConnectionRequest(shard, request);
         listener.NetworkReceiveEvent += OnReceive;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        listener.NetworkLatencyUpdateEvent += (peer, latency) => (peer.Tag as PeerSession)?.RoundTrip.AddAnsweredPing(peer, latency);
         return shard;
     }
 
@@ -134,6 +129,7 @@ public sealed class RealtimeServer : IDisposable
         peer.Tag = session;
         // One live connection per player: the older one goes, and the new one takes its slot as a rejoin does.
         _sessions.Add(session)?.Peer.Disconnect();
+        session.RoundTrip.TuneResends(peer);
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)

@@ -11,7 +11,7 @@ namespace Realtime.Server;
 /// under its own lock (always taken after a room's, never before), and each thread writes its
 /// outgoing messages with a writer of its own.
 /// </summary>
-internal sealed class RoomService(RealtimeServerSettings settings, ServerStatistics statistics)
+internal sealed partial class RoomService(RealtimeServerSettings settings, ServerStatistics statistics)
 {
     private const int MaxRoomNameLength = 128;
 
@@ -48,6 +48,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
             case MessageKind.LeaveRoom: LeaveRoom(session, Complete(reader, LeaveRoomRequest.Read(reader))); break;
             case MessageKind.SetProperties: SetProperties(session, Complete(reader, SetPropertiesRequest.Read(reader))); break;
             case MessageKind.RaiseEvent: RaiseEvent(session, reader, channel, delivery, receivedAt); break;
+            case MessageKind.SequencedEvent: RaiseEvent(session, reader, channel, delivery, receivedAt, SequencedEvent.ReadPrefix(reader)); break;
             case MessageKind.RemoveCachedEvents: RemoveCached(session, Complete(reader, RemoveCachedEventsRequest.Read(reader))); break;
             case MessageKind.TimeRequest: ReplyTime(session, Complete(reader, TimeRequest.Read(reader))); break;
             default: throw new WireFormatException($"Unknown message kind {(byte)kind}.");
@@ -229,6 +230,8 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
             pieces[^1].Add(writer.ToArray());
             pieceBytes += writer.Length;
         }
+        // Taking back an earlier slot (it had a connection before) and the last sequence the room applied from it.
+        SendReliable(session, new SlotSequence(actor.Joins > 0, actor.Sequence.Highest).Write);
         for (var i = 0; i < pieces.Count; i++)
         {
             writer.Reset();
@@ -260,11 +263,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         session.Actor = null;
         session.OutOfRoomSince = Stopwatch.GetTimestamp();
         actor.Session = null;
-        if (!becomeInactive)
-        {
-            room.Actors.Remove(actor.Number);
-            if (room.CleanUpOnLeave) room.Cache.RemoveOwnedBy(actor.Number);
-        }
+        if (!becomeInactive) FreeSlot(room, actor);
         var masterChanged = room.MembershipChanged();
         BroadcastReliable(room, 0, new ActorLeft(actor.Number, becomeInactive).Write);
         BroadcastMasterIfChanged(room, masterChanged);
@@ -300,7 +299,8 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         }
     }
 
-    private void RaiseEvent(PeerSession session, WireReader reader, byte channel, Delivery delivery, long receivedAt)
+    /// <summary>A <paramref name="sequence"/> above 0 makes the event one the sender may send again after a rejoin.</summary>
+    private void RaiseEvent(PeerSession session, WireReader reader, byte channel, Delivery delivery, long receivedAt, int sequence = 0)
     {
         var header = RaiseEventHeader.Read(reader);
         var payload = reader.RemainingMemory;
@@ -313,6 +313,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         lock (room)
         {
             if (session.Room != room) return;
+            if (sequence > 0 && !session.Actor!.Sequence.TryApply(channel, sequence)) return;
             var sender = session.Actor!.Number;
             writer.Reset();
             EventMessage.WriteHeader(writer, header.Code, sender);
