@@ -6,6 +6,7 @@ using Engine.Rendering;
 namespace Game.Tests.Battle.Graphics;
 
 /// <summary>The stand-alone vignette and the under-water switch, on a headless world.</summary>
+[Collection(BattleControllerCollection.Name)]
 public sealed class EffectsTests : IDisposable
 {
     private static readonly Color AboveFog = new(0.7f, 0.8f, 0.9f);
@@ -17,7 +18,11 @@ public sealed class EffectsTests : IDisposable
 
     private readonly GameRun _run = new();
 
-    public void Dispose() => _run.Dispose();
+    public void Dispose()
+    {
+        StartScript.Instance = null;
+        _run.Dispose();
+    }
 
     public static TheoryData<float[], bool[]> WaterCases => new()
     {
@@ -149,10 +154,8 @@ public sealed class EffectsTests : IDisposable
         water.WaterPlanePositionUnder = PlaneUnder;
         (water.AboveWaterFogColor, water.AboveWaterFogStart, water.AboveWaterFogEnd) = (AboveFog, 20f, 40f);
         (water.UnderWaterFogColor, water.UnderWaterFogStart, water.UnderWaterFogEnd) = (UnderFog, 0f, 1f);
-        // The controller is read once, when the switch starts.
         StartScript.Instance = controller;
-        try { _run.Host.Step(); }
-        finally { StartScript.Instance = null; }
+        _run.Host.Step();
         return (water, controller.MainCamera.Transform, plane.Transform);
     }
 }
