@@ -14,5 +14,6 @@ public static class OnlineScenes
         catalog.Register(BattleLoaderController.SceneName, _ => LoaderScenes.BuildBattleLoader());
         catalog.Register(GlobalScript.ReAuthSceneName, _ => ReAuthScene.Build());
         MenuScenes.Register();
+        SettingsScene.Register();
     }
 }
