@@ -30,8 +30,8 @@ internal static class GameSettingsPanel
         SettingsWidgets.Caption(window.Transform, "Земля", -340, 120);
         save.LandUseJoystic = SettingsWidgets.Toggle(window.Transform, "LandUseJoystic", "Стик", -110, 120, GroundGroup);
         save.LandUseScreenTouch = On(SettingsWidgets.Toggle(window.Transform, "LandUseScreenTouch", "Касание", 110, 120, GroundGroup));
-        save.InvertY = On(SettingsWidgets.Toggle(window.Transform, "InvertY", "Инверсия по вертикали", -110, 70));
-        save.InputFiltering = On(SettingsWidgets.Toggle(window.Transform, "InputFiltering", "Сглаживание наклона", 110, 70));
+        save.InvertY = On(SettingsWidgets.Toggle(window.Transform, "InvertY", "Инверсия Y", -110, 70));
+        save.InputFiltering = On(SettingsWidgets.Toggle(window.Transform, "InputFiltering", "Сглаживание", 110, 70));
         SettingsWidgets.Caption(window.Transform, "Чувствительность", -340, 20);
         save.AccelSens = SettingsWidgets.ScrollBar(window.Transform, "AccelSens", 400, 90, 20);
         save.AccelSens.Value = 1f;

@@ -23,35 +23,35 @@ public static class SettingsScene
         Sliders(panel);
         Switches(panel);
         Bindings(panel);
-        UIBuild.Button(panel, "SaveStaticSettingsAndLoadLevel", "Сохранить", 240, 56, 3, x: 420, y: -305)
+        UIBuild.Button(panel, "SaveStaticSettingsAndLoadLevel", "Сохранить", 240, 56, 3, x: -60, y: -290)
             .GameObject.AddComponent<SaveStaticSettingsAndLoadLevel>();
         var opener = GameSettingsPanel.Build(panel);
-        UIBuild.Button(panel, "GameSettingsButton", GameSettingsPanel.Title, 240, 56, 3, x: 150, y: -305).Clicked.Add(opener.OnClick);
+        UIBuild.Button(panel, "GameSettingsButton", GameSettingsPanel.Title, 240, 56, 3, x: -320, y: -290).Clicked.Add(opener.OnClick);
         UIBuild.Child(root.Transform.Find("UI Camera")!, "Controller").AddComponent<UICameraController>();
         SceneUI.Adopt(root);
     }
 
     private static void Sliders(Transform panel)
     {
-        var column = UIBuild.Child(panel, "Sliders", -420, 0).Transform;
+        var column = UIBuild.Child(panel, "Sliders", -470, 0).Transform;
         SettingsWidgets.Slider(column, "MouseSens", "Мышь", 0, 190).GameObject.AddComponent<OnSliderValueChangedSetMouseSens>();
         SettingsWidgets.Slider(column, "PadCameraSens", "Камера геймпада", 0, 145).GameObject.AddComponent<OnSliderValueChangedSetPadRightStickSens>();
         SettingsWidgets.Slider(column, "TouchPadSens", "Тачпад", 0, 100).GameObject.AddComponent<OnSliderValueChangedSetTouchPadSens>();
         SettingsWidgets.Slider(column, "MusicVolume", "Музыка", 0, 55).GameObject.AddComponent<OnSliderValueChangedSetMusicVolume>();
         SettingsWidgets.Slider(column, "SFXVolume", "Звуки", 0, 10).GameObject.AddComponent<OnSliderValueChangedSetSFXVolume>();
 
-        SettingsWidgets.Caption(column, "Управление танком", -230, -50);
-        Radio<OnToggleSetLockToView>(column, "AlignToView", "По камере", -230, -85, ControlTypeGroup).ToggleTankControlTypes = UnitAbstract.TankControlTypes.AlignToView;
-        Radio<OnToggleSetLockToView>(column, "AlignToTank", "По танку", 0, -85, ControlTypeGroup).ToggleTankControlTypes = UnitAbstract.TankControlTypes.AlignToTank;
-        SettingsWidgets.Caption(column, "Разрешение экрана", -230, -135);
-        Radio<OnToggleSetResolution>(column, "Resolution0", "Полное", -230, -170, ResolutionGroup).CurrentTogleResolution = 0;
-        Radio<OnToggleSetResolution>(column, "Resolution1", "1/1,5", -100, -170, ResolutionGroup).CurrentTogleResolution = 1;
-        Radio<OnToggleSetResolution>(column, "Resolution2", "1/2", 30, -170, ResolutionGroup).CurrentTogleResolution = 2;
+        SettingsWidgets.Caption(column, "Управление танком", 0, -50);
+        Radio<OnToggleSetLockToView>(column, "AlignToView", "По камере", 15, -85, ControlTypeGroup).ToggleTankControlTypes = UnitAbstract.TankControlTypes.AlignToView;
+        Radio<OnToggleSetLockToView>(column, "AlignToTank", "По танку", 175, -85, ControlTypeGroup).ToggleTankControlTypes = UnitAbstract.TankControlTypes.AlignToTank;
+        SettingsWidgets.Caption(column, "Разрешение экрана", 0, -135);
+        Radio<OnToggleSetResolution>(column, "Resolution0", "Полное", 15, -170, ResolutionGroup).CurrentTogleResolution = 0;
+        Radio<OnToggleSetResolution>(column, "Resolution1", "1/1,5", 135, -170, ResolutionGroup).CurrentTogleResolution = 1;
+        Radio<OnToggleSetResolution>(column, "Resolution2", "1/2", 255, -170, ResolutionGroup).CurrentTogleResolution = 2;
     }
 
     private static void Switches(Transform panel)
     {
-        var column = UIBuild.Child(panel, "Switches", -80, 0).Transform;
+        var column = UIBuild.Child(panel, "Switches", -120, 0).Transform;
         Switch<OnToggleSetAutoAim>(column, "AutoAim", "Автоприцел", 190);
         Switch<OnToggleSetBackRevers>(column, "BackRevers", "Руль назад зеркально", 150);
         Switch<OnToggleSetDinamycStick>(column, "DynamicStick", "Стик под пальцем", 110);
@@ -81,7 +81,7 @@ public static class SettingsScene
 
     private static void Bindings(Transform panel)
     {
-        var column = UIBuild.Child(panel, "Bindings", 450, 0).Transform;
+        var column = UIBuild.Child(panel, "Bindings", 150, 0).Transform;
         var y = 200f;
         foreach (var (type, caption) in Keys)
         {
@@ -103,5 +103,5 @@ public static class SettingsScene
         SettingsWidgets.Toggle(column, name, caption, 0, y).GameObject.AddComponent<T>();
 
     private static T Radio<T>(Transform column, string name, string caption, float x, float y, int group) where T : SettingsRadioMember, new() =>
-        SettingsWidgets.Toggle(column, name, caption, x, y, group).GameObject.AddComponent<T>();
+        SettingsWidgets.Toggle(column, name, caption, x, y, group, captionWidth: 90).GameObject.AddComponent<T>();
 }

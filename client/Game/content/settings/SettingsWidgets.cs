@@ -17,22 +17,22 @@ internal static class SettingsWidgets
     }
 
     /// <summary>A check box at (x, y) with its caption to the right; in a radio group when group is not 0.</summary>
-    public static UIToggle Toggle(Transform parent, string name, string caption, float x, float y, int group = 0)
+    public static UIToggle Toggle(Transform parent, string name, string caption, float x, float y, int group = 0, float captionWidth = 200)
     {
         var box = UIBuild.Sprite(parent, name, 30, 30, 3, BoxColor, x, y);
         box.AcceptsEvents = true;
         var toggle = box.GameObject.AddComponent<UIToggle>();
         toggle.Group = group;
         toggle.ActiveWidget = UIBuild.Sprite(box.Transform, "Checkmark", 20, 20, 4, UIBuild.Accent);
-        Caption(parent, caption, x + 24, y, 200);
+        Caption(parent, caption, x + 22, y, captionWidth, 18);
         return toggle;
     }
 
-    /// <summary>A captioned slider whose track starts at x.</summary>
+    /// <summary>A slider with its caption starting at x.</summary>
     public static UISlider Slider(Transform parent, string name, string caption, float x, float y)
     {
-        Caption(parent, caption, x - 230, y);
-        return UIBuild.Slider(parent, name, 200, 18, UIBuild.Accent, x + 100, y);
+        Caption(parent, caption, x, y, 160, 18);
+        return UIBuild.Slider(parent, name, 150, 18, UIBuild.Accent, x + 240, y);
     }
 
     /// <summary>A scroll bar with a handle a fifth of the track.</summary>
@@ -49,11 +49,11 @@ internal static class SettingsWidgets
     /// <summary>A captioned button whose label shows a binding.</summary>
     public static UILabel BindingButton(Transform parent, string name, string caption, float x, float y, out GameObject button)
     {
-        Caption(parent, caption, x - 200, y, 190, 18);
-        var face = UIBuild.Button(parent, name, "", 150, 28, 3, x + 75, y);
+        Caption(parent, caption, x, y, 170, 17);
+        var face = UIBuild.Button(parent, name, "", 140, 27, 3, x + 250, y);
         button = face.GameObject;
         var label = face.GetComponentInChildren<UILabel>()!;
-        label.FontSize = 18;
+        label.FontSize = 16;
         return label;
     }
 }
