@@ -1,13 +1,11 @@
-using Engine;
 using Engine.Input;
-using Engine.UI;
 
 /// <summary>
-/// The rebinding button of one key action: a click makes it wait, and the next key, mouse button
-/// or gamepad button going down (the lowest code when several do) replaces that action's binding
-/// in the current settings record, in place. One button waits at a time.
+/// The rebinding button of one key action: the next key, mouse button or gamepad button going
+/// down (the lowest code when several do) replaces that action's binding in the current settings
+/// record, in place.
 /// </summary>
-public class KeyCodeScanner : Behaviour
+public class KeyCodeScanner : BindingScanner<KeyCodeScanner>
 {
     /// <summary>The actions a key can be bound to.</summary>
     public enum KeyTypes
@@ -26,60 +24,20 @@ public class KeyCodeScanner : Behaviour
         PadLostTarget = 11,
     }
 
-    private sealed class Waiting : WorldState<Waiting>
-    {
-        internal KeyCodeScanner? Scanner;
-
-        protected override Waiting Copy() => new();
-    }
-
-    public UILabel? KeyLabel;
-    public bool KeyWait;
     public KeyTypes KeyType;
 
-    /// <summary>The key button now waiting in this world, or none.</summary>
-    public static KeyCodeScanner? KeyWaitScanner
-    {
-        get => Waiting.Current.Scanner;
-        private set => Waiting.Current.Scanner = value;
-    }
+    protected override string BoundName =>
+        StaticSettings.Instance.KeyboardLayout.TryGetValue(KeyType, out var binding) ? binding.KeyName : "";
 
-    protected override void OnEnable() => ShowBinding();
-
-    private void OnClick()
+    protected override string? Scan()
     {
-        if (KeyWait) return;
-        SetLabel("");
-        KeyWait = true;
-        KeyWaitScanner = this;
-    }
-
-    protected override void OnFrame()
-    {
-        if (!KeyWait) return;
-        if (!ReferenceEquals(KeyWaitScanner, this))
-        {
-            KeyWait = false;
-            ShowBinding();
-            return;
-        }
         foreach (var key in KeyCodes.All)
         {
             if (!Input.GetKeyDown(key)) continue;
-            KeyWaitScanner = null;
-            KeyWait = false;
             var name = key.ToString();
-            SetLabel(name);
             StaticSettings.Instance.KeyboardLayout[KeyType] = new StaticSettings.KeyboardLayoutSettingsItem(KeyType, name, key);
-            return;
+            return name;
         }
-    }
-
-    private void ShowBinding() =>
-        SetLabel(StaticSettings.Instance.KeyboardLayout.TryGetValue(KeyType, out var binding) ? binding.KeyName : "");
-
-    private void SetLabel(string text)
-    {
-        if (KeyLabel is not null) KeyLabel.Text = text;
+        return null;
     }
 }
