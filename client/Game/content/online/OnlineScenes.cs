@@ -15,5 +15,6 @@ public static class OnlineScenes
         catalog.Register(GlobalScript.ReAuthSceneName, _ => ReAuthScene.Build());
         MenuScenes.Register();
         SettingsScene.Register();
+        SocialScenes.Register();
     }
 }
