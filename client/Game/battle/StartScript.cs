@@ -1,11 +1,83 @@
 using Engine;
+using Engine.Physics;
 using Engine.Rendering;
+using Engine.UI;
+using Realtime.Views;
 
-/// <summary>The battle controller, one per battle scene.</summary>
-public partial class StartScript : Behaviour
+/// <summary>
+/// The battle controller, one per battle scene: the hub every battle component reaches through
+/// <see cref="Instance"/>. It holds the unit tables, the pool, the state machine and the local
+/// player's unit, and hosts the realtime side of the battle.
+/// </summary>
+public partial class StartScript : NetworkBehaviour
 {
-    /// <summary>The battle controller of the current map scene.</summary>
+    /// <summary>The battle controller of the current map scene; set at creation, never cleared.</summary>
     public static StartScript? Instance;
+
+    /// <summary>Units by the colliders of their children that carry <see cref="OnColliderEnterNotify"/>.</summary>
+    public readonly Dictionary<Collider, UnitAbstract> ColliderToUnitDictionary = new();
+
+    /// <summary>Units by network view id; the state batch reader looks them up here.</summary>
+    public readonly Dictionary<int, UnitAbstract> ViewIDToUnitDictionary = new();
+
+    /// <summary>Status lines waiting to be shown, one per frame.</summary>
+    public readonly Queue<StatusLineEnum> StatusLinesQueue = new();
+
+    /// <summary>Pool entry index by template name, filled by the prewarm.</summary>
+    public readonly Dictionary<string, int> PoolManagerItemDictionary = new(StringComparer.Ordinal);
+
+    /// <summary>The realtime service's creation of networked objects by template name.</summary>
+    public readonly FakePrefabPool Pool;
+
+    /// <summary>Respawn countdown, life text and life bar.</summary>
+    public UILabel? RespLabel1;
+
+    public UILabel? LiveLabel;
+    public UIProgressBar? LiveProgressBar;
+
+    /// <summary>The minimap and its placeholder.</summary>
+    public GameObject? MapController;
+
+    public GameObject? FakeMapBottom;
+
+    /// <summary>The warning that asks the player back to the battle field, and the friendly-fire warning.</summary>
+    public GameObject? ReturnToBattleField;
+
+    public GameObject? FriendlyFireWarningGO;
+
+    /// <summary>Where the units of the capture and players-only modes hang.</summary>
+    public GameObject? LinkToPlayersContainer;
+
+    /// <summary>The unit that last destroyed the local player's unit.</summary>
+    public UnitAbstract? LastKillerAbstractUnit;
+
+    /// <summary>The follow camera found on <see cref="MainCamera"/> at start.</summary>
+    public HeliMoothCamera? HeliMoothCamera;
+
+    private GameObject? _localPlayer;
+
+    public StartScript() => Pool = new FakePrefabPool();
+
+    /// <summary>The local player's unit object; setting it also sets <see cref="LocalPlayerUnitAbstract"/>.</summary>
+    public GameObject? LocalPlayer
+    {
+        get => _localPlayer;
+        set
+        {
+            _localPlayer = value;
+            LocalPlayerUnitAbstract = value ? value!.GetComponent<UnitAbstract>() : null;
+        }
+    }
+
+    /// <summary>The local player's unit, none until it is created (a destroyed one reads as none).</summary>
+    public UnitAbstract? LocalPlayerUnitAbstract { get; private set; }
+
+    /// <summary>One line of the battle's status stack.</summary>
+    public sealed class StatusLineEnum
+    {
+        public bool Chat;
+        public string LineString = "";
+    }
 
     /// <summary>The objects that receive the realtime service's notifications while the battle runs.</summary>
     public List<GameObject> NetBehaviours = new();

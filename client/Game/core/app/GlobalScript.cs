@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using Engine.Assets.Bundles;
+using VeltronaBackend;
 
 /// <summary>
 /// The one app-wide component. Its static members hold what every scene shares and exist from the
@@ -29,6 +30,7 @@ public sealed partial class GlobalScript : Singleton<GlobalScript>
     public static EngineObject? LastModalWindow;
     public static string REG = "cn";
     public static string LocalPrefabName = "HelicopterMi17";
+    public static UserProfile.GetUserHangar.HangarUnitType LocalPrefabType;
 
     // Shared input values, main thread only.
     public static float Sens = 30f;
