@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Physics;
+using Engine.Numerics;
 using Engine.Rendering;
 using Engine.UI;
 using Realtime.Views;
@@ -45,6 +46,21 @@ public partial class StartScript : NetworkBehaviour
 
     public GameObject? FriendlyFireWarningGO;
 
+    /// <summary>The team score bars (own team left) and the capture indicator of the point the unit stands in.</summary>
+    public UISlider? StatusLeft;
+
+    public UISlider? StatusRight;
+    public UISlider? KPCaptureIndicatorSlider;
+    public UILabel? KPCaptureIndicatorLabel;
+
+    /// <summary>The round-end banner: item 0 when the player's team won, item 1 when it lost.</summary>
+    public FinalStateStruct[] FinalStateItems = [];
+
+    public GameObject? FinalStateRibbonGO;
+    public UILabel? FinalStateLabel;
+    public UISprite? FinalStateSprite;
+    public UITexture? FinalStateTexture;
+
     /// <summary>Where the units of the capture and players-only modes hang.</summary>
     public GameObject? LinkToPlayersContainer;
 
@@ -72,6 +88,15 @@ public partial class StartScript : NetworkBehaviour
     /// <summary>The local player's unit, none until it is created (a destroyed one reads as none).</summary>
     public UnitAbstract? LocalPlayerUnitAbstract { get; private set; }
 
+    [Serialized]
+    public struct FinalStateStruct
+    {
+        public string LabelText;
+        public Color LabelColor;
+        public Color FrameColor;
+        public Color DotsColor;
+    }
+
     /// <summary>One line of the battle's status stack.</summary>
     public sealed class StatusLineEnum
     {
@@ -90,6 +115,9 @@ public partial class StartScript : NetworkBehaviour
     public Camera? MainCamera;
 
     public HeliMoothCamera? MainCameraScript;
+
+    /// <summary>The HUD's camera; floating icons are placed through it.</summary>
+    public Camera? UICamera;
 
     /// <summary>Where the battle camera hangs while no unit holds it.</summary>
     public Transform? MainCameraDefaultParent;
