@@ -113,11 +113,7 @@ public partial class StartScript : IRealtimeReceiver
     {
         if (NetFail && !Client.InRoom)
         {
-            if (!ReconnectPopup)
-            {
-                ReconnectPopup = ProgressWindow.Open(ReconnectText);
-                if (ReconnectPopup.ProgressBar) ReconnectPopup.ProgressBar!.Value = 0;
-            }
+            if (!ReconnectPopup) ReconnectPopup = ProgressWindow.Open(ReconnectText);
             return;
         }
         if (!ReconnectPopup) return;
