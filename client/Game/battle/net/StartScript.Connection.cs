@@ -30,6 +30,8 @@ public partial class StartScript : IRealtimeReceiver
     {
         NetFail = false;
         StartScriptFinalSM.InitStateController();
+        // A unit that outlived the dropped connection is not created again; the waiting state hears of it now.
+        if (LocalPlayerUnitAbstract) LocalPlayerUnitCreated(LocalPlayerUnitAbstract!);
     }
 
     void IRealtimeReceiver.OnConnectedToServer()
