@@ -9,6 +9,7 @@ public static class ServiceAddresses
         OnlineSettings.MasterServer = services.ServerUrl;
         OnlineSettings.ContentNetwork = services.ContentUrl;
         OnlineSettings.AccountService = services.AccountServiceUrl;
+        OnlineSettings.NameChangeUrl = services.NameChangeUrl;
         OnlineSettings.RealtimeHost = services.RealtimeEndpoint.Host;
         OnlineSettings.RealtimePort = services.RealtimeEndpoint.Port;
     }
@@ -20,6 +21,7 @@ public static class ServiceAddresses
         OnlineSettings.MasterServer = baseAddress;
         OnlineSettings.ContentNetwork = baseAddress;
         OnlineSettings.AccountService = baseAddress + "/";
+        OnlineSettings.NameChangeUrl = baseAddress + ChangePlayerNameButton.Path;
         OnlineSettings.RealtimeHost = settings.RealtimeHost.Length > 0 ? settings.RealtimeHost : server.Host;
         OnlineSettings.RealtimePort = settings.RealtimePort;
     }

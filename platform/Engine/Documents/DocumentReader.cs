@@ -65,7 +65,7 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
                 {
                     case DocumentKeys.Id: Register(value, at, obj); hasId = true; break;
                     case DocumentKeys.Name: obj.Name = (string)Value(typeof(string), value, at)!; break;
-                    case DocumentKeys.Parent: obj.Transform.SetParent(ParentOf(value, at), keepWorldPose: false); break;
+                    case DocumentKeys.Parent: obj.Transform.SetParent(ParentOf(obj, value, at), keepWorldPose: false); break;
                     case DocumentKeys.Tag: obj.Tag = (string)Value(typeof(string), value, at)!; break;
                     case DocumentKeys.Layer: obj.Layer = ReadLayer(value, at); break;
                     case DocumentKeys.Active: obj.SetActive((bool)Value(typeof(bool), value, at)!); break;
@@ -84,10 +84,10 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
         }
 
         /// <summary>Parents come before their children, which keeps the tree free of cycles.</summary>
-        private Transform ParentOf(JsonElement value, string path)
+        private Transform ParentOf(GameObject child, JsonElement value, string path)
         {
             var id = (int)Value(typeof(int), value, path)!;
-            return _byId.TryGetValue(id, out var parent) && parent is GameObject obj
+            return _byId.TryGetValue(id, out var parent) && parent is GameObject obj && !ReferenceEquals(obj, child)
                 ? obj.Transform
                 : throw Error(path, $"no object with id {id} comes before this one");
         }
@@ -100,9 +100,10 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
 
         private void ReadComponent(GameObject obj, JsonElement json, string path)
         {
-            if (json.ValueKind != JsonValueKind.Object) throw Error(path, "expected an object");
+            // A key look-up unescapes every key; reading them first refuses one that is no text.
+            var keys = Properties(json, path).ToDictionary(p => p.Key, p => p.Value);
             var typePath = $"{path}.{DocumentKeys.Type}";
-            if (!json.TryGetProperty(DocumentKeys.Type, out var typeName)) throw Error(typePath, "the component has no type");
+            if (!keys.TryGetValue(DocumentKeys.Type, out var typeName)) throw Error(typePath, "the component has no type");
             var name = (string)Value(typeof(string), typeName, typePath)!;
             if (!types.TryGetType(name, out var type)) throw Error(typePath, $"unknown component type '{name}'");
             Component component;
@@ -110,7 +111,7 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
             catch (Exception ex) when (ex is MissingMethodException or TargetInvocationException) { throw Error(typePath, $"{type.Name} cannot be made: {(ex.InnerException ?? ex).Message}", ex); }
 
             var idPath = $"{path}.{DocumentKeys.Id}";
-            if (!json.TryGetProperty(DocumentKeys.Id, out var id)) throw Error(idPath, "the component has no id");
+            if (!keys.TryGetValue(DocumentKeys.Id, out var id)) throw Error(idPath, "the component has no id");
             Register(id, idPath, component);
             _pendingFields.Add((component, json, path));
         }
@@ -231,9 +232,22 @@ public sealed class DocumentReader(ComponentTypeRegistry types, IAssetResolver? 
             var seen = new HashSet<string>(StringComparer.Ordinal);
             foreach (var property in json.EnumerateObject())
             {
-                var at = $"{path}.{property.Name}";
-                if (!seen.Add(property.Name)) throw Error(at, "the key appears twice");
-                yield return (property.Name, property.Value, at);
+                var name = KeyOf(property, path);
+                var at = $"{path}.{name}";
+                if (!seen.Add(name)) throw Error(at, "the key appears twice");
+                yield return (name, property.Value, at);
+            }
+        }
+
+        private string KeyOf(JsonProperty property, string path)
+        {
+            try
+            {
+                return property.Name;
+            }
+            catch (InvalidOperationException ex)
+            {
+                throw Error(path, "a key names half of a surrogate pair", ex);
             }
         }
 

@@ -30,9 +30,9 @@ internal static class ValueCodec
         [typeof(float)] = new("a number", (w, v) => WriteFloat(w, (float)v), e => ReadSingle(e)),
         [typeof(double)] = new("a number", (w, v) => WriteFloat(w, (double)v), e => ReadDouble(e)),
         [typeof(string)] = new("a string", (w, v) => w.WriteStringValue((string)v),
-            e => e.ValueKind == JsonValueKind.String ? e.GetString() : null),
+            e => e.ValueKind == JsonValueKind.String ? TextOf(e) : null),
         [typeof(char)] = new("a one-letter string", (w, v) => w.WriteStringValue(((char)v).ToString()),
-            e => e.ValueKind == JsonValueKind.String && e.GetString() is { Length: 1 } s ? s[0] : null),
+            e => e.ValueKind == JsonValueKind.String && TextOf(e) is { Length: 1 } s ? s[0] : null),
         [typeof(Vector2)] = Floats(2, v => [((Vector2)v).X, ((Vector2)v).Y], f => new Vector2(f[0], f[1])),
         [typeof(Vector3)] = Floats(3, v => [((Vector3)v).X, ((Vector3)v).Y, ((Vector3)v).Z], f => new Vector3(f[0], f[1], f[2])),
         [typeof(Vector4)] = Floats(4, v => [((Vector4)v).X, ((Vector4)v).Y, ((Vector4)v).Z, ((Vector4)v).W], f => new Vector4(f[0], f[1], f[2], f[3])),
@@ -60,10 +60,23 @@ internal static class ValueCodec
     }
 
     public static object? ReadEnum(Type type, JsonElement element) =>
-        element.ValueKind == JsonValueKind.String && element.GetString() is { } name && IsEnumName(name)
+        element.ValueKind == JsonValueKind.String && TextOf(element) is { } name && IsEnumName(name)
         && Enum.TryParse(type, name, ignoreCase: false, out var value)
             ? value
             : null;
+
+    /// <summary>A string's text, or null when an escape in it names half of a surrogate pair, which is no text.</summary>
+    public static string? TextOf(JsonElement element)
+    {
+        try
+        {
+            return element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     // Enum.ToString falls back to digits for values without a name; those are refused both ways.
     private static bool IsEnumName(string text) => text.Length > 0 && !char.IsDigit(text[0]) && text[0] != '-' && text[0] != '+';
@@ -119,5 +132,5 @@ internal static class ValueCodec
     };
 
     private static double? NonFinite(JsonElement element) =>
-        double.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && !double.IsFinite(d) ? d : null;
+        double.TryParse(TextOf(element), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && !double.IsFinite(d) ? d : null;
 }

@@ -109,6 +109,8 @@ public static class RecordJson
                 ? System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull
                 : System.Text.Json.Serialization.JsonIgnoreCondition.Never,
         };
+        options.Converters.Add(new FiniteSingleConverter());
+        options.Converters.Add(new FiniteDoubleConverter());
         options.Converters.Add(new Vector2JsonConverter());
         options.Converters.Add(new Vector3JsonConverter());
         options.Converters.Add(new Vector4JsonConverter());

@@ -22,7 +22,7 @@ internal abstract class ComponentsConverter<T>(string names) : JsonConverter<T> 
             var index = Array.IndexOf(_names, reader.GetString());
             reader.Read();
             if (index < 0) reader.Skip();
-            else components[index] = reader.GetSingle();
+            else components[index] = FiniteSingleConverter.ReadFinite(ref reader);
         }
         return Make(components);
     }

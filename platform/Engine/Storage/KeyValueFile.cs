@@ -105,6 +105,12 @@ public sealed class KeyValueFile
             SetAside("the file holds no settings object");
             return;
         }
+        // The reader sets a section or a text to null when the file says null; no saved file does.
+        if (stored.Strings is null || stored.Ints is null || stored.Floats is null || stored.Strings.ContainsValue(null!))
+        {
+            SetAside("a section or a text of the file is null");
+            return;
+        }
         foreach (var (key, value) in stored.Strings) _values[key] = value;
         foreach (var (key, value) in stored.Ints) _values[key] = value;
         foreach (var (key, value) in stored.Floats) _values[key] = value;

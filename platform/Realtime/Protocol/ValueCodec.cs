@@ -38,6 +38,8 @@ public static class ValueCodec
     private static void Write(WireWriter w, object? value, CustomTypeRegistry? custom, int depth)
     {
         if (depth > WireLimits.MaxDepth) throw new ArgumentException("Values are nested too deeply.");
+        // An array is one level deeper than its own depth on the reading side, empty or not.
+        if (value is Array and not byte[] && depth + 1 > WireLimits.MaxDepth) throw new ArgumentException("Values are nested too deeply.");
         switch (value)
         {
             case null: w.WriteByte((byte)ValueTag.Null); return;

@@ -40,7 +40,8 @@ public sealed class OnlineFlowTests
         Assert.NotNull(UserProfile.GetUserHangar.Result);
         Assert.Equal(1, profileUpdates);
         Assert.Contains(profile.UserName, OnlineRun.Texts());
-        Assert.Contains($"Серебро: {profile.SilverCoins}   Золото: {profile.GoldCoins}", OnlineRun.Texts());
+        var bar = World.Current.FindObjectOfType<TopContainerController>()!;
+        Assert.Equal(($"{profile.SilverCoins}", $"{profile.GoldCoins}"), (bar.SilverCoins!.Text, bar.GoldCoins!.Text));
 
         var client = NetworkSession.Of(run.Host.World).Client;
         Assert.Equal(profile.UserName, client.NickName);

@@ -33,7 +33,7 @@ public sealed class RewardedAdvertTests
         run.RunUntil(() => results.Count > 0, "the video's result");
         run.Host.RunFrames(5);
 
-        Assert.Equal([(watched ? AdvertAbstract.ShowResult.Finished : AdvertAbstract.ShowResult.Skipped, mainThread)], results);
+        Assert.Equal([(watched ? AdvertAbstract.ShowResult.Finished : AdvertAbstract.ShowResult.Failed, mainThread)], results);
         Assert.False(ads.IsShowing);
         Assert.True(ads.IsReady);
         Assert.Equal(watched ? Credited : NotCredited, AdStatus(run));
@@ -44,7 +44,7 @@ public sealed class RewardedAdvertTests
     }
 
     [Fact]
-    public void The_provider_initialises_the_ads_sdk_once_and_a_second_show_while_one_plays_is_ignored()
+    public void The_provider_initialises_the_ads_sdk_once_and_a_second_show_while_one_plays_fails_at_once()
     {
         using var run = OnlineRun.OnLocalStack();
         run.InstallStandIns(new AutomaticSignInPrompt(), s => s.Ads.VideoSeconds = 1f);
@@ -62,7 +62,7 @@ public sealed class RewardedAdvertTests
         run.Host.RunFrames(5);
 
         Assert.Equal([AdvertAbstract.ShowResult.Finished], first);
-        Assert.Empty(second);
+        Assert.Equal([AdvertAbstract.ShowResult.Failed], second);
     }
 
     // The backend tells of a credited video once.

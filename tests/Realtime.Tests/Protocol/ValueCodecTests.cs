@@ -57,6 +57,20 @@ public class ValueCodecTests
         Assert.Throws<WireFormatException>(() => ValueCodec.Skip(new WireReader(hostile.ToArray())));
     }
 
+    // Found by fuzzing: the writer let an array through one level deeper than readers take.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_writer_refuses_an_array_one_level_deeper_than_readers_take(bool typed)
+    {
+        object? value = typed ? new[] { 1 } : Array.Empty<object?>();
+        for (var i = 0; i < WireLimits.MaxDepth; i++) value = new object?[] { value };
+
+        Assert.Throws<ArgumentException>(() => ValueCodec.Encode(value));
+        var deepestReadable = ((object?[])value!)[0];
+        Assert.Equal(typeof(object?[]), ValueCodec.Decode(ValueCodec.Encode(deepestReadable))!.GetType());
+    }
+
     [Fact]
     public void Custom_types_travel_by_their_code_and_need_registration_to_be_read()
     {

@@ -99,7 +99,7 @@ public static class AuthScene
         return template;
     }
 
-    private static GameObject BottomInfoTemplate()
+    internal static GameObject BottomInfoTemplate()
     {
         var template = GameObject.CreateTemplate("BottomInfo");
         template.AddComponent<UIWidget>();

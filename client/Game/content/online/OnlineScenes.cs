@@ -14,6 +14,6 @@ public static class OnlineScenes
         catalog.Register(BattleLoaderController.SceneName, _ => LoaderScenes.BuildBattleLoader());
         catalog.Register(QueueController.SceneName, _ => QueueScene.Build());
         catalog.Register(GlobalScript.ReAuthSceneName, _ => ReAuthScene.Build());
-        catalog.Register(Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, _ => MainMenuNewScene.Build());
+        MenuScenes.Register();
     }
 }

@@ -34,20 +34,29 @@ public sealed class AdvertAppodeal : AdvertAbstract, IRewardedVideoListener
         mIsInitialized = true;
     }
 
+    /// <summary>
+    /// Starts a showing. A showing that cannot start, or a second one asked for while one plays, answers
+    /// its own caller with <see cref="ShowResult.Failed"/> at once, so no caller waits for a video that never comes.
+    /// </summary>
     public override void Show(ShowOptions showOptions)
     {
-        if (mIsShowing) return;
+        var sdk = OnlinePlatform.Ads;
+        if (mIsShowing || sdk is null || !sdk.CanShow(RewardedVideo))
+        {
+            showOptions.resultCallback?.Invoke(ShowResult.Failed);
+            return;
+        }
         mIsShowing = true;
         m_Callback = showOptions.resultCallback;
         // Each showing reports its own close; nothing of the previous one may leak into it.
         m_ShowResult = (int)ShowResult.Failed;
         m_FireCallback = false;
-        OnlinePlatform.Ads?.Show(RewardedVideo);
+        sdk.Show(RewardedVideo);
     }
 
     public void onRewardedVideoClosed(bool finished)
     {
-        m_ShowResult = (int)(finished ? ShowResult.Finished : ShowResult.Skipped);
+        m_ShowResult = (int)(finished ? ShowResult.Finished : ShowResult.Failed);
         m_FireCallback = true;
     }
 

@@ -15,6 +15,9 @@ public static class OnlineSettings
     /// <summary>The maker's account service, with a trailing slash.</summary>
     public static string AccountService = "https://accounts.veltrona.invalid/";
 
+    /// <summary>The name change's full address; a server of its own, not the game server chosen at start-up.</summary>
+    public static string NameChangeUrl = "https://names.veltrona.invalid/v1/ChangeUserName.aspx";
+
     /// <summary>Where the realtime service listens.</summary>
     public static string RealtimeHost = "127.0.0.1";
     public static int RealtimePort = 5055;

@@ -65,6 +65,8 @@ public sealed class AssetBundle
             try
             {
                 archive = new ZipArchive(file, ZipArchiveMode.Read, leaveOpen: true);
+                // The directory is read on first use; reading it here makes a damaged one "not a zip" too.
+                _ = archive.Entries;
             }
             catch (InvalidDataException exception)
             {

@@ -41,6 +41,13 @@ public sealed class TestRoomMaster : IDisposable, IRealtimeReceiver
 
     public void RoomClosed(string roomId) => Post("roomclosed", roomId);
 
+    /// <summary>Books the battle's end: the winning team and each player's line.</summary>
+    public void Report(RoomReport report)
+    {
+        using var reply = _http.PostAsJsonAsync(_routes + "report", report).GetAwaiter().GetResult();
+        reply.EnsureSuccessStatusCode();
+    }
+
     /// <summary>Connects as room master and opens the battle's realtime room for its players.</summary>
     public void OpenRealtimeRoom(HostedBattle battle)
     {
