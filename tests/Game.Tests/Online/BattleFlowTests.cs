@@ -95,7 +95,8 @@ public sealed class BattleFlowTests
 
         var dropped = Clock.Time;
         master.Rooms.RunUntil(() => controller.StartScriptFinalSM.CurrentState is StartScript.FSMStateBattle, "the battle state again");
-        Assert.InRange(Clock.Time - dropped, StartScript.ReconnectDelaySeconds, 2f);
+        // Only the back-off is on the stepped clock; how long the network takes is not, so no upper bound here.
+        Assert.True(Clock.Time - dropped >= StartScript.ReconnectDelaySeconds);
         Assert.False(controller.NetFail);
         Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
         Assert.Equal(slot, client.LocalPlayer.Number);

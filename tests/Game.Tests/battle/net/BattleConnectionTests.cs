@@ -1,0 +1,103 @@
+using Engine;
+using Realtime.Client;
+using Realtime.Views;
+using VeltronaBackend;
+
+public sealed class BattleConnectionTests : IDisposable
+{
+    private readonly byte _team = BattleLog.CurrentSessionState.Result.Team;
+
+    public void Dispose() => BattleLog.CurrentSessionState.Result.Team = _team;
+
+    /// <summary>Counts the local player's "Ping" changes, which an offline room reports at once.</summary>
+    private sealed class PingCounter : Behaviour, IRealtimeReceiver
+    {
+        public int Count;
+
+        void IRealtimeReceiver.OnActorPropertiesChanged(RoomActor actor, IReadOnlyDictionary<string, object?> changes)
+        {
+            if (actor.IsLocal && changes.ContainsKey("Ping")) Count++;
+        }
+    }
+
+    private static BattleControllerFixture InOfflineRoom(Action<StartScript>? more = null) => new(controller =>
+    {
+        var client = NetworkSession.Of(World.Current).Client;
+        client.OfflineMode = true;
+        client.Connect(new ServerAddress("offline", 0), "");
+        client.Service();
+        client.JoinRoom("Battle");
+        client.Service();
+        more?.Invoke(controller);
+    });
+
+    [Fact]
+    public void The_ping_property_is_set_at_creation_and_then_every_three_seconds()
+    {
+        PingCounter? counter = null;
+        using var battle = InOfflineRoom(c => counter = c.GameObject.AddComponent<PingCounter>());
+        Assert.Equal(1, counter!.Count);
+
+        battle.Host.RunFrames(60 * 3 - 5);
+        Assert.Equal(1, counter.Count);
+        battle.Host.RunFrames(10);
+        Assert.Equal(2, counter.Count);
+        battle.Host.RunFrames(60 * 3);
+        Assert.Equal(3, counter.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 0, false)]
+    public void A_chat_line_is_shown_for_the_own_team_only(byte own, int team, bool shown)
+    {
+        BattleLog.CurrentSessionState.Result.Team = own;
+        using var battle = new BattleControllerFixture();
+
+        battle.Controller.ChatStringReceived("Вперёд", team);
+
+        Assert.Equal(shown ? ["Вперёд"] : [], battle.Controller.StatusLinesQueue.Where(l => l.Chat).Select(l => l.LineString));
+    }
+
+    [Fact]
+    public void A_disconnect_without_a_failure_does_not_reconnect()
+    {
+        using var battle = new BattleControllerFixture();
+        var client = battle.Controller.Session.Client;
+
+        ((IRealtimeReceiver)battle.Controller).OnDisconnected();
+        battle.Host.RunFrames(120);
+
+        Assert.Equal(ConnectionState.Disconnected, client.State);
+        Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
+    }
+
+    [Theory]
+    [InlineData(StartScript.RoomDoesNotExist, true)]
+    [InlineData((short)32765, false)]
+    public void Only_a_room_that_no_longer_exists_sends_the_player_to_the_loader(short code, bool toLoader)
+    {
+        using var battle = new BattleControllerFixture();
+        Scenes.Catalog.Register(StartScript.LoaderSceneName, _ => new GameObject("Loader stand-in"));
+        battle.Controller.NetFail = true;
+
+        ((IRealtimeReceiver)battle.Controller).OnJoinRoomFailed(code, "");
+        battle.Host.RunFrames(30);
+
+        Assert.Equal(!toLoader, battle.Controller.NetFail);
+        Assert.Equal(toLoader, Scenes.ActiveSceneName == StartScript.LoaderSceneName);
+    }
+
+    [Fact]
+    public void While_the_connection_is_lost_exactly_one_reconnection_window_is_shown()
+    {
+        using var battle = new BattleControllerFixture();
+        battle.Controller.NetFail = true;
+        battle.Host.RunFrames(3);
+        Assert.Single(World.Current.FindObjectsOfType<PopUpProgressBarController>());
+
+        battle.Controller.NetFail = false;
+        battle.Host.RunFrames(2);
+        Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
+    }
+}
