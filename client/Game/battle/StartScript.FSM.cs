@@ -226,16 +226,25 @@ public partial class StartScript
         public override bool SwitchIsActive() => owner.LocalPlayerUnitAbstract is not { } unit || !unit || !unit.IsLive;
     }
 
-    public sealed class FSMSwitchMenu2Battle : FlagSwitch
+    /// <summary>A switch that a button or the back key sets (nothing sends the back key to it).</summary>
+    public abstract class ButtonOrBackKeySwitch : FlagSwitch
     {
-        public bool BackToFightButtonClicked;
         public bool BackKeyDowned;
 
-        public void BackToFightClicked() => BackToFightButtonClicked = true;
+        protected abstract bool ButtonClicked { get; }
 
         public void BackDowned() => BackKeyDowned = true;
 
-        public override bool SwitchIsActive() => BackToFightButtonClicked || BackKeyDowned;
+        public override bool SwitchIsActive() => ButtonClicked || BackKeyDowned;
+    }
+
+    public sealed class FSMSwitchMenu2Battle : ButtonOrBackKeySwitch
+    {
+        public bool BackToFightButtonClicked;
+
+        protected override bool ButtonClicked => BackToFightButtonClicked;
+
+        public void BackToFightClicked() => BackToFightButtonClicked = true;
     }
 
     /// <summary>Never active: the leave button runs <see cref="LeaveBattle"/> directly.</summary>
@@ -248,16 +257,13 @@ public partial class StartScript
         public override bool SwitchIsActive() => false;
     }
 
-    public sealed class FSMSwitchBattle2Menu : FlagSwitch
+    public sealed class FSMSwitchBattle2Menu : ButtonOrBackKeySwitch
     {
         public bool MainMenuButtonClicked;
-        public bool BackKeyDowned;
+
+        protected override bool ButtonClicked => MainMenuButtonClicked;
 
         public void MainMenuClicked() => MainMenuButtonClicked = true;
-
-        public void BackDowned() => BackKeyDowned = true;
-
-        public override bool SwitchIsActive() => MainMenuButtonClicked || BackKeyDowned;
     }
 
     /// <summary>Leaves the wreck once the unit object is gone; meanwhile shows the respawn countdown.</summary>
