@@ -1,3 +1,4 @@
+using Engine.UI;
 using VeltronaBackend;
 
 public partial class StartScript
@@ -8,6 +9,8 @@ public partial class StartScript
 
     /// <summary>Raised once per frame; the touch controls and the controller's camera input answer it.</summary>
     public static event UpdateControlsDelegate? OnUpdateControls;
+
+    public event Action<bool>? OnShadowModeChanged;
 
     public event Action? OnLocalPlayerDisconnect;
 
@@ -62,6 +65,13 @@ public partial class StartScript
     public void WaitPanelLeaveClick() => LeaveBattle();
 
     public void AddLineToStatusQueue(StatusLineEnum Line) => StatusLinesQueue.Enqueue(Line);
+
+    /// <summary>Toggle handlers: the value of the toggle that called.</summary>
+    public void shadowModechanged() => OnShadowModeChanged?.Invoke(UIToggle.Current!.Value);
+
+    public void AutoFireChangedState() => StaticSettings.Instance.IsAutoFire = UIToggle.Current!.Value;
+
+    public void AutoAimChangedState() => StaticSettings.Instance.IsAutoAim = UIToggle.Current!.Value;
 
     /// <summary>Switches between the minimap and its placeholder.</summary>
     public void ChangeMiniMapType()

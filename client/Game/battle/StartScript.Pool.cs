@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Diagnostics;
+using Engine.Platform;
 
 public partial class StartScript
 {
@@ -24,6 +25,20 @@ public partial class StartScript
                 if (atCreation) throw new InvalidOperationException($"Pool entry '{entry.PoolItemPrefabName}' is listed twice.");
             }
         }
+    }
+
+    /// <summary>Below this much memory the test start makes no idle instances.</summary>
+    public const int LowMemoryMegabytes = 520;
+
+    /// <summary>Test start without a backend: the pool again (none idle on a small device), team 0 and a tank.</summary>
+    public void StartLocalPlayerFake()
+    {
+        if (SystemFacts.SystemMemoryMegabytes < LowMemoryMegabytes)
+            foreach (var entry in PoolManagerItems) entry.PoolItemPrewarmCount = 0;
+        Prewarm(atCreation: false);
+        Session.Client.SetLocalProperties(new Dictionary<string, object?> { ["Team"] = (byte)0 });
+        GlobalScript.LocalPrefabType = VeltronaBackend.UserProfile.GetUserHangar.HangarUnitType.Tank;
+        GlobalScript.LocalPrefabName = "T-72-prefab";
     }
 
     /// <summary>One more idle instance of the entry.</summary>

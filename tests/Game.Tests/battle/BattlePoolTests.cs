@@ -82,4 +82,25 @@ public sealed class BattlePoolTests : IDisposable
         Assert.False(first.ActiveSelf);
         Assert.Same(first, controller.InstantiateFromPool(0, Vector3.Zero));
     }
+
+    [Fact]
+    public void The_test_start_fills_the_pool_again_without_failing_on_its_names_and_makes_the_player_a_red_tank()
+    {
+        var controller = Controller((BattleEffects.Explosion, 2));
+        var name = GlobalScript.LocalPrefabName;
+        try
+        {
+            controller.StartLocalPlayerFake();
+
+            Assert.Equal(2, controller.PoolManagerItems[0].PoolItemInstances.Count);
+            Assert.Equal(0, controller.PoolManagerItemDictionary[BattleEffects.Explosion]);
+            Assert.Equal((byte)0, controller.Session.Client.LocalPlayer.GetProperty("Team", (byte)255));
+            Assert.Equal(("T-72-prefab", VeltronaBackend.UserProfile.GetUserHangar.HangarUnitType.Tank), (GlobalScript.LocalPrefabName, GlobalScript.LocalPrefabType));
+        }
+        finally
+        {
+            GlobalScript.LocalPrefabName = name;
+            GlobalScript.LocalPrefabType = default;
+        }
+    }
 }
