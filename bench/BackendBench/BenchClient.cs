@@ -10,7 +10,7 @@ namespace BackendBench;
 /// <summary>One logged-in player posting signed commands the way the client library signs them.</summary>
 internal sealed class BenchClient(HttpClient http, long gamerId, string token, string key)
 {
-    private string key = key;
+    private string _key = key;
 
     public long GamerId => gamerId;
 
@@ -32,13 +32,13 @@ internal sealed class BenchClient(HttpClient http, long gamerId, string token, s
         foreach (var (name, value) in fields)
             form.Add(name, value);
         form["Token"] = token;
-        form["Sign"] = MessageEngine.CreateMD5(gamerId.ToString(CultureInfo.InvariantCulture) + token + key);
+        form["Sign"] = MessageEngine.CreateMD5(gamerId.ToString(CultureInfo.InvariantCulture) + token + _key);
         using var content = new StringContent(MessageEngine.ConstructQueryString(form), Encoding.UTF8, "application/x-www-form-urlencoded");
         using var reply = await http.PostAsync("v1/" + command + ".ashx", content);
         var envelope = JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await reply.Content.ReadAsStringAsync(), WireJson.Options);
         if (!envelope.IsValid)
             return false;
-        key = envelope.Key!;
+        _key = envelope.Key!;
         return true;
     }
 

@@ -3,10 +3,9 @@ using Engine.Desktop;
 using Engine.Diagnostics;
 using Engine.Platform;
 using LocalStack;
-using Services;
 using Services.SignIn;
 using Veltrona.App;
-using Veltrona.App.Platform;
+using Veltrona.Composition;
 
 AppOptions options;
 ClientSettings settings;
@@ -22,31 +21,16 @@ catch (Exception e) when (e is ArgumentException or InvalidDataException or IOEx
 }
 
 Log.SetConsoleOutput(true);
-OnlineSettings.ScaleScreenAtStart = false;
-OnlineSettings.AdsApplicationKey = settings.AdsApplicationKey;
 LocalStackHost? local = null;
-StandInSettings standIns;
-if (options.Server is { } server)
-{
-    ServiceAddresses.UseServer(server, settings);
-    standIns = settings.StandIns ?? new StandInSettings();
-    if (settings.StandIns is null)
-        Log.Warning($"No stand-in settings in {Path.Combine(DataFolders.Persistent, ClientSettings.FileName)}: only the guest login is offered.");
-}
-else
-{
-    local = await LocalStackHost.StartAsync(new LocalStackSettings { BundleBuilder = new BundleBuilder.ContentBundleBuilder() });
-    ServiceAddresses.UseLocal(local.Services);
-    standIns = local.Services.StandIns;
-}
+if (options.Server is null) local = await LocalStackHost.StartAsync(new LocalStackSettings { BundleBuilder = new BundleBuilder.ContentBundleBuilder() });
+else if (settings.StandIns is null)
+    Log.Warning($"No stand-in settings in {Path.Combine(DataFolders.Persistent, ClientSettings.FileName)}: only the guest login is offered.");
 
 try
 {
     return DesktopHost.Run(args, world =>
     {
-        StandIns.Install(standIns, DataFolders.Persistent, new SignInDialog(), world);
-        BuiltInResources.Register();
-        OnlineScenes.Register();
+        ClientComposition.Fill(world, settings, local?.Services, options.Server, new SignInDialog());
         if (options.Guest) UnattendedGuestLogin.Install();
         Scenes.Load(OnlineScenes.StartSceneName);
     });

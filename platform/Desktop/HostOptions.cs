@@ -15,7 +15,8 @@ public sealed record HostOptions
 
     public int Height { get; init; } = 720;
 
-    public string Title { get; init; } = "Veltrona";
+    /// <summary>The window's caption; by default the application id (the entry assembly's name).</summary>
+    public string Title { get; init; } = Platform.SystemFacts.ApplicationId;
 
     /// <summary>Reads --headless, --screenshot FILE, --frames N, --size WxH; unknown arguments are left for the game.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)

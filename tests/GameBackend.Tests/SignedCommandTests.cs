@@ -1,5 +1,6 @@
 using GameBackend.Tests.Support;
 using VeltronaBackend;
+using Testing;
 
 namespace GameBackend.Tests;
 
@@ -37,7 +38,7 @@ public sealed class SignedCommandTests
         {
             MessageEngine.InitMessageEngine(backend.ApiBase, session.Token.Token, "wrong-key", session.GamerId.ToString(System.Globalization.CultureInfo.InvariantCulture), session.Device, false);
             var task = UserProfile.GetUserProfile.Start().Do();
-            await ClientSession.WaitUntil(() => Volatile.Read(ref reauth) > 0, "the re-login event");
+            await BoundedWait.UntilAsync(() => Volatile.Read(ref reauth) > 0, "the re-login event");
             Assert.False(task.IsDone);
         }
         finally

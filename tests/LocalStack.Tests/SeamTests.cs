@@ -1,5 +1,6 @@
 using LocalStack.Tests.Support;
 using Realtime.Client;
+using Testing;
 
 namespace LocalStack.Tests;
 
@@ -23,7 +24,7 @@ public sealed class SeamTests
         using (var master = new RealtimeClient { Authentication = AuthenticationValues.ForRoomMaster(launch.ServiceKey) })
         {
             master.Connect(launch.RealtimeEndpoint, Assert.Single(launch.ApplicationVersions));
-            await Poll.UntilAsync(() =>
+            await BoundedWait.UntilAsync(() =>
             {
                 master.Service();
                 return master.State == ConnectionState.Connected;

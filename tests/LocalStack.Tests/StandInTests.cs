@@ -142,11 +142,12 @@ public sealed class StandInTests : IDisposable
         return (gamerId, user);
     }
 
-    private static UserProfile.UserProfileData Profile((long GamerId, string User) session)
+    private UserProfile.UserProfileData Profile((long GamerId, string User) session)
     {
         var command = UserProfile.GetUserProfile.Start();
         command.Do();
-        Run(Poll.UntilAsync(() => command.IsDone, "the profile command"));
+        // The reply reaches the world's thread through its mailbox, so the world steps while waiting.
+        _host.RunUntilOutside(() => command.IsDone, TimeSpan.FromSeconds(10), "the profile command");
         Assert.Equal(session.GamerId, UserProfile.GetUserProfile.Result.UserID);
         return UserProfile.GetUserProfile.Result;
     }

@@ -5,6 +5,7 @@ using Engine.Hosting;
 using LocalStack.Tests.Support;
 using Realtime.Client;
 using VeltronaBackend;
+using Testing;
 
 namespace LocalStack.Tests;
 
@@ -55,7 +56,7 @@ public sealed class StartTests
         MessageEngine.InitMessageEngine(stack.ApiBase, token, key, user, device, false);
         var profile = UserProfile.GetUserProfile.Start();
         profile.Do();
-        await Poll.UntilAsync(() => profile.IsDone, "the profile command");
+        await BoundedWait.UntilAsync(() => profile.IsDone, "the profile command");
         Assert.Equal(gamerId, UserProfile.GetUserProfile.Result.UserID);
 
         using var accepted = new RealtimeClient { Authentication = AuthenticationValues.ForPlayer(user, token) };
@@ -71,8 +72,8 @@ public sealed class StartTests
         var builder = new CountingBuilder();
         try
         {
-        long firstId;
-        string firstKey;
+            long firstId;
+            string firstKey;
             await using (var first = await RunningStack.StartAsync(s => s.BundleBuilder = builder, folder))
             {
                 firstId = await first.LoginAsync("guestlogin.ashx", ("device", "d1"), ("key", "k1"), ("id", "k1")) ?? 0;
@@ -94,14 +95,12 @@ public sealed class StartTests
     {
         client.UserId = client.Authentication!.UserId;
         client.Connect(stack.Services.RealtimeEndpoint, "1.0");
-        var deadline = Environment.TickCount64 + 10_000;
-        while (Environment.TickCount64 < deadline)
+        await BoundedWait.UntilAsync(() =>
         {
             client.Service();
-            if (client.State is ConnectionState.Connected or ConnectionState.Disconnected) return client.State;
-            await Task.Delay(5);
-        }
-        throw new TimeoutException("The realtime server neither accepted nor refused.");
+            return client.State is ConnectionState.Connected or ConnectionState.Disconnected;
+        }, "the realtime server to accept or refuse");
+        return client.State;
     }
 
     /// <summary>Writes bundles with one entry each, as the real builder would, and counts its runs.</summary>

@@ -23,12 +23,11 @@ public static class BundleComposer
     public static void Write(string levelsPath, int levelsVersion, string modelsPath, int modelsVersion)
     {
         // A thread of its own: the authoring world must not become the caller's current world.
-        // The authoring tools log every object they make (a line per tree collider); only warnings are kept meanwhile.
+        // The authoring tools log every object they make (a line per tree collider); only that thread's warnings are kept.
         Exception? failure = null;
-        var level = Log.MinimumLevel;
-        Log.MinimumLevel = LogLevel.Warning;
         var thread = new Thread(() =>
         {
+            Log.ThreadMinimumLevel = LogLevel.Warning;
             try
             {
                 using var host = new HeadlessHost();
@@ -42,10 +41,10 @@ public static class BundleComposer
             {
                 failure = exception;
             }
-        }, maxStackSize: 16 * 1024 * 1024) { Name = "Bundle builder" };
+        }, maxStackSize: 16 * 1024 * 1024);
+        thread.Name = "Bundle builder";
         thread.Start();
         thread.Join();
-        Log.MinimumLevel = level;
         if (failure is not null) throw new InvalidOperationException("The bundles could not be built: " + failure.Message, failure);
     }
 

@@ -6,8 +6,8 @@ using Engine.UI;
 using LocalStack;
 using ScreenTour;
 using Services.SignIn;
-using Veltrona.App;
-using Veltrona.App.Platform;
+using Veltrona.Composition;
+using Veltrona.Composition.Platform;
 
 // Shows one screen of the online flow for a screenshot: ScreenTour SCREEN --screenshot FILE --frames N [--size WxH].
 if (args.Length == 0 || !Tours.Names.Contains(args[0]))

@@ -50,7 +50,11 @@ public static partial class BattleLog
             public List<BattleLogBattleReportUserDetailedStatisticsListItem>? BattleLogBattleReportUserDetailedStatisticsList;
         }
 
-        public static BattleLogBattleReport? Result { get; private set; }
+        public static BattleLogBattleReport? Result
+        {
+            get => CommandResults.Get<BattleReport, BattleLogBattleReport?>(() => default!);
+            private set => CommandResults.Set<BattleReport>(value);
+        }
 
         public BattleLogBattleReport? result => Result;
 

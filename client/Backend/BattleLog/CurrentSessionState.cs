@@ -12,7 +12,11 @@ public static partial class BattleLog
         }
 
         /// <summary>The last session; before the first reply an empty one, which reads as no battle yet.</summary>
-        public static SessionState Result { get; private set; } = new();
+        public static SessionState Result
+        {
+            get => CommandResults.Get<CurrentSessionState, SessionState>(() => new SessionState());
+            private set => CommandResults.Set<CurrentSessionState>(value);
+        }
 
         /// <summary>The team of the player's session.</summary>
         public static byte Result_Team => Result.Team;

@@ -9,7 +9,11 @@ public static partial class BattleLog
             public int State;
         }
 
-        public static RoomState? Result { get; private set; }
+        public static RoomState? Result
+        {
+            get => CommandResults.Get<GetRoomState, RoomState?>(() => default!);
+            private set => CommandResults.Set<GetRoomState>(value);
+        }
 
         public override string Command => "BattleLogSystem/GetRoomState";
 

@@ -26,7 +26,11 @@ public static partial class BattleLog
         }
 
         /// <summary>The last room; before the first reply an empty one in the waiting state 0.</summary>
-        public static RoomInfoItem Result { get; private set; } = new();
+        public static RoomInfoItem Result
+        {
+            get => CommandResults.Get<RoomInfo, RoomInfoItem>(() => new RoomInfoItem());
+            private set => CommandResults.Set<RoomInfo>(value);
+        }
 
         /// <summary>The current room's users by id.</summary>
         public static Dictionary<long, UserItemInRoomInfoItem> Result_UsersDict => Result.UsersDict;

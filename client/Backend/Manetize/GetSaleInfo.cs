@@ -10,7 +10,11 @@ public static partial class Manetize
             public long SecondsLeft;
         }
 
-        public static SaleInfoItem? Result { get; private set; }
+        public static SaleInfoItem? Result
+        {
+            get => CommandResults.Get<GetSaleInfo, SaleInfoItem?>(() => default!);
+            private set => CommandResults.Set<GetSaleInfo>(value);
+        }
 
         public override string Command => "ManetizeSystem/GetSalesInfo";
 

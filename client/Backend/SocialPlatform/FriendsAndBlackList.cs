@@ -61,7 +61,11 @@ public static partial class SocialPlatform
         }
 
         /// <summary>The last lists; each reply brings a new record, so lists a screen holds never change under it.</summary>
-        public static BlackListAndFriendList Result { get; private set; } = new();
+        public static BlackListAndFriendList Result
+        {
+            get => CommandResults.Get<BlackListAndFriendList_GetList, BlackListAndFriendList>(() => new BlackListAndFriendList());
+            private set => CommandResults.Set<BlackListAndFriendList_GetList>(value);
+        }
 
         public override string Command => SystemPath + "BlackListAndFriendList_GetList";
 

@@ -43,7 +43,11 @@ public static partial class SocialPlatform
         }
 
         /// <summary>The last dialog list; each reply brings a new list.</summary>
-        public static List<Lines> Result { get; private set; } = [];
+        public static List<Lines> Result
+        {
+            get => CommandResults.Get<PrivateMessage_GetList_GetDialogsList, List<Lines>>(() => new List<Lines>());
+            private set => CommandResults.Set<PrivateMessage_GetList_GetDialogsList>(value);
+        }
 
         public static bool HasUnreaded { get; private set; }
 

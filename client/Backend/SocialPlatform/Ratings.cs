@@ -16,7 +16,11 @@ public static partial class SocialPlatform
         }
 
         /// <summary>The last ranking; each reply brings a new list.</summary>
-        public static List<TeamsListRankeditem> Result { get; private set; } = [];
+        public static List<TeamsListRankeditem> Result
+        {
+            get => CommandResults.Get<GetTeamsRankedListFiltered, List<TeamsListRankeditem>>(() => new List<TeamsListRankeditem>());
+            private set => CommandResults.Set<GetTeamsRankedListFiltered>(value);
+        }
 
         public override string Command => SystemPath + "GetTeamsRankedListFiltered";
 
@@ -46,7 +50,11 @@ public static partial class SocialPlatform
         }
 
         /// <summary>The last ratings; each reply brings a new record with new lists.</summary>
-        public static PlayersRating Result { get; private set; } = new();
+        public static PlayersRating Result
+        {
+            get => CommandResults.Get<PlayersRatePlatform_GetPlayersRating, PlayersRating>(() => new PlayersRating());
+            private set => CommandResults.Set<PlayersRatePlatform_GetPlayersRating>(value);
+        }
 
         public override string Command => SystemPath + "PlayersRatePlatform_GetPlayersRate";
 

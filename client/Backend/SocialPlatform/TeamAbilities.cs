@@ -25,7 +25,11 @@ public static partial class SocialPlatform
             public byte MenuUserCanCallToHQ;
         }
 
-        public static PopUpPlayerMenuAbilities? Result { get; private set; }
+        public static PopUpPlayerMenuAbilities? Result
+        {
+            get => CommandResults.Get<Team_Abilities_GetPopUpPlayerMenuAbilities, PopUpPlayerMenuAbilities?>(() => default!);
+            private set => CommandResults.Set<Team_Abilities_GetPopUpPlayerMenuAbilities>(value);
+        }
 
         public override string Command => SystemPath + "Team_Abilities_GetPopUpPlayerMenuAbilities";
 
@@ -49,7 +53,11 @@ public static partial class SocialPlatform
             public byte MenuTeamCanGrabTeam;
         }
 
-        public static PopUpTeamMenuAbilities? Result { get; private set; }
+        public static PopUpTeamMenuAbilities? Result
+        {
+            get => CommandResults.Get<Team_Abilities_GetPopUpTeamMenuAbilities, PopUpTeamMenuAbilities?>(() => default!);
+            private set => CommandResults.Set<Team_Abilities_GetPopUpTeamMenuAbilities>(value);
+        }
 
         public override string Command => SystemPath + "Team_Abilities_GetPopUpTeamMenuAbilities";
 
@@ -67,7 +75,11 @@ public static partial class SocialPlatform
             public byte InviteToMyTeam_CanMarkReadedInvite;
         }
 
-        public static PopUpInvitesToMyTeamMenuAbilities? Result { get; private set; }
+        public static PopUpInvitesToMyTeamMenuAbilities? Result
+        {
+            get => CommandResults.Get<Team_Abilities_GetTeamInvites, PopUpInvitesToMyTeamMenuAbilities?>(() => default!);
+            private set => CommandResults.Set<Team_Abilities_GetTeamInvites>(value);
+        }
 
         public override string Command => SystemPath + "Team_Abilities_GetPopUpTeamInvitesAbilities";
 
@@ -87,7 +99,11 @@ public static partial class SocialPlatform
             public byte RequestToMyTeam_CanHideRequest;
         }
 
-        public static PopUpRequestsToMyTeamMenuAbilities? Result { get; private set; }
+        public static PopUpRequestsToMyTeamMenuAbilities? Result
+        {
+            get => CommandResults.Get<Team_Abilities_GetTeamRequests, PopUpRequestsToMyTeamMenuAbilities?>(() => default!);
+            private set => CommandResults.Set<Team_Abilities_GetTeamRequests>(value);
+        }
 
         public override string Command => SystemPath + "Team_Abilities_GetPopUpTeamRequestsAbilities";
 
@@ -107,7 +123,11 @@ public static partial class SocialPlatform
             public byte PlayerInvites_CanHideInvite;
         }
 
-        public static PlayerInvitesAbilities? Result { get; private set; }
+        public static PlayerInvitesAbilities? Result
+        {
+            get => CommandResults.Get<Team_Abilities_GetPlayerInvites, PlayerInvitesAbilities?>(() => default!);
+            private set => CommandResults.Set<Team_Abilities_GetPlayerInvites>(value);
+        }
 
         public override string Command => SystemPath + "Team_Abilities_GetPopUpPlayerInvitesAbilities";
 
@@ -126,7 +146,11 @@ public static partial class SocialPlatform
             public byte PlayerRequests_CanHideRequest;
         }
 
-        public static PlayerRequestsAbilities? Result { get; private set; }
+        public static PlayerRequestsAbilities? Result
+        {
+            get => CommandResults.Get<Team_Abilities_GetPlayerRequests, PlayerRequestsAbilities?>(() => default!);
+            private set => CommandResults.Set<Team_Abilities_GetPlayerRequests>(value);
+        }
 
         public override string Command => SystemPath + "Team_Abilities_GetPopUpPlayerRequestsAbilities";
 

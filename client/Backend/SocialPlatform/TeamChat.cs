@@ -21,7 +21,11 @@ public static partial class SocialPlatform
     public sealed class Team_PlayerActions_Chat_GetMessages : BackendTask<Team_PlayerActions_Chat_GetMessages>
     {
         /// <summary>The last chat lines; each reply brings a new list.</summary>
-        public static List<TeamChatLines> Result { get; private set; } = [];
+        public static List<TeamChatLines> Result
+        {
+            get => CommandResults.Get<Team_PlayerActions_Chat_GetMessages, List<TeamChatLines>>(() => new List<TeamChatLines>());
+            private set => CommandResults.Set<Team_PlayerActions_Chat_GetMessages>(value);
+        }
 
         public override string Command => SystemPath + "Team_PlayerActions_Chat_GetMessages";
 

@@ -78,7 +78,11 @@ public static partial class SocialPlatform
         }
 
         /// <summary>The last lists; each reply brings a new record.</summary>
-        public static InvitesAndRequests Result { get; private set; } = new();
+        public static InvitesAndRequests Result
+        {
+            get => CommandResults.Get<Team_GetList_InvitesAndRequests, InvitesAndRequests>(() => new InvitesAndRequests());
+            private set => CommandResults.Set<Team_GetList_InvitesAndRequests>(value);
+        }
 
         public override string Command => SystemPath + "Team_GetList_InvitesAndRequests";
 

@@ -42,7 +42,11 @@ public static partial class SocialPlatform
             public bool Online;
         }
 
-        private static List<MembersStatusItem> _Result = [];
+        private static List<MembersStatusItem> _Result
+        {
+            get => CommandResults.Get<Team_GetList_LobbyMembersStatus, List<MembersStatusItem>>(() => new List<MembersStatusItem>());
+            set => CommandResults.Set<Team_GetList_LobbyMembersStatus>(value);
+        }
 
         /// <summary>The lobby's members; each reply swaps in a new list, so a list being shown never changes.</summary>
         public static List<MembersStatusItem> Result

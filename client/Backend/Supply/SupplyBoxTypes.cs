@@ -16,7 +16,11 @@ public static partial class Supply
         }
 
         /// <summary>Box types by id; absent until a reply was read.</summary>
-        public static Dictionary<long, Supply_SupplyBoxType>? Result { get; private set; }
+        public static Dictionary<long, Supply_SupplyBoxType>? Result
+        {
+            get => CommandResults.Get<SupplyBoxTypes, Dictionary<long, Supply_SupplyBoxType>?>(() => default!);
+            private set => CommandResults.Set<SupplyBoxTypes>(value);
+        }
 
         public override string Command => "SupplyBoxSystem/Supply_GetSupplyBoxTypes";
 

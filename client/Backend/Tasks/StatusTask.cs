@@ -9,7 +9,11 @@ public abstract class StatusTask<T> : BackendTask<T>
         public byte StatusCode;
     }
 
-    public static Status? Result { get; private set; }
+    public static Status? Result
+    {
+        get => CommandResults.Get<StatusTask<T>, Status?>(() => default!);
+        private set => CommandResults.Set<StatusTask<T>>(value);
+    }
 
     protected override void Deserialize(string Text) => Result = BackendJson.Read<Status>(Text);
 }

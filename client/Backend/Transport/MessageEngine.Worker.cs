@@ -29,66 +29,81 @@ public static partial class MessageEngine
 
     private readonly record struct Outcome(WebResponseStatus Status, string? NextKey);
 
-    private static void WebStackProcessThreat(Queue<WebStackItem> queue)
+    private static void WebStackProcessThreat(MessageEngineSession session, Queue<WebStackItem> queue)
     {
         MessageEngineLog("Start queue");
         while (true)
         {
             Signed? next = null;
-            lock (QueueLock)
+            lock (session.QueueLock)
             {
-                if (!ReferenceEquals(WebStackItems, queue))
+                if (!ReferenceEquals(session.WebStackItems, queue))
                 {
                     return;
                 }
                 if (queue.Count > 0)
                 {
                     // Token and key are taken with the item, so one request never mixes two sessions.
-                    next = new Signed(queue.Dequeue(), _Token, CreateMD5(_GamerID + _Token + _LastAPIKey));
+                    next = new Signed(queue.Dequeue(), session.Token, CreateMD5(session.GamerID + session.Token + session.LastAPIKey));
                 }
             }
             if (next is { } signed)
             {
-                Process(queue, signed);
+                Process(session, queue, signed);
             }
             Thread.Sleep(PauseMilliseconds);
         }
     }
 
-    private static void Process(Queue<WebStackItem> queue, Signed signed)
+    private static void Process(MessageEngineSession session, Queue<WebStackItem> queue, Signed signed)
     {
         WebStackItem item = signed.Item;
-        if (_IsDebug)
+        bool debug = session.IsDebug;
+        if (debug)
         {
             MessageEngineLog("Dequeue: " + item.URL);
         }
         item.WWWForm.Set("Token", signed.Token);
         item.WWWForm.Set("Sign", signed.Sign);
-        if (_IsDebug)
+        if (debug)
         {
             MessageEngineLog("ConstructQueryString for (" + item.URL + "): " + BodyWithoutToken(item.WWWForm));
         }
 
-        Outcome outcome = Post(item);
+        Outcome outcome = Post(item, debug);
 
-        if (!IsCurrent(queue))
+        if (!IsCurrent(session, queue))
         {
             return;
         }
-        Deliver(item, outcome.Status);
+        if (session.Replies is { } replies)
+        {
+            // Game code reads replies on its world's thread; a session replaced meanwhile delivers nothing.
+            replies.Post(() =>
+            {
+                if (IsCurrent(session, queue))
+                {
+                    Deliver(item, outcome.Status, debug);
+                }
+            });
+        }
+        else
+        {
+            Deliver(item, outcome.Status, debug);
+        }
         if (outcome.NextKey != null)
         {
-            lock (QueueLock)
+            lock (session.QueueLock)
             {
-                if (ReferenceEquals(WebStackItems, queue))
+                if (ReferenceEquals(session.WebStackItems, queue))
                 {
-                    _LastAPIKey = outcome.NextKey;
+                    session.LastAPIKey = outcome.NextKey;
                 }
             }
         }
     }
 
-    private static Outcome Post(WebStackItem item)
+    private static Outcome Post(WebStackItem item, bool debug)
     {
         try
         {
@@ -99,7 +114,7 @@ public static partial class MessageEngine
             };
             request.Content.Headers.ContentType = new MediaTypeHeaderValue("application/x-www-form-urlencoded");
             using var timeout = new CancellationTokenSource(item.Timeout);
-            if (_IsDebug)
+            if (debug)
             {
                 MessageEngineLog("BeginGetResponse for (" + item.URL + ")");
             }
@@ -107,7 +122,7 @@ public static partial class MessageEngine
             using HttpResponseMessage response = Http.SendAsync(request, timeout.Token).GetAwaiter().GetResult();
             if (response.StatusCode != HttpStatusCode.OK)
             {
-                LogFailure(item, response.StatusCode.ToString());
+                LogFailure(item, response.StatusCode.ToString(), debug);
                 return new Outcome(new WebResponseStatus("", 500, ResponseState.Error), null);
             }
             string reply = Encoding.UTF8.GetString(response.Content.ReadAsByteArrayAsync(timeout.Token).GetAwaiter().GetResult());
@@ -118,12 +133,12 @@ public static partial class MessageEngine
         }
         catch (Exception e)
         {
-            LogFailure(item, e.Message);
+            LogFailure(item, e.Message, debug);
             return new Outcome(new WebResponseStatus("", 400, ResponseState.Error), null);
         }
     }
 
-    private static void Deliver(WebStackItem item, WebResponseStatus status)
+    private static void Deliver(WebStackItem item, WebResponseStatus status, bool debug)
     {
         foreach (SendReceiveMessageCallback? receiver in item.mCallbackList.ToArray())
         {
@@ -137,7 +152,7 @@ public static partial class MessageEngine
             }
             catch (Exception e)
             {
-                if (_IsDebug)
+                if (debug)
                 {
                     MessageEngineLog("Receiver exception for (" + item.URL + "): " + e.Message);
                 }
@@ -145,11 +160,11 @@ public static partial class MessageEngine
         }
     }
 
-    private static bool IsCurrent(Queue<WebStackItem> queue)
+    private static bool IsCurrent(MessageEngineSession session, Queue<WebStackItem> queue)
     {
-        lock (QueueLock)
+        lock (session.QueueLock)
         {
-            return ReferenceEquals(WebStackItems, queue);
+            return ReferenceEquals(session.WebStackItems, queue);
         }
     }
 
@@ -160,9 +175,9 @@ public static partial class MessageEngine
         return ConstructQueryString(shown);
     }
 
-    private static void LogFailure(WebStackItem item, string reason)
+    private static void LogFailure(WebStackItem item, string reason, bool debug)
     {
-        if (_IsDebug)
+        if (debug)
         {
             MessageEngineLog("BeginGetRequest Exception for (" + item.URL + "): " + reason);
         }

@@ -1,60 +1,58 @@
 using System.Collections.Specialized;
+using Engine;
 
 namespace VeltronaBackend;
 
-/// <summary>The backend transport: one session, one queue of requests and one worker that posts them in turn.</summary>
+/// <summary>
+/// The backend transport: one session, one queue of requests and one worker that posts them in turn.
+/// Each world has its own session (<see cref="MessageEngineSession"/>); a session started in a world
+/// hands its replies to that world's main thread through its mailbox.
+/// </summary>
 public static partial class MessageEngine
 {
     private const string NotInitializedMessage =
         "Message engine not initialized. Try to initialize message engine before first call SendReceiveMesage method";
 
-    // Replaced by InitMessageEngine before any request can go out.
-    private const string DefaultBaseURI = "http://127.0.0.1/v1/";
+    private static MessageEngineSession Session => MessageEngineSession.Current;
 
-    private static string _BaseURI = DefaultBaseURI;
-    private static string _Token = "";
-    internal static string _DeviceID = "";
-    private static string _LastAPIKey = "";
-    private static string _GamerID = "";
-    private static volatile bool _IsInitialized;
-    private static Queue<WebStackItem>? WebStackItems;
-    internal static Thread? MessageEngineThread;
-    private static volatile bool _IsDebug;
-
-    // Guards the queue and the session values; never held while a request runs or a receiver is called.
-    private static readonly object QueueLock = new();
+    /// <summary>The worker of the current session; none before the first start.</summary>
+    internal static Thread? MessageEngineThread => Session.Worker;
 
     public static event MessageEngineLogDelegate? OnMessageEngineLog;
 
     public static void InitMessageEngine(string BaseURI, string Token, string FirstAPIKey, string GamerID, string DeviceID, bool IsDebug)
     {
         ServerAddressPolicy.Check(BaseURI);
+        var session = Session;
         var queue = new Queue<WebStackItem>();
-        lock (QueueLock)
+        var replies = World.CurrentOrNull is { } world ? MainThreadMailbox.Of(world) : null;
+        lock (session.QueueLock)
         {
-            _IsDebug = IsDebug;
-            _BaseURI = BaseURI;
-            _Token = Token;
-            _LastAPIKey = FirstAPIKey;
-            _GamerID = GamerID;
-            _DeviceID = DeviceID;
+            session.IsDebug = IsDebug;
+            session.BaseURI = BaseURI;
+            session.Token = Token;
+            session.LastAPIKey = FirstAPIKey;
+            session.GamerID = GamerID;
+            session.DeviceID = DeviceID;
+            session.Replies = replies;
             // A previous worker sees its queue replaced: it takes nothing more and delivers nothing more.
-            WebStackItems = queue;
+            session.WebStackItems = queue;
         }
-        var worker = new Thread(() => WebStackProcessThreat(queue))
+        var worker = new Thread(() => WebStackProcessThreat(session, queue))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
             Name = "MessageEngine",
         };
-        MessageEngineThread = worker;
+        session.Worker = worker;
         worker.Start();
-        _IsInitialized = true;
+        session.IsInitialized = true;
     }
 
     public static void SendReceiveMessage(string messageType, List<SendReceiveMessageCallback> callback, NameValueCollection? WWWForm, int Timeout)
     {
-        if (!_IsInitialized)
+        var session = Session;
+        if (!session.IsInitialized)
         {
             throw new InvalidOperationException(NotInitializedMessage);
         }
@@ -65,12 +63,12 @@ public static partial class MessageEngine
             WWWForm = [];
         }
         string url;
-        lock (QueueLock)
+        lock (session.QueueLock)
         {
-            url = _BaseURI + messageType + ".ashx";
-            WebStackItems!.Enqueue(new WebStackItem(WWWForm, url, callback, Timeout));
+            url = session.BaseURI + messageType + ".ashx";
+            session.WebStackItems!.Enqueue(new WebStackItem(WWWForm, url, callback, Timeout));
         }
-        if (_IsDebug)
+        if (session.IsDebug)
         {
             MessageEngineLog("Enqueue: " + url);
         }

@@ -10,7 +10,11 @@ public static partial class UserProfile
             public bool TeamButtonAlert;
         }
 
-        public static AlertState? Result { get; private set; }
+        public static AlertState? Result
+        {
+            get => CommandResults.Get<GetMainMenuButtonsAlertState, AlertState?>(() => default!);
+            private set => CommandResults.Set<GetMainMenuButtonsAlertState>(value);
+        }
 
         // The backend serves this one outside every system path.
         public override string Command => "GetMainMenuButtonsAlertState";

@@ -38,7 +38,11 @@ public static partial class UserProfile
         }
 
         private static readonly object key = new();
-        private static Dictionary<long, UnitConfigItem>? _Result;
+        private static Dictionary<long, UnitConfigItem>? _Result
+        {
+            get => CommandResults.Get<GetUserHangar, Dictionary<long, UnitConfigItem>?>(() => default!);
+            set => CommandResults.Set<GetUserHangar>(value);
+        }
 
         /// <summary>Unit configurations by model id; absent until the first reply was read.
         /// Each reply brings a new dictionary, so one that a reader holds never changes.</summary>

@@ -9,7 +9,11 @@ public static partial class UserProfile
         where T : ProfileTask<T>, new()
     {
         private static readonly object key = new();
-        private static UserProfileData _Result;
+        private static UserProfileData _Result
+        {
+            get => CommandResults.Get<ProfileTask<T>, UserProfileData>(() => default!);
+            set => CommandResults.Set<ProfileTask<T>>(value);
+        }
 
         public static UserProfileData Result
         {

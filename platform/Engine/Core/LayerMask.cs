@@ -5,8 +5,6 @@ public readonly record struct LayerMask(int Value)
 {
     public const int LayerCount = 32;
 
-    private static readonly string[] Names = CreateDefaultNames();
-
     public static LayerMask Everything => new(-1);
     public static LayerMask Nothing => new(0);
 
@@ -28,21 +26,12 @@ public readonly record struct LayerMask(int Value)
     public static implicit operator LayerMask(int value) => new(value);
 
     /// <summary>Names layers for look-ups by name; the content sets them at start.</summary>
-    public static void SetLayerName(int layer, string name)
-    {
-        lock (Names) Names[CheckLayer(layer)] = name;
-    }
+    public static void SetLayerName(int layer, string name) => LayerNames.Current.Set(CheckLayer(layer), name);
 
-    public static string LayerToName(int layer)
-    {
-        lock (Names) return Names[CheckLayer(layer)];
-    }
+    public static string LayerToName(int layer) => LayerNames.Current.Get(CheckLayer(layer));
 
     /// <summary>The layer with that name, or -1.</summary>
-    public static int NameToLayer(string name)
-    {
-        lock (Names) return Array.IndexOf(Names, name);
-    }
+    public static int NameToLayer(string name) => LayerNames.Current.IndexOf(name);
 
     public static LayerMask FromNames(params string[] names)
     {
@@ -58,13 +47,4 @@ public readonly record struct LayerMask(int Value)
     private static int CheckLayer(int layer) => layer is >= 0 and < LayerCount
         ? layer
         : throw new ArgumentOutOfRangeException(nameof(layer), $"Layer {layer} is outside 0..{LayerCount - 1}.");
-
-    private static string[] CreateDefaultNames()
-    {
-        var names = new string[LayerCount];
-        for (var i = 0; i < LayerCount; i++) names[i] = "";
-        names[0] = "Default";
-        names[2] = "Ignore Raycast";
-        return names;
-    }
 }

@@ -20,6 +20,7 @@ public sealed partial class World : IDisposable
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<(EngineObject Target, double DueTime)> _pendingDestroy = new();
     private readonly Dictionary<Type, object> _services = new();
+    private bool _disposed;
 
     public World()
     {
@@ -29,9 +30,10 @@ public sealed partial class World : IDisposable
     }
 
     /// <summary>The world of the calling thread.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No engine world runs on this thread.");
+    public static World Current => CurrentOrNull ?? throw new InvalidOperationException("No engine world runs on this thread.");
 
-    public static World? CurrentOrNull => _current;
+    /// <summary>None when no world was made current here, or the one that was has been disposed (perhaps on another thread, after an await).</summary>
+    public static World? CurrentOrNull => _current is { _disposed: false } current ? current : null;
 
     internal static World? OfObject(GameObject gameObject) => gameObject.World;
 
@@ -51,10 +53,20 @@ public sealed partial class World : IDisposable
 
     public void Dispose()
     {
-        foreach (var root in _objects.Where(o => o.Transform.Parent is null).ToArray()) DestroyImmediate(root);
-        foreach (var service in _services.Values.OfType<IDisposable>()) service.Dispose();
-        _services.Clear();
-        if (ReferenceEquals(_current, this)) _current = null;
+        // The objects' last calls see this world's state even when another world is current here.
+        var previous = CurrentOrNull;
+        _current = this;
+        try
+        {
+            foreach (var root in _objects.Where(o => o.Transform.Parent is null).ToArray()) DestroyImmediate(root);
+            foreach (var service in _services.Values.OfType<IDisposable>()) service.Dispose();
+            _services.Clear();
+        }
+        finally
+        {
+            _disposed = true;
+            _current = ReferenceEquals(previous, this) ? null : previous;
+        }
     }
 
     /// <summary>A world-wide service (physics, input, audio…), made on first use.</summary>
@@ -76,7 +88,7 @@ public sealed partial class World : IDisposable
     /// </summary>
     public void Step(float unscaledDeltaTime)
     {
-        var previous = _current;
+        var previous = CurrentOrNull;
         _current = this;
         try
         {

@@ -20,8 +20,18 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly List<Action<LogEntry>> Sinks = new();
 
+    // A stricter level for one thread: a tool's worker quiets itself without quieting anyone else.
+    [ThreadStatic] private static LogLevel? _threadMinimum;
+
     /// <summary>Lines below this level are dropped before any sink sees them.</summary>
     public static LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>A stricter level for lines of the calling thread only; none for none.</summary>
+    public static LogLevel? ThreadMinimumLevel
+    {
+        get => _threadMinimum;
+        set => _threadMinimum = value;
+    }
 
     static Log()
     {
@@ -38,7 +48,7 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel) return;
+        if (level < MinimumLevel || level < _threadMinimum) return;
         var entry = new LogEntry(DateTime.UtcNow, level, message);
         lock (Gate)
         {

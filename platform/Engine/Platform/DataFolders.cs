@@ -5,19 +5,17 @@ namespace Engine.Platform;
 /// <summary>
 /// Where the application keeps its files. The persistent folder is the user's data folder
 /// (XDG_DATA_HOME or ~/.local/share on Linux) plus the application id; the environment variable
-/// <see cref="OverrideVariable"/> or <see cref="Persistent"/>'s setter points it elsewhere.
+/// <see cref="OverrideVariable"/> or <see cref="Persistent"/>'s setter (for the current world) points it elsewhere.
 /// </summary>
 public static class DataFolders
 {
     public const string OverrideVariable = "ENGINE_DATA_DIR";
 
-    private static string? _persistent;
-
     [AllowNull]
     public static string Persistent
     {
-        get => _persistent ?? DefaultPersistent();
-        set => _persistent = value is null ? null : Path.GetFullPath(value);
+        get => ChosenDataFolders.Current.Persistent ?? DefaultPersistent();
+        set => ChosenDataFolders.Current.Persistent = value is null ? null : Path.GetFullPath(value);
     }
 
     private static string DefaultPersistent()

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using Engine.Diagnostics;
 
 namespace Engine.Platform;
@@ -7,36 +6,50 @@ namespace Engine.Platform;
 /// <summary>
 /// Facts about the application and the machine it runs on, and the few requests the game makes
 /// of the system (quit, open an address). The host sets what only it knows (id, version, shader
-/// level) at start, before the game reads them.
+/// level) at start, before the game reads them. Each world has its own (<see cref="SystemFactsState"/>).
 /// </summary>
 public static class SystemFacts
 {
-    private static string _applicationId = Assembly.GetEntryAssembly()?.GetName().Name ?? "engine";
-    private static string? _deviceId;
+    private static SystemFactsState Now => SystemFactsState.Current;
 
     public static string ApplicationId
     {
-        get => _applicationId;
+        get => Now.ApplicationId;
         set
         {
             if (string.IsNullOrWhiteSpace(value) || value is "." or ".." || value.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
                 || value.Contains('/') || value.Contains('\\'))
                 throw new ArgumentException("The application id names a folder and must be a plain file name.", nameof(value));
-            _applicationId = value;
+            Now.ApplicationId = value;
         }
     }
 
-    public static string ApplicationVersion { get; set; } = Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "0.0.0";
+    public static string ApplicationVersion
+    {
+        get => Now.ApplicationVersion;
+        set => Now.ApplicationVersion = value;
+    }
 
     /// <summary>Stable across runs: made once and kept in the persistent data folder.</summary>
-    public static string DeviceId => _deviceId ??= DeviceIdentity.LoadOrCreate(Path.Combine(DataFolders.Persistent, DeviceIdentity.FileName));
+    public static string DeviceId
+    {
+        get
+        {
+            var facts = Now;
+            return facts.DeviceId ??= DeviceIdentity.LoadOrCreate(Path.Combine(DataFolders.Persistent, DeviceIdentity.FileName));
+        }
+    }
 
     public static SystemLanguage SystemLanguage => SystemLanguages.FromCulture(CultureInfo.CurrentUICulture);
 
     public static int SystemMemoryMegabytes => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
 
     /// <summary>What the graphics chip supports, in the scale where 30 is the baseline; the host sets it.</summary>
-    public static int GraphicsShaderLevel { get; set; } = 30;
+    public static int GraphicsShaderLevel
+    {
+        get => Now.GraphicsShaderLevel;
+        set => Now.GraphicsShaderLevel = value;
+    }
 
     public static string PlatformName =>
         OperatingSystem.IsLinux() ? "Linux" : OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "macOS" : "Other";
@@ -45,14 +58,22 @@ public static class SystemFacts
     public static bool IsEditor => false;
 
     /// <summary>Raised by <see cref="Quit"/>; the host ends its loop.</summary>
-    public static event Action? QuitRequested;
+    public static event Action? QuitRequested
+    {
+        add => Now.QuitRequested += value;
+        remove => Now.QuitRequested -= value;
+    }
 
-    public static IUrlOpener UrlOpener { get; set; } = new SystemBrowserOpener();
+    public static IUrlOpener UrlOpener
+    {
+        get => Now.UrlOpener;
+        set => Now.UrlOpener = value;
+    }
 
     public static void Quit()
     {
         Log.Info("Quit requested.");
-        QuitRequested?.Invoke();
+        Now.QuitRequested?.Invoke();
     }
 
     /// <summary>Opens an absolute http or https address; anything else is logged and refused. True when the address was handed on.</summary>
@@ -70,7 +91,7 @@ public static class SystemFacts
         }
         try
         {
-            UrlOpener.Open(address);
+            Now.UrlOpener.Open(address);
             return true;
         }
         catch (Exception exception)

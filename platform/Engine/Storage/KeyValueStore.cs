@@ -5,20 +5,22 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The application's settings store: a <see cref="KeyValueFile"/> named "settings.json" in the
-/// persistent data folder, opened on first use. Main thread only.
+/// persistent data folder, opened on first use; each world has its own. Main thread only.
 /// </summary>
 public static class KeyValueStore
 {
     public const string FileName = "settings.json";
 
-    private static KeyValueFile? _current;
-
     /// <summary>The open store; set another (tests, tools) or null to go back to the default file.</summary>
     [AllowNull]
     public static KeyValueFile Current
     {
-        get => _current ??= new KeyValueFile(Path.Combine(DataFolders.Persistent, FileName));
-        set => _current = value;
+        get
+        {
+            var opened = OpenKeyValueStore.Current;
+            return opened.File ??= new KeyValueFile(Path.Combine(DataFolders.Persistent, FileName));
+        }
+        set => OpenKeyValueStore.Current.File = value;
     }
 
     public static bool Has(string key) => Current.Has(key);

@@ -3,7 +3,6 @@ using System.Text;
 using Engine;
 using Engine.Diagnostics;
 using Engine.Storage;
-using Services.Hosting;
 
 namespace Services.Push;
 

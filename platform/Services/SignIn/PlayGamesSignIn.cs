@@ -1,5 +1,4 @@
 using Engine;
-using Services.Hosting;
 
 namespace Services.SignIn;
 

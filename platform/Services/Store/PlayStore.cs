@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Engine.Diagnostics;
-using Services.Hosting;
 
 namespace Services.Store;
 

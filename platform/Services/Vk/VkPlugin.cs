@@ -2,7 +2,6 @@ using System.Text.Json;
 using Engine;
 using Engine.Diagnostics;
 using Services.Android;
-using Services.Hosting;
 using Services.SignIn;
 
 namespace Services.Vk;

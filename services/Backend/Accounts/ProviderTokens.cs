@@ -9,16 +9,16 @@ namespace GameBackend.Accounts;
 /// </summary>
 public sealed class ProviderTokens(SecretSettings secrets)
 {
-    private readonly SignedToken googlePlayGames = new(secrets.GooglePlayGamesKey);
-    private readonly SignedToken facebook = new(secrets.FacebookKey);
-    private readonly SignedToken vk = new(secrets.VkKey);
+    private readonly SignedToken _googlePlayGames = new(secrets.GooglePlayGamesKey);
+    private readonly SignedToken _facebook = new(secrets.FacebookKey);
+    private readonly SignedToken _vk = new(secrets.VkKey);
 
     /// <summary>The provider's account id, or null for a forged, malformed or expired token.</summary>
     public string? Verify(LoginProvider provider, string token, long now) => provider switch
     {
-        LoginProvider.GooglePlayGames => googlePlayGames.Verify(token, now),
-        LoginProvider.Facebook => facebook.Verify(token, now),
-        LoginProvider.Vk => vk.Verify(token, now),
+        LoginProvider.GooglePlayGames => _googlePlayGames.Verify(token, now),
+        LoginProvider.Facebook => _facebook.Verify(token, now),
+        LoginProvider.Vk => _vk.Verify(token, now),
         _ => null,
     };
 }

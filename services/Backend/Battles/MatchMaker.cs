@@ -10,7 +10,7 @@ namespace GameBackend.Battles;
 /// </summary>
 public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSettings settings)
 {
-    private readonly Random random = new();
+    private readonly Random _random = new();
 
     private int TeamSize => settings.Matches.TeamSize;
 
@@ -75,7 +75,7 @@ public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSetting
         for (var bot = 1; users.Count < roomSize; bot++)
             users.Add(new RoomUserRow(-bot, rules.BotNames[(bot - 1) % rules.BotNames.Count], FreeOn(0) >= FreeOn(1) ? 0 : 1, 0, true));
 
-        var map = rules.RuleFor(rules.Maps[random.Next(rules.Maps.Count)]);
+        var map = rules.RuleFor(rules.Maps[_random.Next(rules.Maps.Count)]);
         tx.CreateRoom(new RoomRow(roomId, map.Map, RoomStates.Waiting, now, 0, -1, map.Mode, map.TimeLimitSeconds, 0, null), users);
         foreach (var unit in units)
         {

@@ -26,20 +26,20 @@ namespace GameBackend.Hosting;
 /// <summary>The running backend: Kestrel on the configured address, its store and its services.</summary>
 public sealed class BackendHost : IAsyncDisposable
 {
-    private readonly WebApplication app;
+    private readonly WebApplication _app;
 
     private BackendHost(WebApplication app, Uri address)
     {
-        this.app = app;
+        _app = app;
         Address = address;
     }
 
     /// <summary>The bound address (the real port when the settings asked for port 0), without a trailing slash.</summary>
     public Uri Address { get; }
 
-    public BackendSettings Settings => app.Services.GetRequiredService<BackendSettings>();
+    public BackendSettings Settings => _app.Services.GetRequiredService<BackendSettings>();
 
-    public IServiceProvider Services => app.Services;
+    public IServiceProvider Services => _app.Services;
 
     public static async Task<BackendHost> StartAsync(BackendSettings settings, TimeProvider? time = null, CancellationToken cancellation = default)
     {
@@ -134,8 +134,8 @@ public sealed class BackendHost : IAsyncDisposable
 
     public async ValueTask DisposeAsync()
     {
-        await app.StopAsync();
-        await app.DisposeAsync();
+        await _app.StopAsync();
+        await _app.DisposeAsync();
     }
 }
 

@@ -16,7 +16,7 @@ public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, N
     private const int MaxPushUriLength = 4096;
 
     // The content's unit models are fixed once the backend runs.
-    private readonly Dictionary<long, UnitModel> models = rules.Units.ToDictionary(u => u.ModelID);
+    private readonly Dictionary<long, UnitModel> _models = rules.Units.ToDictionary(u => u.ModelID);
 
     public IEnumerable<CommandDefinition> Definitions() =>
     [
@@ -39,7 +39,7 @@ public sealed class UserProfileCommands(ProfileView profiles, GameRules rules, N
         var hangar = new Dictionary<long, UserProfile.GetUserHangar.UnitConfigItem>();
         foreach (var row in c.Store.GetHangar(c.UserId))
         {
-            if (models.TryGetValue(row.ModelId, out var model))
+            if (_models.TryGetValue(row.ModelId, out var model))
                 hangar[row.ModelId] = ToItem(model, row);
         }
         return hangar;

@@ -21,8 +21,8 @@ internal static class Digests
 /// <summary>The rolling API keys of a session, derived from a secret so that none is stored.</summary>
 public sealed class ApiKeys(string secret)
 {
-    private readonly byte[] secretBytes = Encoding.UTF8.GetBytes(secret);
+    private readonly byte[] _secretBytes = Encoding.UTF8.GetBytes(secret);
 
     public string KeyFor(long sessionId, long counter) =>
-        Convert.ToHexString(HMACSHA256.HashData(secretBytes, Encoding.ASCII.GetBytes(sessionId + ":" + counter)), 0, 16);
+        Convert.ToHexString(HMACSHA256.HashData(_secretBytes, Encoding.ASCII.GetBytes(sessionId + ":" + counter)), 0, 16);
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Testing;
 using VeltronaBackend;
 
 namespace Backend.Tests.Support;
@@ -6,17 +7,17 @@ namespace Backend.Tests.Support;
 /// <summary>A receiver that keeps every status it is handed.</summary>
 internal sealed class StatusRecorder
 {
-    private readonly BlockingCollection<MessageEngine.WebResponseStatus> statuses = [];
+    private readonly BlockingCollection<MessageEngine.WebResponseStatus> _statuses = [];
 
-    public MessageEngine.SendReceiveMessageCallback Receiver => statuses.Add;
+    public MessageEngine.SendReceiveMessageCallback Receiver => _statuses.Add;
 
-    public int Count => statuses.Count;
+    public int Count => _statuses.Count;
 
     public MessageEngine.WebResponseStatus Next(string awaited = "a status")
     {
-        if (!statuses.TryTake(out MessageEngine.WebResponseStatus status, TimeSpan.FromSeconds(10)))
+        if (!_statuses.TryTake(out MessageEngine.WebResponseStatus status, BoundedWait.DefaultBound))
         {
-            throw new TimeoutException($"No receiver call while waiting for {awaited}.");
+            throw BoundedWait.Exceeded(BoundedWait.DefaultBound, "a receiver call: " + awaited);
         }
         return status;
     }

@@ -3,29 +3,29 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Testing;
 
 namespace Backend.Tests.Support;
 
 /// <summary>A real HTTP server on 127.0.0.1 that records every request and answers from a script.</summary>
 internal sealed class TestBackendServer : IDisposable
 {
-    private static readonly TimeSpan WaitBound = TimeSpan.FromSeconds(10);
 
     // A port is never handed out twice in a run: the HTTP client may resend a request that lost its
     // connection, and an earlier test's request must not land on a later test's server.
     private static readonly HashSet<int> UsedPorts = [];
 
-    private readonly HttpListener listener;
-    private readonly BlockingCollection<ReceivedRequest> received = [];
-    private readonly ConcurrentQueue<ServerReply> script = new();
-    private readonly CancellationTokenSource stopping = new();
-    private readonly Stopwatch clock = Stopwatch.StartNew();
-    private int answering;
-    private bool disposed;
+    private readonly HttpListener _listener;
+    private readonly BlockingCollection<ReceivedRequest> _received = [];
+    private readonly ConcurrentQueue<ServerReply> _script = new();
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private int _answering;
+    private bool _disposed;
 
     public TestBackendServer()
     {
-        (listener, Port) = Listen();
+        (_listener, Port) = Listen();
         _ = Task.Run(AcceptLoop);
     }
 
@@ -40,31 +40,31 @@ internal sealed class TestBackendServer : IDisposable
     {
         foreach (ServerReply reply in replies)
         {
-            script.Enqueue(reply);
+            _script.Enqueue(reply);
         }
     }
 
     public ReceivedRequest NextRequest(string awaited = "a request")
     {
-        if (!received.TryTake(out ReceivedRequest? request, WaitBound))
+        if (!_received.TryTake(out ReceivedRequest? request, BoundedWait.DefaultBound))
         {
-            throw new TimeoutException($"The test server got no request while waiting for {awaited}.");
+            throw BoundedWait.Exceeded(BoundedWait.DefaultBound, "a request to the test server: " + awaited);
         }
         return request;
     }
 
     public void Dispose()
     {
-        if (disposed)
+        if (_disposed)
         {
             return;
         }
-        disposed = true;
-        stopping.Cancel();
+        _disposed = true;
+        _stopping.Cancel();
         // Closing the listener while an answer is still writing its headers races inside HttpListener,
         // so the answers in flight finish (or fail) first.
-        SpinWait.SpinUntil(() => Volatile.Read(ref answering) == 0, WaitBound);
-        listener.Close();
+        SpinWait.SpinUntil(() => Volatile.Read(ref _answering) == 0, BoundedWait.DefaultBound);
+        _listener.Close();
     }
 
     private static (HttpListener, int) Listen()
@@ -98,19 +98,19 @@ internal sealed class TestBackendServer : IDisposable
 
     private async Task AcceptLoop()
     {
-        while (!stopping.IsCancellationRequested)
+        while (!_stopping.IsCancellationRequested)
         {
             HttpListenerContext context;
             try
             {
-                context = await listener.GetContextAsync();
+                context = await _listener.GetContextAsync();
             }
-            catch (Exception) when (stopping.IsCancellationRequested)
+            catch (Exception) when (_stopping.IsCancellationRequested)
             {
                 return;
             }
-            TimeSpan arrival = clock.Elapsed;
-            Interlocked.Increment(ref answering);
+            TimeSpan arrival = _clock.Elapsed;
+            Interlocked.Increment(ref _answering);
             _ = Task.Run(() => Answer(context, arrival));
         }
     }
@@ -121,13 +121,13 @@ internal sealed class TestBackendServer : IDisposable
         {
             using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
             string body = await reader.ReadToEndAsync();
-            received.Add(new ReceivedRequest(
+            _received.Add(new ReceivedRequest(
                 context.Request.HttpMethod, context.Request.Url!.AbsolutePath, context.Request.ContentType, body, arrival));
 
-            ServerReply reply = script.TryDequeue(out ServerReply? next) ? next : DefaultReply;
+            ServerReply reply = _script.TryDequeue(out ServerReply? next) ? next : DefaultReply;
             if (reply.Gate != null)
             {
-                await Task.WhenAny(reply.Gate, Task.Delay(Timeout.Infinite, stopping.Token));
+                await Task.WhenAny(reply.Gate, Task.Delay(Timeout.Infinite, _stopping.Token));
             }
             byte[] bytes = Encoding.UTF8.GetBytes(reply.Body);
             context.Response.StatusCode = reply.Status;
@@ -141,8 +141,8 @@ internal sealed class TestBackendServer : IDisposable
             {
                 foreach (byte b in bytes)
                 {
-                    await context.Response.OutputStream.WriteAsync(new[] { b }, stopping.Token);
-                    await Task.Delay(pause, stopping.Token);
+                    await context.Response.OutputStream.WriteAsync(new[] { b }, _stopping.Token);
+                    await Task.Delay(pause, _stopping.Token);
                 }
             }
             else
@@ -157,7 +157,7 @@ internal sealed class TestBackendServer : IDisposable
         }
         finally
         {
-            Interlocked.Decrement(ref answering);
+            Interlocked.Decrement(ref _answering);
         }
     }
 }

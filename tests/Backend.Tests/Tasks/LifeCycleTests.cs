@@ -1,6 +1,7 @@
 using Backend.Tests.Support;
 using VeltronaBackend;
 using static VeltronaBackend.MessageEngine;
+using Testing;
 
 namespace Backend.Tests.Tasks;
 
@@ -24,7 +25,7 @@ public class LifeCycleTests
         Assert.Equal(first.Body, again.Body);
         Assert.Equal(ResponseState.Error, extra.Next("the error").ResponseState);
         Assert.Equal(ResponseState.Ok, extra.Next("the answer").ResponseState);
-        Wait.Until(() => command.IsDone, "the command to be done");
+        BoundedWait.Until(() => command.IsDone, "the command to be done");
         Assert.False(command.IsFailed);
         Assert.Equal(2, BattleLog.GetRoomState.Result!.State);
         Probe.AssertNothingMoreIsSent(server);
@@ -49,7 +50,7 @@ public class LifeCycleTests
 
         server.NextRequest("the first post");
         Assert.Equal(Session.SignWith("k2"), server.NextRequest("the resend").Field("Sign"));
-        Wait.Until(() => command.IsDone, "the resent command to be done");
+        BoundedWait.Until(() => command.IsDone, "the resent command to be done");
         Assert.False(command.IsFailed);
         Assert.Equal(9, BattleLog.GetRoomState.Result!.State);
     }
@@ -70,7 +71,7 @@ public class LifeCycleTests
         server.Script(ServerReply.Valid("k2", RoomStateTwo), failing);
         Session.Start(server);
         BattleLog.GetRoomState earlier = BattleLog.GetRoomState.Start().Do();
-        Wait.Until(() => earlier.IsDone, "the earlier request");
+        BoundedWait.Until(() => earlier.IsDone, "the earlier request");
         BattleLog.GetRoomState.RoomState previous = BattleLog.GetRoomState.Result!;
         var extra = new StatusRecorder();
 
@@ -121,7 +122,7 @@ public class LifeCycleTests
 
         BattleLog.RemoveFromQueue command = BattleLog.RemoveFromQueue.Start().Do();
 
-        Wait.Until(() => command.IsDone, "the command to be done");
+        BoundedWait.Until(() => command.IsDone, "the command to be done");
         Assert.False(command.IsFailed);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Backend.Tests.Support;
 using VeltronaBackend;
+using Testing;
 
 namespace Backend.Tests.Transport;
 
@@ -23,7 +24,7 @@ public class LogTests
 
             MessageEngine.SendReceiveMessage("Logged/Command", [replies.Receiver], null, 5000);
             replies.Next();
-            Wait.Until(() => log.Any(l => l.StartsWith("BeginGetRequest Exception for (")), "the failure to be logged");
+            BoundedWait.Until(() => log.Any(l => l.StartsWith("BeginGetRequest Exception for (")), "the failure to be logged");
 
             Assert.Contains("Start queue", log);
             Assert.Contains(log, l => l.StartsWith("Enqueue: http://127.0.0.1:") && l.EndsWith("/v1/Logged/Command.ashx"));

@@ -26,7 +26,9 @@ public class WorkerTests
             Assert.Equal(
                 "Message engine not initialized. Try to initialize message engine before first call SendReceiveMesage method",
                 failure.InnerException!.Message);
-            Assert.Null(engine.GetField("WebStackItems", BindingFlags.NonPublic | BindingFlags.Static)!.GetValue(null));
+            Type sessionType = library.GetType(typeof(MessageEngineSession).FullName!)!;
+            object session = sessionType.GetProperty(nameof(MessageEngineSession.Current), BindingFlags.Public | BindingFlags.Static | BindingFlags.FlattenHierarchy)!.GetValue(null)!;
+            Assert.Null(sessionType.GetField("WebStackItems", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(session));
         }
         finally
         {

@@ -1,4 +1,5 @@
 using Engine.Hosting;
+using Testing;
 
 namespace Engine.Tests.Core;
 
@@ -102,14 +103,13 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void An_exception_in_a_hook_is_logged_and_ends_only_that_call()
     {
-        var logged = new List<string>();
-        using var sink = Engine.Diagnostics.Log.AddSink(e => logged.Add(e.Message));
+        using var logged = new LogCapture(_host.World);
         var thrower = new GameObject("t").AddComponent<Thrower>();
         Add(new GameObject("n"));
         _host.RunFrames(2);
         Assert.Equal(2, thrower.Frames);
         Assert.Equal(2, _journal.Count(j => j == "n.frame"));
-        Assert.Contains(logged, l => l.Contains("start breaks"));
+        Assert.Contains(logged.Lines, l => l.Contains("start breaks"));
     }
 
     [Fact]

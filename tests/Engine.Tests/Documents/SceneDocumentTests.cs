@@ -1,6 +1,7 @@
 using Engine.Diagnostics;
 using Engine.Documents;
 using Engine.Hosting;
+using Testing;
 
 namespace Engine.Tests.Documents;
 
@@ -8,18 +9,17 @@ public sealed class SceneDocumentTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly ComponentTypeRegistry _types = DocumentFixtures.Types();
-    private readonly List<string> _errors = new();
-    private readonly IDisposable _sink;
+    private readonly LogCapture _errors;
 
     public SceneDocumentTests()
     {
         Beacon.Created.Clear();
-        _sink = Log.AddSink(e => { if (e.Level == LogLevel.Error) _errors.Add(e.Message); });
+        _errors = new LogCapture(_host.World, LogLevel.Error);
     }
 
     public void Dispose()
     {
-        _sink.Dispose();
+        _errors.Dispose();
         _host.Dispose();
     }
 
@@ -68,6 +68,6 @@ public sealed class SceneDocumentTests : IDisposable
         Assert.Equal("Broken", Scenes.ActiveSceneName);
         Assert.Empty(Scenes.ActiveScene.RootObjects);
         Assert.Empty(Beacon.Created);
-        Assert.Contains(_errors, e => e.Contains("levels/broken: $.objects[1].components[0].Cuont: unknown field 'Cuont' of Spawner"));
+        Assert.Contains(_errors.Lines, e => e.Contains("levels/broken: $.objects[1].components[0].Cuont: unknown field 'Cuont' of Spawner"));
     }
 }

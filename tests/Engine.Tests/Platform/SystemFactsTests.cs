@@ -1,13 +1,15 @@
 using System.Globalization;
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Platform;
 
 namespace Engine.Tests.Platform;
 
 public sealed class SystemFactsTests : IDisposable
 {
+    // The facts are the world's own, so nothing set here reaches another test.
+    private readonly HeadlessHost _host = new();
     private readonly TempFolder _folder = new();
-    private readonly IUrlOpener _previousOpener = SystemFacts.UrlOpener;
     private readonly RecordingOpener _opener = new();
 
     public SystemFactsTests()
@@ -18,7 +20,7 @@ public sealed class SystemFactsTests : IDisposable
 
     public void Dispose()
     {
-        SystemFacts.UrlOpener = _previousOpener;
+        _host.Dispose();
         Log.SetConsoleOutput(true);
         _folder.Dispose();
     }

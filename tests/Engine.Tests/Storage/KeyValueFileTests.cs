@@ -1,23 +1,24 @@
 using Engine.Diagnostics;
+using Engine.Hosting;
 using Engine.Storage;
+using Testing;
 
 namespace Engine.Tests.Storage;
 
 public sealed class KeyValueFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly List<LogEntry> _log = new();
-    private readonly IDisposable _sink;
+    // The lines this test's thread writes.
+    private readonly LogCapture _log = new();
 
     public KeyValueFileTests()
     {
         Log.SetConsoleOutput(false);
-        _sink = Log.AddSink(_log.Add);
     }
 
     public void Dispose()
     {
-        _sink.Dispose();
+        _log.Dispose();
         Log.SetConsoleOutput(true);
         _folder.Dispose();
     }
@@ -108,7 +109,7 @@ public sealed class KeyValueFileTests : IDisposable
         Assert.False(File.Exists(StorePath));
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "settings.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Contains(_log, e => e.Level == LogLevel.Error && e.Message.Contains(aside));
+        Assert.Contains(_log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(aside));
 
         store.SetInt("a", 2);
         store.Save();
@@ -130,16 +131,12 @@ public sealed class KeyValueFileTests : IDisposable
     [Fact]
     public void The_static_store_uses_the_file_it_is_given()
     {
+        using var host = new HeadlessHost();
         KeyValueStore.Current = new KeyValueFile(StorePath);
-        try
-        {
-            KeyValueStore.SetString("GlobalScript.Leng", "Russian");
-            KeyValueStore.Save();
-            Assert.Equal("Russian", new KeyValueFile(StorePath).GetString("GlobalScript.Leng"));
-        }
-        finally
-        {
-            KeyValueStore.Current = null;
-        }
+
+        KeyValueStore.SetString("GlobalScript.Leng", "Russian");
+        KeyValueStore.Save();
+
+        Assert.Equal("Russian", new KeyValueFile(StorePath).GetString("GlobalScript.Leng"));
     }
 }

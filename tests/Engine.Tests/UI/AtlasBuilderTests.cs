@@ -21,8 +21,8 @@ public sealed class AtlasBuilderTests
         foreach (var cell in cells)
             Assert.True(cell.XMin >= 0 && cell.YMin >= 0 && cell.XMax <= layout.Width && cell.YMax <= layout.Height, $"{cell} is outside {layout.Width}x{layout.Height}");
         for (var i = 0; i < cells.Length; i++)
-        for (var j = i + 1; j < cells.Length; j++)
-            Assert.False(cells[i].Overlaps(cells[j]), $"{cells[i]} overlaps {cells[j]}");
+            for (var j = i + 1; j < cells.Length; j++)
+                Assert.False(cells[i].Overlaps(cells[j]), $"{cells[i]} overlaps {cells[j]}");
     }
 
     [Fact]

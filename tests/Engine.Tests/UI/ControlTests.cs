@@ -2,12 +2,13 @@ using System.Numerics;
 using Engine.Input;
 using Engine.Numerics;
 using Engine.UI;
+using Testing;
 
 namespace Engine.Tests.UI;
 
 public sealed class ControlTests : IDisposable
 {
-    private readonly UIScene _ui = new();
+    private readonly HeadlessUI _ui = new();
 
     public void Dispose() => _ui.Dispose();
 
@@ -130,7 +131,7 @@ public sealed class ControlTests : IDisposable
 
         _ui.Click(Vector2.Zero);
         Assert.True(input.IsSelected);
-        _ui.Frame(() => _ui.Input.Type("Прiвет"));
+        _ui.Type("Прiвет");
         _ui.Frame(() => _ui.Input.KeyDown(KeyCode.LeftArrow));
         _ui.Frame(() =>
         {
@@ -151,7 +152,7 @@ public sealed class ControlTests : IDisposable
         input.Value = "";
         input.Validator = (_, _, c) => char.IsLetter(c) ? char.ToUpperInvariant(c) : '\0';
         changes.Clear();
-        _ui.Frame(() => _ui.Input.Type("ю 1я"));
+        _ui.Type("ю 1я");
         input.Value = "ЮЯ"; // no real change, no report
         _ui.Frame(() => _ui.Input.KeyDown(KeyCode.Return));
         Assert.Equal(new[] { "ЮЯ" }, changes);

@@ -1,12 +1,13 @@
 using System.Net;
 using System.Net.Sockets;
 using Engine.UI;
+using Testing;
 
 namespace Engine.Tests.UI;
 
 public sealed class ImageTests : IDisposable
 {
-    private readonly UIScene _ui = new();
+    private readonly HeadlessUI _ui = new();
     private readonly HttpListener _server = new();
     private readonly string _prefix;
 

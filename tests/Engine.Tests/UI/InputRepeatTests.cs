@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Testing;
 
 namespace Engine.Tests.UI;
 
@@ -8,7 +9,7 @@ namespace Engine.Tests.UI;
 public sealed class InputRepeatTests : IDisposable
 {
     // 1/64 s frames keep frame times exact: the delay of 0.5 s is 32 frames.
-    private readonly UIScene _ui = new(frameDeltaSeconds: 1f / 64f);
+    private readonly HeadlessUI _ui = new(frameDeltaSeconds: 1f / 64f);
     private readonly UIInput _input;
 
     public InputRepeatTests()
@@ -42,7 +43,7 @@ public sealed class InputRepeatTests : IDisposable
             if (shift) _ui.Input.KeyDown(KeyCode.LeftShift);
             _ui.Input.KeyDown(key);
         });
-        _ui.RunFrames(heldFrames);
+        _ui.Frames(heldFrames);
 
         if (then == Then.Released) _ui.Frame(() => _ui.Input.KeyUp(key));
         if (then == Then.FocusLost)
@@ -52,7 +53,7 @@ public sealed class InputRepeatTests : IDisposable
             // Focus back with the key still down: no press, so no repeat either.
             _input.IsSelected = true;
         }
-        if (then != Then.StaysHeld) _ui.RunFrames(40);
+        if (then != Then.StaysHeld) _ui.Frames(40);
 
         Assert.Equal(actions, ActionsOf(key, shift));
         if (shift) Assert.Equal(100 - actions, _input.CaretPosition); // the caret moved with the selection

@@ -1,11 +1,12 @@
 using Engine.Numerics;
 using Engine.UI;
+using Testing;
 
 namespace Engine.Tests.UI;
 
 public sealed class LabelTests : IDisposable
 {
-    private readonly UIScene _ui = new();
+    private readonly HeadlessUI _ui = new();
 
     public void Dispose() => _ui.Dispose();
 

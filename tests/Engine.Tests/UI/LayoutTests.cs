@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.UI;
 using static Engine.Tests.UI.RectTestExtensions;
+using Testing;
 
 namespace Engine.Tests.UI;
 
 public sealed class LayoutTests : IDisposable
 {
-    private readonly UIScene _ui = new(screenWidth: 2560, screenHeight: 1440);
+    private readonly HeadlessUI _ui = new(screenWidth: 2560, screenHeight: 1440);
 
     public void Dispose() => _ui.Dispose();
 

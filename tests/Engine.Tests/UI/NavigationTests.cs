@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Input;
 using Engine.UI;
+using Testing;
 
 namespace Engine.Tests.UI;
 
 public sealed class NavigationTests : IDisposable
 {
-    private readonly UIScene _ui = new();
+    private readonly HeadlessUI _ui = new();
 
     public void Dispose() => _ui.Dispose();
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine.UI;
+using Testing;
 
 namespace Engine.Tests.UI;
 
 public sealed class TweenTests : IDisposable
 {
-    private readonly UIScene _ui = new();
+    private readonly HeadlessUI _ui = new();
 
     public void Dispose() => _ui.Dispose();
 

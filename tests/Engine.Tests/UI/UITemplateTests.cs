@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Engine.Documents;
 using Engine.Numerics;
 using Engine.UI;
+using Testing;
 
 namespace Engine.Tests.UI;
 
@@ -12,7 +13,7 @@ using Templates = global::Engine.Templates;
 /// <summary>Widgets built in code as templates come out of instantiate and documents as they were authored.</summary>
 public sealed class UITemplateTests : IDisposable
 {
-    private readonly UIScene _ui = new();
+    private readonly HeadlessUI _ui = new();
     private readonly UIAtlas _atlas = new("icons", null, 64, 64);
 
     public UITemplateTests() => _atlas.Add(new UISpriteData("star", new Rect(0, 0, 32, 32), 4, 4, 4, 4));

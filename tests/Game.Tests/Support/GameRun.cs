@@ -1,48 +1,29 @@
 using Engine.Diagnostics;
 using Engine.Hosting;
+using Testing;
 
 /// <summary>
-/// One run of the client for a test: a fresh headless world, the app-wide singleton and asset
-/// cache forgotten, no platform services, and the log lines of the run collected.
+/// One run of the client for a test: a fresh headless world (so its own singletons, settings and
+/// platform services, none handed over yet), and the log lines written in it collected.
 /// </summary>
 public sealed class GameRun : IDisposable
 {
-    private readonly IDisposable _sink;
-    private readonly List<LogEntry> _lines = new();
+    private readonly LogCapture _log;
 
     public GameRun()
     {
         Log.SetConsoleOutput(false);
-        _sink = Log.AddSink(entry =>
-        {
-            lock (_lines) _lines.Add(entry);
-        });
-        Singleton<GlobalScript>.ForgetRun();
-        GlobalScript.ForgetResourceCache();
-        ClientPlatform.Push = null;
-        ClientPlatform.Analytics = null;
-        ClientPlatform.Toasts = null;
         Host = new HeadlessHost();
+        _log = new LogCapture(Host.World);
     }
 
     public HeadlessHost Host { get; }
 
-    public IReadOnlyList<string> LogLines
-    {
-        get
-        {
-            lock (_lines) return _lines.Select(l => l.Message).ToList();
-        }
-    }
+    public IReadOnlyList<string> LogLines => _log.Lines;
 
     public void Dispose()
     {
         Host.Dispose();
-        _sink.Dispose();
-        Singleton<GlobalScript>.ForgetRun();
-        GlobalScript.ForgetResourceCache();
-        ClientPlatform.Push = null;
-        ClientPlatform.Analytics = null;
-        ClientPlatform.Toasts = null;
+        _log.Dispose();
     }
 }

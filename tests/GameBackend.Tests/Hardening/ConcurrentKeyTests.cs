@@ -38,7 +38,7 @@ public sealed class ConcurrentKeyTests
     /// <summary>A sender that posts private messages with one key, as a client whose replies all got lost.</summary>
     private sealed class Chat(TestBackend backend, Player sender, Player receiver) : IAsyncDisposable
     {
-        private readonly ClientSessionKey key = new(backend, sender);
+        private readonly ClientSessionKey _key = new(backend, sender);
 
         public static async Task<Chat> StartAsync()
         {
@@ -50,7 +50,7 @@ public sealed class ConcurrentKeyTests
         }
 
         public Task<MessageEngine.SecureResponse> SendAsync(string text) =>
-            key.PostAsync(SendMessage, ("MessageText", text), ("ReceiverUserID", receiver.Id.ToString(CultureInfo.InvariantCulture)));
+            _key.PostAsync(SendMessage, ("MessageText", text), ("ReceiverUserID", receiver.Id.ToString(CultureInfo.InvariantCulture)));
 
         public IEnumerable<string> Stored => backend.Store.PrivateMessages(sender.Id, receiver.Id, 100).Select(m => m.Text);
 

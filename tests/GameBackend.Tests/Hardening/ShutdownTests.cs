@@ -120,31 +120,31 @@ public sealed class ShutdownTests
     /// <summary>A form body that is written only once the test releases it.</summary>
     private sealed class HeldBackForm : HttpContent
     {
-        private readonly byte[] bytes;
-        private readonly TaskCompletionSource asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private readonly TaskCompletionSource released = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly byte[] _bytes;
+        private readonly TaskCompletionSource _asked = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource _released = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
         public HeldBackForm(string form)
         {
-            bytes = Encoding.UTF8.GetBytes(form);
+            _bytes = Encoding.UTF8.GetBytes(form);
             Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/x-www-form-urlencoded");
-            Headers.ContentLength = bytes.Length;
+            Headers.ContentLength = _bytes.Length;
         }
 
-        public Task Asked => asked.Task;
+        public Task Asked => _asked.Task;
 
-        public void Release() => released.TrySetResult();
+        public void Release() => _released.TrySetResult();
 
         protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
         {
-            asked.TrySetResult();
-            await released.Task;
-            await stream.WriteAsync(bytes);
+            _asked.TrySetResult();
+            await _released.Task;
+            await stream.WriteAsync(_bytes);
         }
 
         protected override bool TryComputeLength(out long length)
         {
-            length = bytes.Length;
+            length = _bytes.Length;
             return true;
         }
     }

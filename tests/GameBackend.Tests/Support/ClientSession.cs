@@ -2,6 +2,7 @@ using GameBackend.Hosting;
 using System.Collections.Specialized;
 using System.Globalization;
 using VeltronaBackend;
+using Testing;
 
 namespace GameBackend.Tests.Support;
 
@@ -35,19 +36,8 @@ public sealed class ClientSession
     public static async Task<T> RunAsync<T>(T task) where T : BackendTask<T>, new()
     {
         task.Do();
-        await WaitUntil(() => task.IsDone, "command " + task.Command + " done");
+        await BoundedWait.UntilAsync(() => task.IsDone, "command " + task.Command + " done");
         return task;
-    }
-
-    public static async Task WaitUntil(Func<bool> condition, string what, int timeoutMilliseconds = 10000)
-    {
-        var deadline = Environment.TickCount64 + timeoutMilliseconds;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline)
-                throw new TimeoutException("Waited in vain for " + what);
-            await Task.Delay(5);
-        }
     }
 
     /// <summary>Posts a signed command past the client library, as a request whose reply then gets lost.</summary>

@@ -8,14 +8,14 @@ namespace GameBackend.Tests.Support;
 /// <summary>Signed posts past the client library with the key the player's last login brought, moving on with each reply.</summary>
 public sealed class ClientSessionKey(TestBackend backend, Player player)
 {
-    private readonly TokenReplyText token = player.Token ?? throw new InvalidOperationException("the player has not logged in");
-    private string key = (player.Token ?? throw new InvalidOperationException()).Key;
+    private readonly TokenReplyText _token = player.Token ?? throw new InvalidOperationException("the player has not logged in");
+    private string _key = (player.Token ?? throw new InvalidOperationException()).Key;
 
     /// <summary>Posts as if the reply then got lost: the client library still holds the key this post used.</summary>
     public async Task<MessageEngine.SecureResponse> PostAsync(string command, params (string Name, string Value)[] fields)
     {
-        var form = fields.Select(f => f.Name + "=" + Uri.EscapeDataString(f.Value)).Append("Token=" + Uri.EscapeDataString(token.Token))
-            .Append("Sign=" + MessageEngine.CreateMD5(player.Id.ToString(CultureInfo.InvariantCulture) + token.Token + key));
+        var form = fields.Select(f => f.Name + "=" + Uri.EscapeDataString(f.Value)).Append("Token=" + Uri.EscapeDataString(_token.Token))
+            .Append("Sign=" + MessageEngine.CreateMD5(player.Id.ToString(CultureInfo.InvariantCulture) + _token.Token + _key));
         using var content = new StringContent(string.Join("&", form), Encoding.UTF8, "application/x-www-form-urlencoded");
         using var reply = await backend.Http.PostAsync("v1/" + command + ".ashx", content);
         reply.EnsureSuccessStatusCode();
@@ -27,7 +27,7 @@ public sealed class ClientSessionKey(TestBackend backend, Player player)
     {
         var reply = await PostAsync(command, fields);
         if (reply.IsValid)
-            key = reply.Key!;
+            _key = reply.Key!;
         return reply;
     }
 }

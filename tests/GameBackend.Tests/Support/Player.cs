@@ -10,13 +10,13 @@ namespace GameBackend.Tests.Support;
 public sealed class Player
 {
     private static Player? current;
-    private readonly string key;
+    private readonly string _key;
 
     private Player(TestBackend backend, string device, string key, long id)
     {
         Backend = backend;
         Device = device;
-        this.key = key;
+        _key = key;
         Id = id;
     }
 
@@ -42,7 +42,7 @@ public sealed class Player
     {
         if (current == this && !again)
             return;
-        await Backend.GuestLoginAsync(Device, key);
+        await Backend.GuestLoginAsync(Device, _key);
         var token = await Backend.GetTokenAsync(Device, Id);
         MessageEngine.InitMessageEngine(Backend.ApiBase, token.Token, token.Key, Id.ToString(CultureInfo.InvariantCulture), Device, false);
         current = this;

@@ -1,6 +1,7 @@
 using GameBackend.Battles;
 using Microsoft.Extensions.DependencyInjection;
 using VeltronaBackend;
+using Testing;
 
 namespace GameBackend.Tests.Support;
 
@@ -22,7 +23,7 @@ public static class ReadyBattle
         await player.RunAsync(BattleLog.QueueInfo.Start());
         backend.Host.Services.GetRequiredService<MatchMaker>().RunOnce();
         string? roomId = null;
-        await ClientSession.WaitUntil(() => (roomId = backend.Store.CurrentRoomOf(player.Id, RoomStates.Reported)?.Id) is not null, "a room for the player");
+        await BoundedWait.UntilAsync(() => (roomId = backend.Store.CurrentRoomOf(player.Id, RoomStates.Reported)?.Id) is not null, "a room for the player");
         return roomId!;
     }
 }

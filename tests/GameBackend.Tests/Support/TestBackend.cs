@@ -8,12 +8,12 @@ namespace GameBackend.Tests.Support;
 /// <summary>A backend on 127.0.0.1 with a free port and a temporary data folder, and the client side of a login.</summary>
 public sealed class TestBackend : IAsyncDisposable
 {
-    private readonly string folder;
+    private readonly string _folder;
 
     private TestBackend(BackendHost host, string folder, ManualClock clock)
     {
         Host = host;
-        this.folder = folder;
+        _folder = folder;
         Clock = clock;
         Http = new HttpClient { BaseAddress = host.Address, Timeout = TimeSpan.FromSeconds(10) };
     }
@@ -79,7 +79,7 @@ public sealed class TestBackend : IAsyncDisposable
         await Host.DisposeAsync();
         try
         {
-            Directory.Delete(folder, recursive: true);
+            Directory.Delete(_folder, recursive: true);
         }
         catch (IOException)
         {
@@ -93,11 +93,11 @@ public sealed record TokenReplyText(string Key, string Token);
 /// <summary>A clock the test moves by hand.</summary>
 public sealed class ManualClock(DateTimeOffset start) : TimeProvider
 {
-    private DateTimeOffset now = start;
+    private DateTimeOffset _now = start;
 
-    public override DateTimeOffset GetUtcNow() => now;
+    public override DateTimeOffset GetUtcNow() => _now;
 
-    public void Advance(TimeSpan by) => now += by;
+    public void Advance(TimeSpan by) => _now += by;
 
-    public void Set(DateTimeOffset at) => now = at;
+    public void Set(DateTimeOffset at) => _now = at;
 }

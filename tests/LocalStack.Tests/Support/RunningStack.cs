@@ -81,17 +81,3 @@ public static class TempFolder
         }
     }
 }
-
-/// <summary>Bounded waits for work that happens on other threads.</summary>
-public static class Poll
-{
-    public static async Task UntilAsync(Func<bool> condition, string awaited, int timeoutMilliseconds = 10_000)
-    {
-        var deadline = Environment.TickCount64 + timeoutMilliseconds;
-        while (!condition())
-        {
-            if (Environment.TickCount64 > deadline) throw new TimeoutException("Waited in vain for " + awaited);
-            await Task.Delay(5);
-        }
-    }
-}

@@ -1,3 +1,3 @@
-// The client library's transport is one static session per process, and each test steps its own
-// engine world on its thread, so the tests take turns.
+// Some tests drive the client library from async code, outside any engine world, where its session
+// and the commands' results are the process's own, so the tests take turns.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Hosting;
 using Realtime.Client;
 using Realtime.Views;
+using Testing;
 
 namespace Realtime.Tests.Support;
 
@@ -60,16 +61,8 @@ public sealed class EnginePeer : IDisposable
 /// <summary>Steps several engine worlds until a condition holds, bounded by wall time.</summary>
 public static class Frames
 {
-    public static void Until(Func<bool> condition, string awaited, params EnginePeer[] peers)
-    {
-        var deadline = DateTime.UtcNow + Wait.Bound;
-        while (!condition())
-        {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"Waited {Wait.Bound.TotalSeconds} s for {awaited}.");
-            foreach (var peer in peers) peer.Host.Step();
-            Thread.Yield();
-        }
-    }
+    public static void Until(Func<bool> condition, string awaited, params EnginePeer[] peers) =>
+        BoundedWait.Until(condition, awaited, () => Run(1, peers));
 
     public static void Run(int count, params EnginePeer[] peers)
     {

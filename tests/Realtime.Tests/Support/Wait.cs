@@ -1,21 +1,15 @@
 using Realtime.Client;
+using Testing;
 
 namespace Realtime.Tests.Support;
 
-/// <summary>Bounded waits that keep the clients serviced while the sockets do their work.</summary>
+/// <summary>The bounded wait with the clients serviced before each look, while the sockets do their work.</summary>
 public static class Wait
 {
-    public static readonly TimeSpan Bound = TimeSpan.FromSeconds(10);
-
-    public static void Until(Func<bool> condition, string awaited, params RealtimeClient[] clients)
-    {
-        var deadline = DateTime.UtcNow + Bound;
-        while (true)
+    public static void Until(Func<bool> condition, string awaited, params RealtimeClient[] clients) =>
+        BoundedWait.Until(() =>
         {
             foreach (var client in clients) client.Service();
-            if (condition()) return;
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"Waited {Bound.TotalSeconds} s for {awaited}.");
-            Thread.Yield();
-        }
-    }
+            return condition();
+        }, awaited);
 }

@@ -2,12 +2,13 @@ using Engine;
 using Engine.Diagnostics;
 using Services.Ads;
 using Services.Tests.Support;
+using Testing;
 
 namespace Services.Tests.Ads;
 
 public sealed class RewardedAdsTests : IDisposable
 {
-    private readonly EngineScene _scene = new(withUi: true);
+    private readonly HeadlessUI _scene = new();
     private readonly RewardedAds _ads = new(new AdsSettings { VideoSeconds = 1f });
     private readonly AdRecorder _listener = new();
 

@@ -1,5 +1,6 @@
 using Services.Android;
 using Services.Tests.Support;
+using Testing;
 
 namespace Services.Tests.Android;
 
@@ -7,7 +8,7 @@ public sealed class AndroidBridgeTests : IDisposable
 {
     private const string Toast = "android.widget.Toast";
 
-    private readonly EngineScene _scene = new();
+    private readonly HeadlessUI _scene = new(withRoot: false);
     private readonly AndroidBridge _bridge = new();
 
     public void Dispose() => _scene.Dispose();

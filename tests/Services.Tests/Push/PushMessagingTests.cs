@@ -1,12 +1,13 @@
 using Services.Push;
 using Services.Tests.Support;
+using Testing;
 
 namespace Services.Tests.Push;
 
 public sealed class PushMessagingTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly EngineScene _scene = new();
+    private readonly HeadlessUI _scene = new(withRoot: false);
 
     public void Dispose()
     {

@@ -3,6 +3,7 @@ using Engine;
 using Engine.UI;
 using Services.SignIn;
 using Services.Tests.Support;
+using Testing;
 
 namespace Services.Tests.SignIn;
 
@@ -12,7 +13,7 @@ public sealed class SignInTests : IDisposable
     private static readonly Vector2 CancelButton = new(110, -90);
 
     private readonly TempFolder _folder = new();
-    private readonly EngineScene _scene = new(withUi: true);
+    private readonly HeadlessUI _scene = new();
     private readonly SignInSettings _settings = new() { Key = "test-key", SuggestedAccount = "player1" };
 
     public void Dispose()

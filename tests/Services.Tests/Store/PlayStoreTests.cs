@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Services.Store;
 using Services.Tests.Support;
+using Testing;
 
 namespace Services.Tests.Store;
 
@@ -10,7 +11,7 @@ public sealed class PlayStoreTests : IDisposable
 {
     private static readonly RSA Key = RSA.Create(2048);
 
-    private readonly EngineScene _scene = new();
+    private readonly HeadlessUI _scene = new(withRoot: false);
     private readonly PlayStore _store = new(new StoreSettings { PrivateKeyPem = Key.ExportPkcs8PrivateKeyPem() });
 
     public void Dispose() => _scene.Dispose();

@@ -4,13 +4,14 @@ using Services.Android;
 using Services.SignIn;
 using Services.Tests.Support;
 using Services.Vk;
+using Testing;
 
 namespace Services.Tests.Vk;
 
 public sealed class VkPluginTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly EngineScene _scene = new();
+    private readonly HeadlessUI _scene = new(withRoot: false);
     private readonly AutomaticSignInPrompt _prompt = new() { Account = "vkuser" };
     private readonly VkSettings _settings = new() { SignIn = new SignInSettings { Key = "vk-key" } };
     private readonly VkReceiver _receiver;

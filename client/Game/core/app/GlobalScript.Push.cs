@@ -5,12 +5,24 @@ public sealed partial class GlobalScript
     public const string PushUrlKey = "URL";
 
     /// <summary>The push registration token; read it only after <see cref="PushRegInit"/> reads true.</summary>
-    public static string? PushRegID;
+    public static string? PushRegID
+    {
+        get => State.PushRegID;
+        set => State.PushRegID = value;
+    }
 
-    public static volatile bool PushRegInit;
+    public static bool PushRegInit
+    {
+        get => State.PushRegInit;
+        set => State.PushRegInit = value;
+    }
 
     /// <summary>The text of the toast last asked for.</summary>
-    public static string? ToastString { get; private set; }
+    public static string? ToastString
+    {
+        get => State.ToastString;
+        private set => State.ToastString = value;
+    }
 
     private IPushMessaging? _push;
 

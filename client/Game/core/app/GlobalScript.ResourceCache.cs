@@ -3,9 +3,6 @@ using Engine.Diagnostics;
 
 public sealed partial class GlobalScript
 {
-    // Lower-case asset name to what the models bundle gave, none included.
-    private static readonly Dictionary<string, EngineObject?> _resourceCache = new(StringComparer.Ordinal);
-
     /// <summary>
     /// An asset of the models bundle by name, looked up once per name regardless of letter case;
     /// a name the bundle lacks is remembered as none. Main thread only.
@@ -14,7 +11,8 @@ public sealed partial class GlobalScript
     {
         Log.Info("Запрошен ресурс: " + name);
         var key = name.ToLowerInvariant();
-        if (_resourceCache.TryGetValue(key, out var cached)) return cached;
+        var cache = State.ResourceCache;
+        if (cache.TryGetValue(key, out var cached)) return cached;
         Log.Info("Запрошенный ресурс не найден в кеше, загрузка из бандла: " + name);
         var bundle = Instance?.TanksBundle2;
         if (bundle is null)
@@ -25,10 +23,7 @@ public sealed partial class GlobalScript
         }
         var asset = bundle.LoadAsset(name);
         Log.Info("Запрошенный ресурс не найден в кеше, статус загрузки: " + (asset is not null ? "True" : "False"));
-        _resourceCache[key] = asset;
+        cache[key] = asset;
         return asset;
     }
-
-    /// <summary>A new world is a new run (tests): the cached assets belong to the old one.</summary>
-    internal static void ForgetResourceCache() => _resourceCache.Clear();
 }

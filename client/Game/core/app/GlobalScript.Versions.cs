@@ -5,24 +5,52 @@ public sealed partial class GlobalScript
     public const string FallbackAPIVersion = "0.6.1";
 
     /// <summary>The supported-versions table by the application version each row is for.</summary>
-    public static Dictionary<string, VersionControlItem> VersionsInfo = new();
+    public static Dictionary<string, VersionControlItem> VersionsInfo
+    {
+        get => State.VersionsInfo;
+        set => State.VersionsInfo = value;
+    }
 
     /// <summary>
     /// Base address of the game server. The start-up scene sets the chosen server's address before
     /// any request; until then it names a host that never resolves, so nothing leaves by mistake.
     /// </summary>
-    public static string CurrentServerAddress = "https://backend.veltrona.invalid/v1/";
+    public static string CurrentServerAddress
+    {
+        get => State.CurrentServerAddress;
+        set => State.CurrentServerAddress = value;
+    }
 
     /// <summary>The store-purchase provider, made by the start-up scene and again after login.</summary>
-    public static IAPManagerAbstract? IAPProvider;
+    public static IAPManagerAbstract? IAPProvider
+    {
+        get => State.IAPProvider;
+        set => State.IAPProvider = value;
+    }
 
-    public static string? CurrentAPIVersion { get; private set; }
+    public static string? CurrentAPIVersion
+    {
+        get => State.CurrentAPIVersion;
+        private set => State.CurrentAPIVersion = value;
+    }
 
-    public static string? CurrentPhotonVersion { get; private set; }
+    public static string? CurrentPhotonVersion
+    {
+        get => State.CurrentPhotonVersion;
+        private set => State.CurrentPhotonVersion = value;
+    }
 
-    public static string? CurrentUpgradePath { get; private set; }
+    public static string? CurrentUpgradePath
+    {
+        get => State.CurrentUpgradePath;
+        private set => State.CurrentUpgradePath = value;
+    }
 
-    public static string? CurrentRatePath { get; private set; }
+    public static string? CurrentRatePath
+    {
+        get => State.CurrentRatePath;
+        private set => State.CurrentRatePath = value;
+    }
 
     /// <summary>
     /// Takes the versions of the running build's row; true when the build must upgrade. A build

@@ -2,43 +2,15 @@ using Engine;
 
 /// <summary>
 /// As <see cref="Singleton{T}"/> for a component that lives with its scene: a created one is not
-/// kept across loads and gets no initialisation call.
+/// kept across loads and gets no initialisation call. Each world keeps its own.
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static volatile bool SceneSingletoneDestroying;
-
-    public static T? Instance
-    {
-        get
-        {
-            if (SceneSingletoneDestroying) return null;
-            lock (_lock)
-            {
-                if (_instance == null)
-                {
-                    var found = World.Current.FindObjectsOfType<T>();
-                    _instance = found.FirstOrDefault();
-                    if (found.Length > 1) return _instance;
-                    if (_instance == null) _instance = new GameObject("(singleton) " + typeof(T).Name).AddComponent<T>();
-                }
-                return _instance;
-            }
-        }
-    }
+    public static T? Instance => SingletonRun<T>.Resolve(World.Current, static () => new GameObject("(singleton) " + typeof(T).Name).AddComponent<T>());
 
     /// <summary>Overrides call the base.</summary>
-    protected override void OnDestroy() => SceneSingletoneDestroying = true;
-
-    /// <summary>A new world is a new run: forgets the instance and the destroying mark.</summary>
-    internal static void ForgetRun()
+    protected override void OnDestroy()
     {
-        lock (_lock)
-        {
-            _instance = null;
-            SceneSingletoneDestroying = false;
-        }
+        if (GameObject.World is { } world) SingletonRun<T>.Of(world).IsQuitting = true;
     }
 }

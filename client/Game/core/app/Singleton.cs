@@ -4,14 +4,11 @@ using Engine;
 /// Base of the components the client keeps exactly one of for the whole run. The first
 /// <see cref="Instance"/> finds the one in the loaded scenes or creates it on an object of its
 /// own that survives scene loads. Once any component of the type is destroyed the run counts as
-/// quitting for that type and <see cref="Instance"/> answers none from then on.
+/// quitting for that type and <see cref="Instance"/> answers none from then on. Each world is a run
+/// of its own: its instance and its quitting mark are the world's.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
-    private static T? _instance;
-    private static readonly object _lock = new();
-    private static volatile bool applicationIsQuitting;
-
     /// <summary>Name for a created object; empty selects "(singleton) " and the type's name.</summary>
     public virtual string SingltonGameObjectName => "";
 
@@ -20,24 +17,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     {
     }
 
-    public static T? Instance
-    {
-        get
-        {
-            if (applicationIsQuitting) return null;
-            lock (_lock)
-            {
-                if (_instance == null)
-                {
-                    var found = World.Current.FindObjectsOfType<T>();
-                    _instance = found.FirstOrDefault();
-                    if (found.Length > 1) return _instance;
-                    if (_instance == null) _instance = Create();
-                }
-                return _instance;
-            }
-        }
-    }
+    public static T? Instance => SingletonRun<T>.Resolve(World.Current, Create);
 
     private static T Create()
     {
@@ -51,15 +31,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
     }
 
     /// <summary>Overrides call the base: a destroyed singleton marks the end of the run for its type.</summary>
-    protected override void OnDestroy() => applicationIsQuitting = true;
-
-    /// <summary>A new world is a new run: forgets the instance and the quitting mark.</summary>
-    internal static void ForgetRun()
+    protected override void OnDestroy()
     {
-        lock (_lock)
-        {
-            _instance = null;
-            applicationIsQuitting = false;
-        }
+        if (GameObject.World is { } world) SingletonRun<T>.Of(world).IsQuitting = true;
     }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Diagnostics;
 using Engine.Input;
 using Screen = Engine.Rendering.Screen;
@@ -7,13 +8,25 @@ using Engine.Serialization;
 /// The player's control, sound and graphics settings, stored as one JSON text under
 /// <see cref="StoreKey"/>. The current record is replaced, never changed in place, by
 /// <see cref="ResetSettings"/> and <see cref="SetJson"/>: read <see cref="Instance"/> again
-/// rather than keeping an old record. Main thread only.
+/// rather than keeping an old record. Each world holds its own record. Main thread only.
 /// </summary>
 public sealed class StaticSettings
 {
+    /// <summary>One world's current record; a world starts with the defaults.</summary>
+    private sealed class Held : WorldState<Held>
+    {
+        internal StaticSettings Settings = new();
+
+        protected override Held Copy() => new();
+    }
+
     public const string StoreKey = "StaticSettings";
 
-    private static StaticSettings _Instance = new();
+    private static StaticSettings _Instance
+    {
+        get => Held.Current.Settings;
+        set => Held.Current.Settings = value;
+    }
 
     // The stored form of the two layouts; the maps are the working form and keep their order.
     public List<AxisLayoutSettingsItem> _AxisLayout = new();

@@ -9,13 +9,12 @@ public sealed class AdvertAppodeal : AdvertAbstract, IRewardedVideoListener
 {
     public const int RewardedVideo = 128;
 
-    private static AdvertAppodeal? _instance;
-
     private Action<ShowResult>? m_Callback;
     private volatile int m_ShowResult = (int)ShowResult.Failed;
     private volatile bool m_FireCallback;
 
-    public static AdvertAppodeal Instance => _instance ??= new AdvertAppodeal();
+    /// <summary>The current world's provider.</summary>
+    public static AdvertAppodeal Instance => World.Current.GetService(static _ => new AdvertAppodeal());
 
     public override bool IsSupported => true;
 
@@ -80,9 +79,6 @@ public sealed class AdvertAppodeal : AdvertAbstract, IRewardedVideoListener
     public void onRewardedVideoExpired()
     {
     }
-
-    /// <summary>A new run (tests): the next use makes a new provider.</summary>
-    internal static void ForgetRun() => _instance = null;
 
     private IEnumerator DeliverResults()
     {

@@ -3,9 +3,7 @@ using Engine;
 /// <summary>The provider of platforms without rewarded video: initialised, never supported or ready.</summary>
 public sealed class AdvertNonSupported : AdvertAbstract
 {
-    private static AdvertNonSupported? _instance;
-
-    public static AdvertNonSupported Instance => _instance ??= new AdvertNonSupported();
+    public static AdvertNonSupported Instance => World.Current.GetService(static _ => new AdvertNonSupported());
 
     public override bool IsSupported => false;
 
@@ -25,9 +23,7 @@ public sealed class AdvertNonSupported : AdvertAbstract
 /// <summary>A second ads network that was never wired up.</summary>
 public sealed class AdvertAltNetwork : AdvertAbstract
 {
-    private static AdvertAltNetwork? _instance;
-
-    public static AdvertAltNetwork Instance => _instance ??= new AdvertAltNetwork();
+    public static AdvertAltNetwork Instance => World.Current.GetService(static _ => new AdvertAltNetwork());
 
     public override bool IsSupported => false;
 

@@ -5,7 +5,11 @@ using VeltronaBackend;
 public static class OnlineIdentity
 {
     /// <summary>The session token of the current login; none before it.</summary>
-    public static string? SessionToken { get; set; }
+    public static string? SessionToken
+    {
+        get => OnlineLogin.Current.SessionToken;
+        set => OnlineLogin.Current.SessionToken = value;
+    }
 
     public static long UserId => UserProfile.GetUserProfile.Result.UserID;
 

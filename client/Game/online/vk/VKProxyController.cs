@@ -15,13 +15,62 @@ public sealed class VKProxyController : Singleton<VKProxyController>
     public delegate void VKAdsClickedHandler();
     public delegate void VKAdsSkipedHandler();
 
-    public static event VKOrderSuccessHandler? OnVKOrderSuccess;
-    public static event VKAdsReadyHandler? OnVKAdsReady;
-    public static event VKAdsNOHandler? OnVKAdsNO;
-    public static event VKAdsCompletedHandler? OnVKAdsCompleted;
-    public static event VKAdsStartedHandler? OnVKAdsStarted;
-    public static event VKAdsClickedHandler? OnVKAdsClicked;
-    public static event VKAdsSkipedHandler? OnVKAdsSkiped;
+    public static event VKOrderSuccessHandler? OnVKOrderSuccess
+    {
+        add => Listeners.Current.OnVKOrderSuccess += value;
+        remove => Listeners.Current.OnVKOrderSuccess -= value;
+    }
+
+    public static event VKAdsReadyHandler? OnVKAdsReady
+    {
+        add => Listeners.Current.OnVKAdsReady += value;
+        remove => Listeners.Current.OnVKAdsReady -= value;
+    }
+
+    public static event VKAdsNOHandler? OnVKAdsNO
+    {
+        add => Listeners.Current.OnVKAdsNO += value;
+        remove => Listeners.Current.OnVKAdsNO -= value;
+    }
+
+    public static event VKAdsCompletedHandler? OnVKAdsCompleted
+    {
+        add => Listeners.Current.OnVKAdsCompleted += value;
+        remove => Listeners.Current.OnVKAdsCompleted -= value;
+    }
+
+    public static event VKAdsStartedHandler? OnVKAdsStarted
+    {
+        add => Listeners.Current.OnVKAdsStarted += value;
+        remove => Listeners.Current.OnVKAdsStarted -= value;
+    }
+
+    public static event VKAdsClickedHandler? OnVKAdsClicked
+    {
+        add => Listeners.Current.OnVKAdsClicked += value;
+        remove => Listeners.Current.OnVKAdsClicked -= value;
+    }
+
+    public static event VKAdsSkipedHandler? OnVKAdsSkiped
+    {
+        add => Listeners.Current.OnVKAdsSkiped += value;
+        remove => Listeners.Current.OnVKAdsSkiped -= value;
+    }
+
+    /// <summary>One world's subscribers; a world starts with none.</summary>
+    public sealed class Listeners : WorldState<Listeners>
+    {
+        internal VKOrderSuccessHandler? OnVKOrderSuccess;
+        internal VKAdsReadyHandler? OnVKAdsReady;
+        internal VKAdsNOHandler? OnVKAdsNO;
+        internal VKAdsCompletedHandler? OnVKAdsCompleted;
+        internal VKAdsStartedHandler? OnVKAdsStarted;
+        internal VKAdsClickedHandler? OnVKAdsClicked;
+        internal VKAdsSkipedHandler? OnVKAdsSkiped;
+
+        protected override Listeners Copy() => new();
+    }
+
 
     public override string SingltonGameObjectName => "VKProxy";
 
@@ -31,17 +80,17 @@ public sealed class VKProxyController : Singleton<VKProxyController>
 
     private void VKInitFAIL() => Log.Exception(new InvalidOperationException("VKInitFAIL!"), "VK");
 
-    private void onOrderSuccess() => OnVKOrderSuccess?.Invoke();
+    private void onOrderSuccess() => Listeners.Current.OnVKOrderSuccess?.Invoke();
 
-    private void VKAdsReady() => OnVKAdsReady?.Invoke();
+    private void VKAdsReady() => Listeners.Current.OnVKAdsReady?.Invoke();
 
-    private void VKAdsNO() => OnVKAdsNO?.Invoke();
+    private void VKAdsNO() => Listeners.Current.OnVKAdsNO?.Invoke();
 
-    private void VKAdsCompleted() => OnVKAdsCompleted?.Invoke();
+    private void VKAdsCompleted() => Listeners.Current.OnVKAdsCompleted?.Invoke();
 
-    private void VKAdsStarted() => OnVKAdsStarted?.Invoke();
+    private void VKAdsStarted() => Listeners.Current.OnVKAdsStarted?.Invoke();
 
-    private void VKAdsClicked() => OnVKAdsClicked?.Invoke();
+    private void VKAdsClicked() => Listeners.Current.OnVKAdsClicked?.Invoke();
 
-    private void VKAdsSkiped() => OnVKAdsSkiped?.Invoke();
+    private void VKAdsSkiped() => Listeners.Current.OnVKAdsSkiped?.Invoke();
 }

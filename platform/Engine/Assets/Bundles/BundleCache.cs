@@ -30,7 +30,6 @@ public sealed class BundleCache
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
-    private static BundleCache? _shared;
 
     private readonly HttpClient _http;
     private readonly TimeSpan _stallTimeout;
@@ -46,12 +45,16 @@ public sealed class BundleCache
         _prepared = Task.Run(Prepare);
     }
 
-    /// <summary>The application's cache, in the persistent data folder; set another or null to go back to it.</summary>
+    /// <summary>The application's cache, in the persistent data folder, one per world; set another or null to go back to it.</summary>
     [AllowNull]
     public static BundleCache Shared
     {
-        get => _shared ??= new BundleCache(Path.Combine(DataFolders.Persistent, FolderName));
-        set => _shared = value;
+        get
+        {
+            var opened = OpenBundleCache.Current;
+            return opened.Cache ??= new BundleCache(Path.Combine(DataFolders.Persistent, FolderName));
+        }
+        set => OpenBundleCache.Current.Cache = value;
     }
 
     public string Folder { get; }

@@ -16,27 +16,42 @@ public sealed class BundleEntryContent(AssetBundle bundle, BundleEntry entry, by
 public sealed record BundleDecoder(string Kind, Type AssetType, Func<BundleEntryContent, EngineObject> Decode);
 
 /// <summary>
-/// Decoders by entry kind, process-wide (meshes, textures, sounds and documents register theirs
-/// at start). Text and binary entries are built in.
+/// Decoders by entry kind, one table per world (a world's content registers its meshes, textures,
+/// sounds and documents at start, with its own component types); a world starts from the table of
+/// the process, which code outside any world uses. Text and binary entries are built in.
 /// </summary>
 public static class BundleDecoders
 {
-    private static readonly ConcurrentDictionary<string, BundleDecoder> ByKind = new(StringComparer.Ordinal);
-
-    static BundleDecoders()
-    {
-        Register(BundleEntryKinds.Text, c => new TextAsset(c.Entry.Name, c.Bytes));
-        Register(BundleEntryKinds.Binary, c => new BinaryAsset(c.Entry.Name, c.Bytes));
-        Encodings.AssetEncodings.RegisterDecoders();
-    }
-
     /// <summary>Registers (or replaces) the decoder of a kind.</summary>
     public static void Register<T>(string kind, Func<BundleEntryContent, T> decode) where T : EngineObject
     {
         ArgumentException.ThrowIfNullOrEmpty(kind);
         ArgumentNullException.ThrowIfNull(decode);
-        ByKind[kind] = new BundleDecoder(kind, typeof(T), decode);
+        BundleDecoderTable.Current.Add(kind, decode);
     }
 
-    public static BundleDecoder? Find(string kind) => ByKind.GetValueOrDefault(kind);
+    public static BundleDecoder? Find(string kind) => BundleDecoderTable.Current.ByKind.GetValueOrDefault(kind);
+}
+
+/// <summary>One world's decoders by entry kind; the engine's own kinds are built in.</summary>
+public sealed class BundleDecoderTable : WorldState<BundleDecoderTable>
+{
+    public BundleDecoderTable()
+    {
+        Add(BundleEntryKinds.Text, c => new TextAsset(c.Entry.Name, c.Bytes));
+        Add(BundleEntryKinds.Binary, c => new BinaryAsset(c.Entry.Name, c.Bytes));
+        Encodings.AssetEncodings.RegisterDecoders(this);
+    }
+
+    internal ConcurrentDictionary<string, BundleDecoder> ByKind { get; private set; } = new(StringComparer.Ordinal);
+
+    internal void Add<T>(string kind, Func<BundleEntryContent, T> decode) where T : EngineObject =>
+        ByKind[kind] = new BundleDecoder(kind, typeof(T), decode);
+
+    protected override BundleDecoderTable Copy()
+    {
+        var copy = (BundleDecoderTable)MemberwiseClone();
+        copy.ByKind = new ConcurrentDictionary<string, BundleDecoder>(ByKind, StringComparer.Ordinal);
+        return copy;
+    }
 }

@@ -16,14 +16,14 @@ public static class AssetEncodings
     public const string Terrain = Rendering.TerrainDataFormat.BundleKind;
     public const string Atlas = "atlas";
 
-    internal static void RegisterDecoders()
+    internal static void RegisterDecoders(BundleDecoderTable table)
     {
-        BundleDecoders.Register(Mesh, c => MeshEncoding.Read(c.Entry.Name, c.Bytes));
-        BundleDecoders.Register(Texture, c => TextureEncoding.Read(c.Entry.Name, c.Bytes));
-        BundleDecoders.Register(Sound, c => SoundEncoding.Read(c.Entry.Name, c.Bytes));
-        BundleDecoders.Register(Material, c => MaterialEncoding.Read(c.Entry.Name, c.Bytes, new BundleAssetResolver(c.Bundle)));
-        Rendering.TerrainDataFormat.RegisterBundleDecoder();
-        BundleDecoders.Register(Atlas, c => AtlasEncoding.Read(c.Entry.Name, c.Bytes, new BundleAssetResolver(c.Bundle)));
+        table.Add(Mesh, c => MeshEncoding.Read(c.Entry.Name, c.Bytes));
+        table.Add(Texture, c => TextureEncoding.Read(c.Entry.Name, c.Bytes));
+        table.Add(Sound, c => SoundEncoding.Read(c.Entry.Name, c.Bytes));
+        table.Add(Material, c => MaterialEncoding.Read(c.Entry.Name, c.Bytes, new BundleAssetResolver(c.Bundle)));
+        Rendering.TerrainDataFormat.RegisterBundleDecoder(table);
+        table.Add(Atlas, c => AtlasEncoding.Read(c.Entry.Name, c.Bytes, new BundleAssetResolver(c.Bundle)));
     }
 
     /// <summary>An asset another one names; without it the naming one cannot be read.</summary>

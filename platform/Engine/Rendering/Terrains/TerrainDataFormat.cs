@@ -20,8 +20,10 @@ public static class TerrainDataFormat
     private const int FormatVersion = 1;
 
     /// <summary>Lets bundles hold terrain data: an entry of <see cref="BundleKind"/> loads with its templates and textures from the same bundle.</summary>
-    public static void RegisterBundleDecoder() =>
-        BundleDecoders.Register(BundleKind, content => Read(content.Bytes, new BundleAssetResolver(content.Bundle)));
+    public static void RegisterBundleDecoder() => RegisterBundleDecoder(BundleDecoderTable.Current);
+
+    internal static void RegisterBundleDecoder(BundleDecoderTable table) =>
+        table.Add(BundleKind, content => Read(content.Bytes, new BundleAssetResolver(content.Bundle)));
 
     public static byte[] Write(TerrainData data)
     {

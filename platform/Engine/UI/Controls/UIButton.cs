@@ -35,7 +35,14 @@ public sealed class UIButton : Behaviour
     public ButtonState State { get; private set; } = ButtonState.Normal;
 
     /// <summary>The button whose click handlers are running.</summary>
-    public static UIButton? Current { get; private set; }
+    // Per thread, and so per world: another world's handlers may run at the same time.
+    [ThreadStatic] private static UIButton? _current;
+
+    public static UIButton? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     /// <summary>The colour of the normal state; taken from the target when the button is created.</summary>
     public Color DefaultColor

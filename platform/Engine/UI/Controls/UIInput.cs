@@ -40,7 +40,14 @@ public sealed class UIInput : Behaviour
     /// <summary>Run on Return in a single-line field and on <see cref="Submit"/>.</summary>
     public UIEventList Submitted { get; } = new();
 
-    public static UIInput? Current { get; private set; }
+    // Per thread, and so per world: another world's handlers may run at the same time.
+    [ThreadStatic] private static UIInput? _current;
+
+    public static UIInput? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     public string Value
     {

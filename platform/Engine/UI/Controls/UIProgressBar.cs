@@ -30,7 +30,14 @@ public class UIProgressBar : Behaviour
     public UIEventList Changed { get; } = new();
 
     /// <summary>The bar whose change handlers are running.</summary>
-    public static UIProgressBar? Current { get; private set; }
+    // Per thread, and so per world: another world's handlers may run at the same time.
+    [ThreadStatic] private static UIProgressBar? _current;
+
+    public static UIProgressBar? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     public float Value
     {

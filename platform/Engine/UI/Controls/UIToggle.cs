@@ -20,7 +20,14 @@ public sealed class UIToggle : Behaviour
     /// <summary>Run on every change and once at start; <see cref="Current"/> is the toggle reporting.</summary>
     public UIEventList Changed { get; } = new();
 
-    public static UIToggle? Current { get; private set; }
+    // Per thread, and so per world: another world's handlers may run at the same time.
+    [ThreadStatic] private static UIToggle? _current;
+
+    public static UIToggle? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     public bool Value
     {

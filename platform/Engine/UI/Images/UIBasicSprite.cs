@@ -106,11 +106,11 @@ public abstract class UIBasicSprite : UIWidget
         float[] us = [uv.XMin, uv.XMin + left / iw, uv.XMax - right / iw, uv.XMax];
         float[] vs = [uv.YMin, uv.YMin + bottom / ih, uv.YMax - top / ih, uv.YMax];
         for (var row = 0; row < 3; row++)
-        for (var col = 0; col < 3; col++)
-        {
-            var r = Engine.Numerics.Rect.MinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]);
-            if (r.Width <= 0 || r.Height <= 0) continue;
-            geometry.Quads.Add(new UIQuad(r, Engine.Numerics.Rect.MinMax(us[col], vs[row], us[col + 1], vs[row + 1]), colour));
-        }
+            for (var col = 0; col < 3; col++)
+            {
+                var r = Engine.Numerics.Rect.MinMax(xs[col], ys[row], xs[col + 1], ys[row + 1]);
+                if (r.Width <= 0 || r.Height <= 0) continue;
+                geometry.Quads.Add(new UIQuad(r, Engine.Numerics.Rect.MinMax(us[col], vs[row], us[col + 1], vs[row + 1]), colour));
+            }
     }
 }

@@ -44,7 +44,14 @@ public abstract class UITweener : Behaviour
     /// <summary>Run when a tween played once reaches its end; <see cref="Current"/> is the tween.</summary>
     public UIEventList Finished { get; } = new();
 
-    public static UITweener? Current { get; private set; }
+    // Per thread, and so per world: another world's handlers may run at the same time.
+    [ThreadStatic] private static UITweener? _current;
+
+    public static UITweener? Current
+    {
+        get => _current;
+        private set => _current = value;
+    }
 
     /// <summary>Progress 0..1 before the curve.</summary>
     public float Factor => _factor;

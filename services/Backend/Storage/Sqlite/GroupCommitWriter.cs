@@ -15,15 +15,15 @@ internal sealed class GroupCommitWriter : IDisposable
     [ThreadStatic]
     private static bool onWriterThread;
 
-    private readonly BlockingCollection<WriteUnit> queue = new(new ConcurrentQueue<WriteUnit>());
-    private readonly StatementCache statements;
-    private readonly Thread thread;
+    private readonly BlockingCollection<WriteUnit> _queue = new(new ConcurrentQueue<WriteUnit>());
+    private readonly StatementCache _statements;
+    private readonly Thread _thread;
 
     public GroupCommitWriter(SqliteConnection connection)
     {
-        statements = new StatementCache(connection);
-        thread = new Thread(Loop) { IsBackground = true, Name = "SQLite writer" };
-        thread.Start();
+        _statements = new StatementCache(connection);
+        _thread = new Thread(Loop) { IsBackground = true, Name = "SQLite writer" };
+        _thread.Start();
     }
 
     /// <summary>Queues <paramref name="work"/>; the task ends when its effect is committed (or it failed and left none).</summary>
@@ -35,7 +35,7 @@ internal sealed class GroupCommitWriter : IDisposable
         var unit = new WriteUnit<T>(work);
         try
         {
-            queue.Add(unit);
+            _queue.Add(unit);
         }
         catch (InvalidOperationException)
         {
@@ -47,10 +47,10 @@ internal sealed class GroupCommitWriter : IDisposable
     private void Loop()
     {
         var batch = new List<WriteUnit>(MaxBatch);
-        while (queue.TryTake(out var first, Timeout.Infinite))
+        while (_queue.TryTake(out var first, Timeout.Infinite))
         {
             batch.Add(first);
-            while (batch.Count < MaxBatch && queue.TryTake(out var next))
+            while (batch.Count < MaxBatch && _queue.TryTake(out var next))
                 batch.Add(next);
             CommitBatch(batch);
             batch.Clear();
@@ -62,8 +62,8 @@ internal sealed class GroupCommitWriter : IDisposable
         var committed = new List<WriteUnit>(batch.Count);
         try
         {
-            using var transaction = statements.Connection.BeginTransaction();
-            var db = new SqlRunner(statements, transaction);
+            using var transaction = _statements.Connection.BeginTransaction();
+            var db = new SqlRunner(_statements, transaction);
             foreach (var unit in batch)
             {
                 if (RunAlone(unit, db))
@@ -108,11 +108,11 @@ internal sealed class GroupCommitWriter : IDisposable
 
     public void Dispose()
     {
-        queue.CompleteAdding();
-        thread.Join();
-        statements.Dispose();
-        statements.Connection.Dispose();
-        queue.Dispose();
+        _queue.CompleteAdding();
+        _thread.Join();
+        _statements.Dispose();
+        _statements.Connection.Dispose();
+        _queue.Dispose();
     }
 
     private abstract class WriteUnit
@@ -124,15 +124,15 @@ internal sealed class GroupCommitWriter : IDisposable
 
     private sealed class WriteUnit<T>(Func<SqlRunner, T> work) : WriteUnit
     {
-        private readonly TaskCompletionSource<T> done = new(TaskCreationOptions.RunContinuationsAsynchronously);
-        private T? result;
+        private readonly TaskCompletionSource<T> _done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T? _result;
 
-        public Task<T> Done => done.Task;
+        public Task<T> Done => _done.Task;
 
-        public override void Execute(SqlRunner db) => result = work(db);
+        public override void Execute(SqlRunner db) => _result = work(db);
 
-        public override void Complete() => done.TrySetResult(result!);
+        public override void Complete() => _done.TrySetResult(_result!);
 
-        public override void Fail(Exception error) => done.TrySetException(error);
+        public override void Fail(Exception error) => _done.TrySetException(error);
     }
 }

@@ -5,16 +5,16 @@ namespace GameBackend.Storage.Sqlite;
 /// <summary>Long-lived read connections lent out one request at a time, each keeping its statements prepared.</summary>
 internal sealed class ReadConnections(string connectionString) : IDisposable
 {
-    private readonly Stack<StatementCache> idle = new();
-    private readonly int keep = Environment.ProcessorCount * 4;
-    private bool disposed;
+    private readonly Stack<StatementCache> _idle = new();
+    private readonly int _keep = Environment.ProcessorCount * 4;
+    private bool _disposed;
 
     public Lease Rent()
     {
-        lock (idle)
+        lock (_idle)
         {
-            ObjectDisposedException.ThrowIf(disposed, this);
-            if (idle.TryPop(out var kept))
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_idle.TryPop(out var kept))
                 return new Lease(this, kept);
         }
         var connection = new SqliteConnection(connectionString);
@@ -26,11 +26,11 @@ internal sealed class ReadConnections(string connectionString) : IDisposable
 
     private void Return(StatementCache statements)
     {
-        lock (idle)
+        lock (_idle)
         {
-            if (!disposed && idle.Count < keep)
+            if (!_disposed && _idle.Count < _keep)
             {
-                idle.Push(statements);
+                _idle.Push(statements);
                 return;
             }
         }
@@ -39,10 +39,10 @@ internal sealed class ReadConnections(string connectionString) : IDisposable
 
     public void Dispose()
     {
-        lock (idle)
+        lock (_idle)
         {
-            disposed = true;
-            while (idle.TryPop(out var statements))
+            _disposed = true;
+            while (_idle.TryPop(out var statements))
                 Close(statements);
         }
     }

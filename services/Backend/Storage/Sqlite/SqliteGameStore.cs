@@ -8,20 +8,20 @@ namespace GameBackend.Storage.Sqlite;
 /// </summary>
 public sealed partial class SqliteGameStore : IGameStore, IDisposable
 {
-    private readonly GroupCommitWriter writer;
-    private readonly ReadConnections readers;
-    private readonly WalCheckpointer? checkpointer;
-    private readonly SqlRunner? scope;
-    private readonly bool readOnly;
+    private readonly GroupCommitWriter _writer;
+    private readonly ReadConnections _readers;
+    private readonly WalCheckpointer? _checkpointer;
+    private readonly SqlRunner? _scope;
+    private readonly bool _readOnly;
 
     /// <param name="scope">The write unit's transaction or the read snapshot this view works in; none for the store itself.</param>
     private SqliteGameStore(GroupCommitWriter writer, ReadConnections readers, SqlRunner? scope, bool readOnly, WalCheckpointer? checkpointer = null)
     {
-        this.writer = writer;
-        this.readers = readers;
-        this.checkpointer = checkpointer;
-        this.scope = scope;
-        this.readOnly = readOnly;
+        _writer = writer;
+        _readers = readers;
+        _checkpointer = checkpointer;
+        _scope = scope;
+        _readOnly = readOnly;
     }
 
     /// <summary>Opens (or creates) the database file and migrates it to the current schema.</summary>
@@ -71,55 +71,55 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
     public T InTransaction<T>(Func<IGameStore, T> work)
     {
         ThrowIfReadOnly();
-        return scope is not null ? work(this) : writer.Run(db => work(InUnit(db))).GetAwaiter().GetResult();
+        return _scope is not null ? work(this) : _writer.Run(db => work(InUnit(db))).GetAwaiter().GetResult();
     }
 
     public Task<T> InTransactionAsync<T>(Func<IGameStore, T> work)
     {
         ThrowIfReadOnly();
-        return scope is not null ? Task.FromResult(work(this)) : writer.Run(db => work(InUnit(db)));
+        return _scope is not null ? Task.FromResult(work(this)) : _writer.Run(db => work(InUnit(db)));
     }
 
     public T InSnapshot<T>(Func<IGameStore, T> work)
     {
-        if (scope is not null)
+        if (_scope is not null)
             return work(this);
-        using var lease = readers.Rent();
+        using var lease = _readers.Rent();
         using var transaction = lease.Statements.Connection.BeginTransaction(deferred: true);
-        return work(new SqliteGameStore(writer, readers, new SqlRunner(lease.Statements, transaction), readOnly: true));
+        return work(new SqliteGameStore(_writer, _readers, new SqlRunner(lease.Statements, transaction), readOnly: true));
     }
 
-    private SqliteGameStore InUnit(SqlRunner db) => new(writer, readers, db, readOnly: false);
+    private SqliteGameStore InUnit(SqlRunner db) => new(_writer, _readers, db, readOnly: false);
 
     private T Read<T>(Func<SqlRunner, T> body)
     {
-        if (scope is { } db)
+        if (_scope is { } db)
             return body(db);
-        using var lease = readers.Rent();
+        using var lease = _readers.Rent();
         return body(new SqlRunner(lease.Statements, null));
     }
 
     private T Write<T>(Func<SqlRunner, T> body)
     {
         ThrowIfReadOnly();
-        return scope is { } db ? body(db) : writer.Run(body).GetAwaiter().GetResult();
+        return _scope is { } db ? body(db) : _writer.Run(body).GetAwaiter().GetResult();
     }
 
     private void Write(Action<SqlRunner> body) => Write(db => { body(db); return 0; });
 
     private void ThrowIfReadOnly()
     {
-        if (readOnly)
+        if (_readOnly)
             throw new InvalidOperationException("A snapshot of the store is read-only.");
     }
 
     public void Dispose()
     {
-        if (scope is not null)
+        if (_scope is not null)
             return;
-        checkpointer?.Dispose();
-        writer.Dispose();
-        readers.Dispose();
+        _checkpointer?.Dispose();
+        _writer.Dispose();
+        _readers.Dispose();
     }
 
     private static bool Bool(SqliteDataReader r, int i) => r.GetInt64(i) != 0;

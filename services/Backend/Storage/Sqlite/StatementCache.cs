@@ -8,25 +8,25 @@ namespace GameBackend.Storage.Sqlite;
 /// </summary>
 internal sealed class StatementCache(SqliteConnection connection) : IDisposable
 {
-    private readonly Dictionary<string, SqliteCommand> commands = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SqliteCommand> _commands = new(StringComparer.Ordinal);
 
     public SqliteConnection Connection => connection;
 
     public SqliteCommand Get(string sql)
     {
-        if (!commands.TryGetValue(sql, out var command))
+        if (!_commands.TryGetValue(sql, out var command))
         {
             command = connection.CreateCommand();
             command.CommandText = sql;
-            commands.Add(sql, command);
+            _commands.Add(sql, command);
         }
         return command;
     }
 
     public void Dispose()
     {
-        foreach (var command in commands.Values)
+        foreach (var command in _commands.Values)
             command.Dispose();
-        commands.Clear();
+        _commands.Clear();
     }
 }

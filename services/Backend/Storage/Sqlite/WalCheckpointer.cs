@@ -15,30 +15,30 @@ internal sealed class WalCheckpointer : IDisposable
     /// <summary>Log frames (pages) past which the log is restarted; about 64 MB at the default page size.</summary>
     private const long RestartFrames = 16_384;
 
-    private readonly SqliteConnection connection;
-    private readonly StatementCache statements;
-    private readonly ManualResetEventSlim stopping = new();
-    private readonly Thread thread;
+    private readonly SqliteConnection _connection;
+    private readonly StatementCache _statements;
+    private readonly ManualResetEventSlim _stopping = new();
+    private readonly Thread _thread;
 
     public WalCheckpointer(string connectionString)
     {
-        connection = new SqliteConnection(connectionString);
-        connection.Open();
-        statements = new StatementCache(connection);
+        _connection = new SqliteConnection(connectionString);
+        _connection.Open();
+        _statements = new StatementCache(_connection);
         // A restart waits for the writer's current batch and the readers still in the old log.
-        new SqlRunner(statements, null).Scalar("PRAGMA busy_timeout = 5000");
-        thread = new Thread(Loop) { IsBackground = true, Name = "SQLite checkpoints" };
-        thread.Start();
+        new SqlRunner(_statements, null).Scalar("PRAGMA busy_timeout = 5000");
+        _thread = new Thread(Loop) { IsBackground = true, Name = "SQLite checkpoints" };
+        _thread.Start();
     }
 
     private void Loop()
     {
-        while (!stopping.Wait(Interval))
+        while (!_stopping.Wait(Interval))
         {
             try
             {
                 // Passive copies what no reader still needs and never blocks the writer or the readers.
-                var db = new SqlRunner(statements, null);
+                var db = new SqlRunner(_statements, null);
                 var logFrames = db.Query("PRAGMA wal_checkpoint(PASSIVE)", r => r.GetInt64(1))[0];
                 // The restart then copies what readers still held back, waiting out the writer's batch and those readers.
                 if (logFrames >= RestartFrames)
@@ -53,10 +53,10 @@ internal sealed class WalCheckpointer : IDisposable
 
     public void Dispose()
     {
-        stopping.Set();
-        thread.Join();
-        statements.Dispose();
-        connection.Dispose();
-        stopping.Dispose();
+        _stopping.Set();
+        _thread.Join();
+        _statements.Dispose();
+        _connection.Dispose();
+        _stopping.Dispose();
     }
 }

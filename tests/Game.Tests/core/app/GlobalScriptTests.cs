@@ -8,14 +8,11 @@ public sealed class GlobalScriptTests : IDisposable
 {
     private readonly GameRun _run = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("game-tests-").FullName;
-    private readonly string _version = SystemFacts.ApplicationVersion;
 
     public void Dispose()
     {
         _run.Dispose();
         Directory.Delete(_folder, recursive: true);
-        GlobalScript.VersionsInfo = new();
-        SystemFacts.ApplicationVersion = _version;
     }
 
     private AssetBundle ModelsBundle()

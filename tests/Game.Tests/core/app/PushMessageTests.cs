@@ -7,25 +7,16 @@ public sealed class PushMessageTests : IDisposable
     private readonly FakePush _push = new();
     private readonly RecordingToasts _toasts = new();
     private readonly RecordingOpener _browser = new();
-    private readonly IUrlOpener _systemOpener = SystemFacts.UrlOpener;
 
     public PushMessageTests()
     {
         ClientPlatform.Push = _push;
         ClientPlatform.Toasts = _toasts;
         SystemFacts.UrlOpener = _browser;
-        GlobalScript.PushRegInit = false;
-        GlobalScript.PushRegID = null;
         _ = Singleton<GlobalScript>.Instance;
     }
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        SystemFacts.UrlOpener = _systemOpener;
-        GlobalScript.PushRegInit = false;
-        GlobalScript.PushRegID = null;
-    }
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void A_token_is_kept_and_then_announced()

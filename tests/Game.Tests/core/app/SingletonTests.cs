@@ -6,9 +6,6 @@ public sealed class SingletonTests : IDisposable
 
     public SingletonTests()
     {
-        Singleton<Counted>.ForgetRun();
-        Singleton<Named>.ForgetRun();
-        SceneSingleton<PerScene>.ForgetRun();
         _run.Host.World.SceneDirector.Catalog.Register("Next", _ => { });
     }
 

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.Input;
 using Screen = Engine.Rendering.Screen;
 
@@ -28,9 +29,10 @@ public sealed class StaticSettingsTests : IDisposable
         + "\"TouchPadSens\":0.5,\"MouseSens\":0.5,\"GamePadCameraSens\":0.5,\"IsAutoAim\":true,\"IsAutoFire\":false,"
         + "\"MusicVolume\":0.5,\"SFXVolume\":0.5}";
 
-    public StaticSettingsTests() => StaticSettings.ResetSettings();
+    // The settings record and the screen are this world's own.
+    private readonly HeadlessHost _host = new();
 
-    public void Dispose() => StaticSettings.ResetSettings();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void A_default_record_is_stored_as_the_known_compact_text()
@@ -131,18 +133,11 @@ public sealed class StaticSettingsTests : IDisposable
     [InlineData(7, 1920, 1080)]
     public void The_resolution_step_divides_the_screen_size_in_full_screen(int step, int width, int height)
     {
-        var (oldWidth, oldHeight, oldFull) = (Screen.Width, Screen.Height, Screen.FullScreen);
         Screen.SetResolution(1920, 1080, fullScreen: false);
         StaticSettings.Instance.ScreenResolution = step;
-        try
-        {
-            StaticSettings.ApplyScreenResolution();
 
-            Assert.Equal((width, height, true), (Screen.Width, Screen.Height, Screen.FullScreen));
-        }
-        finally
-        {
-            Screen.SetResolution(oldWidth, oldHeight, oldFull);
-        }
+        StaticSettings.ApplyScreenResolution();
+
+        Assert.Equal((width, height, true), (Screen.Width, Screen.Height, Screen.FullScreen));
     }
 }

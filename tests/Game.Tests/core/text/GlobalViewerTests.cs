@@ -6,12 +6,7 @@ public sealed class GlobalViewerTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        Localize.SystemLanguage = SystemLanguage.Russian;
-        Localize.LoadLocales();
-    }
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_switch_rebuilds_the_table_and_the_viewer_follows_the_current_language()

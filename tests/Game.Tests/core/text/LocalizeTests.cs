@@ -1,12 +1,12 @@
+using Engine.Hosting;
 using Engine.Platform;
 
 public sealed class LocalizeTests : IDisposable
 {
-    public void Dispose()
-    {
-        Localize.SystemLanguage = SystemLanguage.Russian;
-        Localize.LoadLocales();
-    }
+    // The language and its table are this world's own.
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
 
     [Theory]
     [InlineData(SystemLanguage.Russian)]

@@ -12,12 +12,7 @@ public sealed class LocalizeUILabelTests : IDisposable
         Localize.LoadLocales();
     }
 
-    public void Dispose()
-    {
-        _run.Dispose();
-        Localize.SystemLanguage = SystemLanguage.Russian;
-        Localize.LoadLocales();
-    }
+    public void Dispose() => _run.Dispose();
 
     private UILabel Label(string key)
     {

@@ -2,16 +2,15 @@ using Engine;
 using Engine.Audio;
 
 /// <summary>
-/// The persistent background music: one for the whole run (a later copy removes itself), silent in
+/// The persistent background music: one for the whole run of a world (a later copy removes itself), silent in
 /// the listed scenes, where the listener follows the effects volume instead of the music volume.
 /// </summary>
 public sealed class MyMusicSingleton : Behaviour
 {
-    private static MyMusicSingleton? instance;
-
     public List<string> MuteMainMusicOnLoadThisLevels = new();
 
-    public static MyMusicSingleton? Instance => instance;
+    /// <summary>The current world's player.</summary>
+    public static MyMusicSingleton? Instance => SingletonRun<MyMusicSingleton>.Of(World.Current).Instance;
 
     private AudioSource Music => GetComponent<AudioSource>()!;
 
@@ -19,20 +18,21 @@ public sealed class MyMusicSingleton : Behaviour
 
     protected override void OnCreate()
     {
-        if (instance)
+        var run = SingletonRun<MyMusicSingleton>.Of(GameObject.World!);
+        if (run.Instance)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
+        run.Instance = this;
         GameObject.KeepAcrossLoads();
         GameObject.World!.SceneDirector.SceneLoaded += OnSceneLoaded;
     }
 
     protected override void OnDestroy()
     {
-        if (!ReferenceEquals(instance, this)) return;
-        instance = null;
+        if (GameObject.World is not { } world || !ReferenceEquals(SingletonRun<MyMusicSingleton>.Of(world).Instance, this)) return;
+        SingletonRun<MyMusicSingleton>.Of(world).Instance = null;
         GameObject.World?.SceneDirector.SceneLoaded -= OnSceneLoaded;
     }
 

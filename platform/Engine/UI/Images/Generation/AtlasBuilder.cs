@@ -50,11 +50,11 @@ public sealed class AtlasBuilder
     private void Copy(PixelCanvas pixels, byte[] rgba, int stride, (int X, int Y) at)
     {
         for (var y = -_padding; y < pixels.Height + _padding; y++)
-        for (var x = -_padding; x < pixels.Width + _padding; x++)
-        {
-            var (r, g, b, a) = pixels[Math.Clamp(x, 0, pixels.Width - 1), Math.Clamp(y, 0, pixels.Height - 1)].ToBytes();
-            var i = ((at.Y + y) * stride + at.X + x) * 4;
-            (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (r, g, b, a);
-        }
+            for (var x = -_padding; x < pixels.Width + _padding; x++)
+            {
+                var (r, g, b, a) = pixels[Math.Clamp(x, 0, pixels.Width - 1), Math.Clamp(y, 0, pixels.Height - 1)].ToBytes();
+                var i = ((at.Y + y) * stride + at.X + x) * 4;
+                (rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]) = (r, g, b, a);
+            }
     }
 }

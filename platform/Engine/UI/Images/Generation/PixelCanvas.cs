@@ -33,14 +33,14 @@ public sealed class PixelCanvas
     {
         var half = new Vector2(Width / 2f, Height / 2f);
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f) - half;
-            var d = distance(p);
-            var c = colour(p, d);
-            c.A *= Coverage(d);
-            _pixels[y * Width + x] = c;
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f) - half;
+                var d = distance(p);
+                var c = colour(p, d);
+                c.A *= Coverage(d);
+                _pixels[y * Width + x] = c;
+            }
     }
 
     /// <summary>How much of a pixel a shape covers whose edge lies at this signed distance from its centre.</summary>

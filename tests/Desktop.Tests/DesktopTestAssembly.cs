@@ -1,2 +1,0 @@
-// The screen size is process-wide, and the widget tests set it.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

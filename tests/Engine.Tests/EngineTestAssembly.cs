@@ -1,2 +1,0 @@
-// Worlds are per thread, but the log and the layer names are process-wide.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]

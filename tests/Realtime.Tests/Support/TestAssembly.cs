@@ -1,2 +1,0 @@
-// Engine worlds are per thread but the engine log is process-wide; sockets are cheap to share.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
