@@ -8,7 +8,11 @@ public partial class StartScript
     public delegate void MapScaledDelegate();
 
     /// <summary>Raised once per frame; the touch controls and the controller's camera input answer it.</summary>
-    public static event UpdateControlsDelegate? OnUpdateControls;
+    public static event UpdateControlsDelegate? OnUpdateControls
+    {
+        add => BattleState.Current.OnUpdateControls += value;
+        remove => BattleState.Current.OnUpdateControls -= value;
+    }
 
     public event Action<bool>? OnShadowModeChanged;
 
@@ -33,7 +37,7 @@ public partial class StartScript
 
     public event Action? OnLeaveBattleClick;
 
-    public static void UpdateControls() => OnUpdateControls?.Invoke();
+    public static void UpdateControls() => BattleState.Current.OnUpdateControls?.Invoke();
 
     public void LocalPlayerDisconnect() => OnLocalPlayerDisconnect?.Invoke();
 

@@ -13,7 +13,11 @@ using Realtime.Views;
 public partial class StartScript : NetworkBehaviour
 {
     /// <summary>The battle controller of the current map scene; set at creation, never cleared.</summary>
-    public static StartScript? Instance;
+    public static StartScript? Instance
+    {
+        get => BattleState.Current.Instance;
+        set => BattleState.Current.Instance = value;
+    }
 
     /// <summary>Units by the colliders of their children that carry <see cref="OnColliderEnterNotify"/>.</summary>
     public readonly Dictionary<Collider, UnitAbstract> ColliderToUnitDictionary = new();

@@ -8,7 +8,6 @@ using S = KeyPointControllerAbstract.KPStates;
 public sealed class CaptureModeTests : IDisposable
 {
     private readonly ContentRun _run = new();
-    private readonly byte _team = BattleLog.CurrentSessionState.Result.Team;
     private readonly StartScript _controller;
     private readonly BaseCaptureLevelHelper _mode;
 
@@ -19,11 +18,7 @@ public sealed class CaptureModeTests : IDisposable
         _mode = (BaseCaptureLevelHelper)_controller.LevelHelper!;
     }
 
-    public void Dispose()
-    {
-        BattleLog.CurrentSessionState.Result.Team = _team;
-        _run.Dispose();
-    }
+    public void Dispose() => _run.Dispose();
 
     [Fact]
     public void The_stream_carries_each_points_state_and_level_then_the_floored_scores_and_reads_back()

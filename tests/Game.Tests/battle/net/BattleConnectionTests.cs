@@ -3,12 +3,8 @@ using Realtime.Client;
 using Realtime.Views;
 using VeltronaBackend;
 
-public sealed class BattleConnectionTests : IDisposable
+public sealed class BattleConnectionTests
 {
-    private readonly byte _team = BattleLog.CurrentSessionState.Result.Team;
-
-    public void Dispose() => BattleLog.CurrentSessionState.Result.Team = _team;
-
     /// <summary>Counts the local player's "Ping" changes, which an offline room reports at once.</summary>
     private sealed class PingCounter : Behaviour, IRealtimeReceiver
     {
@@ -51,8 +47,8 @@ public sealed class BattleConnectionTests : IDisposable
     [InlineData(1, 0, false)]
     public void A_chat_line_is_shown_for_the_own_team_only(byte own, int team, bool shown)
     {
-        BattleLog.CurrentSessionState.Result.Team = own;
         using var battle = new BattleControllerFixture();
+        BattleLog.CurrentSessionState.Result.Team = own;
 
         battle.Controller.ChatStringReceived("Вперёд", team);
 
