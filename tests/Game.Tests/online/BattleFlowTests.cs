@@ -77,11 +77,13 @@ public sealed class BattleFlowTests
         Assert.All(master.Records, r => Assert.Equal((unchecked((int)userId), -1), (r.UserID, r.CameraSignedViewID)));
     }
 
-    [Fact]
-    public void A_dropped_connection_shows_one_reconnection_window_waits_and_rejoins_the_same_slot_back_in_battle_with_the_same_unit()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(10)]
+    public void A_dropped_connection_shows_one_reconnection_window_waits_and_rejoins_the_same_slot_back_in_battle_with_the_same_unit(int lossPercent)
     {
         using var run = OnlineRun.OnLocalStack(new BuiltContent());
-        using var master = IntoBattle(run);
+        using var master = IntoBattle(run, lossPercent);
         var controller = StartScript.Instance!;
         var client = NetworkSession.Of(run.Host.World).Client;
         var slot = client.LocalPlayer.Number;
@@ -105,11 +107,13 @@ public sealed class BattleFlowTests
     }
 
     // The player queues, the test hosts the battle, creates the player's tank while the map loads and waits for the battle state.
-    private static Master IntoBattle(OnlineRun run)
+    private static Master IntoBattle(OnlineRun run, int lossPercent = 0)
     {
         run.Stack.Backend.Settings.Matches.BotFillWaitSeconds = 0;
         run.ReachMainMenuAsGuest();
         var master = new Master(run);
+        // Every connection of the battle, the rejoin's too, loses this share of its datagrams.
+        if (lossPercent > 0) NetworkSession.Of(run.Host.World).Client.SimulatePacketLoss(lossPercent);
         try
         {
             Enter(run, master);
