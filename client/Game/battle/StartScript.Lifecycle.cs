@@ -4,6 +4,7 @@ using Engine.Diagnostics;
 using Engine.Input;
 using Engine.Platform;
 using Engine.Rendering;
+using Engine.UI;
 using Realtime.Client;
 using VeltronaBackend;
 
@@ -78,6 +79,21 @@ public partial class StartScript
         if (Input.GetKeyDown(KeyCode.Escape)) BackKeyDowned();
         StartScriptFinalSM.UpdateStateController(Clock.DeltaTime);
         if (!LocalPlayer && ReturnToBattleField && ReturnToBattleField!.ActiveSelf) ReturnToBattleField.SetActive(false);
+        ShowNextStatusLine();
+    }
+
+    public const float ChatLineSeconds = 30f;
+    public const float StatusLineSeconds = 5f;
+
+    // One queued line per frame, in order of arrival; a chat line stays longer. A map without its HUD keeps them.
+    private void ShowNextStatusLine()
+    {
+        if (!StatusStackGrid || !StatusLinesQueue.TryDequeue(out var line)) return;
+        var row = Templates.Instantiate(line.Chat ? StatusLineChatPrefab! : StatusLinePrefab!, StatusStackGrid!.Transform);
+        row.GetComponentInChildren<UILabel>()!.Text = line.LineString;
+        if (row.GetComponentInChildren<UITweener>() is { } tween) tween.Duration = line.Chat ? ChatLineSeconds : StatusLineSeconds;
+        if (row.GetComponentInChildren<DeleteStatusLine>() is { } delete) delete.GRID = StatusStackGrid;
+        StatusStackGrid.Reposition();
     }
 
     protected override void OnLateFrame()

@@ -50,6 +50,12 @@ public partial class StartScript : NetworkBehaviour
 
     public GameObject? FriendlyFireWarningGO;
 
+    /// <summary>The status-line stack and its two row templates.</summary>
+    public UIGrid? StatusStackGrid;
+
+    public GameObject? StatusLinePrefab;
+    public GameObject? StatusLineChatPrefab;
+
     /// <summary>The team score bars (own team left) and the capture indicator of the point the unit stands in.</summary>
     public UISlider? StatusLeft;
 
