@@ -75,7 +75,11 @@ public partial class StartScript
                     ChangeMiniMapType();
             }
         }
+        if (DamageIndicatorItemContainer && MainCameraScript)
+            DamageIndicatorItemContainer!.Transform.LocalEulerAngles = new Vector3(0, 0, MainCameraScript!.AngleY * RadiansToDegrees + 180);
         LevelHelper?.UpdateMe(Clock.DeltaTime);
+        NeedFocus = 0;
+        CurrentFocus = float.Lerp(CurrentFocus, NeedFocus, Math.Clamp(Clock.SmoothDeltaTime / 3, 0, 1));
         if (Input.GetKeyDown(KeyCode.Escape)) BackKeyDowned();
         StartScriptFinalSM.UpdateStateController(Clock.DeltaTime);
         if (!LocalPlayer && ReturnToBattleField && ReturnToBattleField!.ActiveSelf) ReturnToBattleField.SetActive(false);

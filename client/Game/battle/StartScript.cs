@@ -50,6 +50,16 @@ public partial class StartScript : NetworkBehaviour
 
     public GameObject? FriendlyFireWarningGO;
 
+    /// <summary>The damage-direction ring; units add hit arrows from the template.</summary>
+    public GameObject? DamageIndicatorItemContainer;
+
+    public GameObject? DamageIndicatorItemPrefab;
+
+    /// <summary>The post effect's focus distance: a hit sets it to -50 and it eases back to <see cref="NeedFocus"/>.</summary>
+    public float NeedFocus;
+
+    public float CurrentFocus;
+
     /// <summary>The status-line stack and its two row templates.</summary>
     public UIGrid? StatusStackGrid;
 
