@@ -10,6 +10,21 @@ if (args.Length > 0 && args[0] == "ratings")
     return;
 }
 
+// "stores [clients] [seconds]": the same loads on SQLite, then on PostgreSQL (GAME_BACKEND_POSTGRES) with one and with two instances.
+if (args.Length > 0 && args[0] == "stores")
+{
+    var storeClients = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 64;
+    var storeSeconds = args.Length > 2 ? double.Parse(args[2], CultureInfo.InvariantCulture) : 10;
+    var server = Environment.GetEnvironmentVariable("GAME_BACKEND_POSTGRES")
+                 ?? throw new InvalidOperationException("set GAME_BACKEND_POSTGRES to a PostgreSQL connection string");
+    await CompareStores("SQLite, one instance", storeClients, storeSeconds, null, 1);
+    await using (var schema = await BenchSchema.CreateAsync(server))
+        await CompareStores("PostgreSQL, one instance", storeClients, storeSeconds, schema.ConnectionString, 1);
+    await using (var schema = await BenchSchema.CreateAsync(server))
+        await CompareStores("PostgreSQL, two instances", storeClients, storeSeconds, schema.ConnectionString, 2);
+    return;
+}
+
 // Signed profile reads, then a mixed read/write load, from concurrent clients against an in-process backend on loopback.
 var clients = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 64;
 var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 10;
@@ -21,7 +36,7 @@ await using (var host = await BackendHost.StartAsync(settings))
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { BaseAddress = host.Address };
     var players = new List<BenchClient>();
     for (var i = 0; i < clients; i++)
-        players.Add(await BenchClient.LoginAsync(http, i));
+        players.Add(await BenchClient.LoginAsync([http], i));
 
     await Run("warm-up", players, 2, writeShare: 0.2);
     Report("signed profile reads", await Run("reads", players, seconds, writeShare: 0));
@@ -31,6 +46,44 @@ await using (var host = await BackendHost.StartAsync(settings))
         .Select(f => $"{f.Name} {f.Length / 1024} KB")));
 }
 Directory.Delete(folder, recursive: true);
+
+// Instances in this one process, each with its own host, store and connection pool, posted to round-robin.
+static async Task CompareStores(string title, int clients, double seconds, string? postgres, int instances)
+{
+    var folder = Path.Combine(Path.GetTempPath(), "backend-bench-" + Guid.NewGuid().ToString("N"));
+    var secrets = new SecretSettings
+    {
+        RealtimeTicketKey = Guid.NewGuid().ToString("N"), ApiKeySecret = Guid.NewGuid().ToString("N"),
+        ServiceKey = Guid.NewGuid().ToString("N"), AdCallbackKey = Guid.NewGuid().ToString("N"),
+    };
+    var hosts = new List<BackendHost>();
+    var https = new List<HttpClient>();
+    try
+    {
+        for (var i = 0; i < instances; i++)
+        {
+            hosts.Add(await BackendHost.StartAsync(new BackendSettings
+            {
+                Url = "http://127.0.0.1:0", DataFolder = folder, PostgresConnectionString = postgres ?? "", Secrets = secrets,
+            }));
+            https.Add(new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { BaseAddress = hosts[i].Address });
+        }
+        var players = new List<BenchClient>();
+        for (var i = 0; i < clients; i++)
+            players.Add(await BenchClient.LoginAsync(https, i));
+        await Run("warm-up", players, 2, writeShare: 0.2);
+        Report(title + ", signed profile reads", await Run("reads", players, seconds, writeShare: 0));
+        Report(title + ", mixed, 20% writes", await Run("mixed", players, seconds, writeShare: 0.2));
+    }
+    finally
+    {
+        https.ForEach(h => h.Dispose());
+        foreach (var host in hosts)
+            await host.DisposeAsync();
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, recursive: true);
+    }
+}
 
 static async Task<Load> Run(string name, List<BenchClient> players, double seconds, double writeShare)
 {

@@ -54,7 +54,7 @@ internal static class RatingBench
             Report("one-letter name filter matching nobody", Time(() => store.TopRatings(periods[0], "Q", 100), 200));
 
             using var http = new HttpClient { BaseAddress = host.Address };
-            var viewer = await BenchClient.LoginAsync(http, 0);
+            var viewer = await BenchClient.LoginAsync([http], 0);
             foreach (var period in periods)
                 store.AddRatingXp(viewer.GamerId, 700, [period]);
             var command = new List<double>();

@@ -9,20 +9,22 @@ namespace GameBackend.Tests;
 
 public sealed class AccountTests
 {
-    [Fact]
-    public async Task A_guest_key_maps_to_one_gamer_id_and_a_new_key_to_a_new_account()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_guest_key_maps_to_one_gamer_id_and_a_new_key_to_a_new_account(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var first = await backend.GuestLoginAsync("dev-a", "key-1");
         Assert.Equal(first, await backend.GuestLoginAsync("dev-b", "key-1"));
         Assert.NotEqual(first, await backend.GuestLoginAsync("dev-a", "key-2"));
         Assert.Null(await backend.GuestLoginAsync("dev-a", ""));
     }
 
-    [Fact]
-    public async Task GetToken_needs_a_recent_login_from_the_same_device()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task GetToken_needs_a_recent_login_from_the_same_device(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         Assert.Equal("", (await backend.GetTokenAsync("dev-a", 1)).Key);
 
         var gamerId = (await backend.GuestLoginAsync("dev-a", "key-1"))!.Value;
@@ -35,10 +37,11 @@ public sealed class AccountTests
         Assert.Equal("[]", await profiles.Content.ReadAsStringAsync());
     }
 
-    [Fact]
-    public async Task The_session_token_is_the_realtime_ticket_signed_with_the_shared_key()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_session_token_is_the_realtime_ticket_signed_with_the_shared_key(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var gamerId = (await backend.GuestLoginAsync("dev-a", "key-1"))!.Value;
         var token = (await backend.GetTokenAsync("dev-a", gamerId)).Token;
 
@@ -72,10 +75,11 @@ public sealed class AccountTests
         }
     }
 
-    [Fact]
-    public async Task The_profile_list_shows_the_account_s_profile_to_the_device_that_logged_in()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_profile_list_shows_the_account_s_profile_to_the_device_that_logged_in(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var gamerId = (await backend.GuestLoginAsync("dev-a", "key-1"))!.Value;
         using var reply = await backend.PostFormAsync("v1/GetAccountProfiles.ashx", ("GamerID", gamerId.ToString(CultureInfo.InvariantCulture)), ("DeviceID", "dev-a"));
         var text = await reply.Content.ReadAsStringAsync();

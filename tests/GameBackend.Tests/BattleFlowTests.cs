@@ -8,10 +8,11 @@ namespace GameBackend.Tests;
 
 public sealed class BattleFlowTests
 {
-    [Fact]
-    public async Task Queue_match_with_bots_room_master_and_report_update_the_profile()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Queue_match_with_bots_room_master_and_report_update_the_profile(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var session = await ClientSession.LoginAsync(backend);
         var roomMaster = new TestRoomMaster(backend);
 
@@ -96,19 +97,21 @@ public sealed class BattleFlowTests
         Assert.Equal(profile.LastBattleSupplyBoxID, Assert.Single(boxes.Result!).SupplyBoxID);
     }
 
-    [Fact]
-    public async Task Room_master_routes_need_the_service_key()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Room_master_routes_need_the_service_key(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var impostor = new TestRoomMaster(backend, "wrong-key");
         using var reply = await impostor.PostAsync("roomcreated", new RoomIdRequest { RoomID = "x" });
         Assert.Equal(HttpStatusCode.Unauthorized, reply.StatusCode);
     }
 
-    [Fact]
-    public async Task Leaving_the_queue_frees_the_player()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Leaving_the_queue_frees_the_player(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync(s => s.Matches.BotFillWaitSeconds = 3600);
+        await using var backend = await TestBackend.StartAsync(store, s => s.Matches.BotFillWaitSeconds = 3600);
         await ClientSession.LoginAsync(backend);
 
         var joined = await ClientSession.RunAsync(BattleLog.QueueInfo.Start());
@@ -121,10 +124,11 @@ public sealed class BattleFlowTests
         Assert.Equal(RoomStates.PlayerFree, UserProfile.GetUserProfile.Result.CurrentBattleState);
     }
 
-    [Fact]
-    public async Task A_room_the_room_master_never_reports_is_closed_and_its_players_freed()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_room_the_room_master_never_reports_is_closed_and_its_players_freed(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync(s => s.Matches.MatchMakerIntervalMilliseconds = 3_600_000);
+        await using var backend = await TestBackend.StartAsync(store, s => s.Matches.MatchMakerIntervalMilliseconds = 3_600_000);
         var session = await ClientSession.LoginAsync(backend);
         var matchMaker = backend.Host.Services.GetRequiredService<MatchMaker>();
 
@@ -141,10 +145,11 @@ public sealed class BattleFlowTests
         Assert.Equal(HttpStatusCode.Conflict, late.StatusCode);
     }
 
-    [Fact]
-    public async Task A_full_queue_forms_a_room_without_waiting_for_bots()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_full_queue_forms_a_room_without_waiting_for_bots(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync(s =>
+        await using var backend = await TestBackend.StartAsync(store, s =>
         {
             s.Matches.TeamSize = 1;
             s.Matches.BotFillWaitSeconds = 3600;

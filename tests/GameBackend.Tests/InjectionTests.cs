@@ -9,10 +9,11 @@ public sealed class InjectionTests
 {
     private const string Attack = "x'); DROP TABLE profiles; --\"%00";
 
-    [Fact]
-    public async Task Injection_attempts_in_text_fields_are_stored_and_returned_literally()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Injection_attempts_in_text_fields_are_stored_and_returned_literally(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var first = await backend.GuestLoginAsync(Attack, Attack);
         Assert.Equal(first, await backend.GuestLoginAsync(Attack + "2", Attack));
         var session = await ClientSession.LoginAsync(backend, Attack);

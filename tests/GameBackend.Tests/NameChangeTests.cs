@@ -6,10 +6,11 @@ namespace GameBackend.Tests;
 
 public sealed class NameChangeTests
 {
-    [Fact]
-    public async Task The_name_change_needs_a_session_of_the_same_device_and_a_valid_free_name()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_name_change_needs_a_session_of_the_same_device_and_a_valid_free_name(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var other = await ClientSession.LoginAsync(backend, "other device");
         var session = await ClientSession.LoginAsync(backend, "my device/1");
         var device = Uri.EscapeDataString("my device/1").Replace("%20", "+", StringComparison.Ordinal);

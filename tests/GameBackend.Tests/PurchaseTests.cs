@@ -12,8 +12,8 @@ public sealed class PurchaseTests
 {
     private static readonly RSA StoreKey = RSA.Create(2048);
 
-    private static Task<TestBackend> StartWithStoreKey() =>
-        TestBackend.StartAsync(s => s.Secrets.StorePublicKeyPem = StoreKey.ExportSubjectPublicKeyInfoPem());
+    private static Task<TestBackend> StartWithStoreKey(StoreKind store) =>
+        TestBackend.StartAsync(store, s => s.Secrets.StorePublicKeyPem = StoreKey.ExportSubjectPublicKeyInfoPem());
 
     private static string Receipt(string orderId, string productId, long payloadUser, RSA? signer = null)
     {
@@ -25,10 +25,11 @@ public sealed class PurchaseTests
     private static Task<HttpResponseMessage> Post(TestBackend backend, string receipt, long user) =>
         backend.PostFormAsync("v1/GooglePlayStore.ashx", ("Receipt", receipt), ("UserID", user.ToString(CultureInfo.InvariantCulture)));
 
-    [Fact]
-    public async Task A_genuine_receipt_credits_vip_time_once_per_order_and_a_replay_still_succeeds()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_genuine_receipt_credits_vip_time_once_per_order_and_a_replay_still_succeeds(StoreKind store)
     {
-        await using var backend = await StartWithStoreKey();
+        await using var backend = await StartWithStoreKey(store);
         var session = await ClientSession.LoginAsync(backend);
         var receipt = Receipt("order-'1\"; DROP TABLE receipts;--", "7vip", session.GamerId);
 
@@ -42,10 +43,11 @@ public sealed class PurchaseTests
         Assert.Equal(7 * 86400, UserProfile.GetUserProfile.Result.PremiumTime);
     }
 
-    [Fact]
-    public async Task Receipts_that_cannot_be_credited_keep_the_purchase_pending()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Receipts_that_cannot_be_credited_keep_the_purchase_pending(StoreKind store)
     {
-        await using var backend = await StartWithStoreKey();
+        await using var backend = await StartWithStoreKey(store);
         var session = await ClientSession.LoginAsync(backend);
         using var otherKey = RSA.Create(2048);
         var cases = new (string Receipt, long User, HttpStatusCode Expected)[]
@@ -65,15 +67,16 @@ public sealed class PurchaseTests
         await ClientSession.RunAsync(UserProfile.GetUserProfile.Start());
         Assert.Equal(0, UserProfile.GetUserProfile.Result.PremiumTime);
 
-        await using var keyless = await TestBackend.StartAsync();
+        await using var keyless = await TestBackend.StartAsync(store);
         using var unavailable = await Post(keyless, Receipt("o5", "7vip", 1), 1);
         Assert.Equal(HttpStatusCode.ServiceUnavailable, unavailable.StatusCode);
     }
 
-    [Fact]
-    public async Task Ad_rewards_raise_the_bonus_once_per_transaction_up_to_five_and_forged_callbacks_are_refused()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Ad_rewards_raise_the_bonus_once_per_transaction_up_to_five_and_forged_callbacks_are_refused(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var session = await ClientSession.LoginAsync(backend);
         for (var i = 0; i < 7; i++)
         {
@@ -89,10 +92,11 @@ public sealed class PurchaseTests
         Assert.Equal(5, UserProfile.GetUserProfile.Result.CurrentBonus);
     }
 
-    [Fact]
-    public async Task The_vk_product_list_names_every_vip_product()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_vk_product_list_names_every_vip_product(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         using var reply = await backend.PostFormAsync("v1/vkproducts.ashx");
         using var list = JsonDocument.Parse(await reply.Content.ReadAsStringAsync());
         Assert.Equal(["1hvip", "1vip", "3vip", "7vip", "30vip", "90vip"], list.RootElement.EnumerateArray().Select(p => p.GetProperty("ProductID").GetString()));

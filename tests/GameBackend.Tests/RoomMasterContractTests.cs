@@ -10,12 +10,13 @@ namespace GameBackend.Tests;
 /// <summary>What a room master relies on beyond the main path: holding a battle, its record, its run time-out.</summary>
 public sealed class RoomMasterContractTests
 {
-    private static Task<TestBackend> StartAsync() => TestBackend.StartAsync(s => s.Matches.MatchMakerIntervalMilliseconds = 3_600_000);
+    private static Task<TestBackend> StartAsync(StoreKind store) => TestBackend.StartAsync(store, s => s.Matches.MatchMakerIntervalMilliseconds = 3_600_000);
 
-    [Fact]
-    public async Task A_ready_room_whose_report_never_comes_is_closed_after_its_time_limit_and_margin()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_ready_room_whose_report_never_comes_is_closed_after_its_time_limit_and_margin(StoreKind store)
     {
-        await using var backend = await StartAsync();
+        await using var backend = await StartAsync(store);
         var player = await Player.CreateAsync(backend);
         var roomId = await ReadyBattle.EnterAsync(backend, player);
         var matchMaker = backend.Host.Services.GetRequiredService<MatchMaker>();
@@ -35,10 +36,11 @@ public sealed class RoomMasterContractTests
         Assert.Equal(HttpStatusCode.Conflict, late.StatusCode);
     }
 
-    [Fact]
-    public async Task Only_the_master_that_took_a_battle_can_start_close_or_report_it_and_it_gets_it_back_after_a_restart()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Only_the_master_that_took_a_battle_can_start_close_or_report_it_and_it_gets_it_back_after_a_restart(StoreKind store)
     {
-        await using var backend = await StartAsync();
+        await using var backend = await StartAsync(store);
         var player = await Player.CreateAsync(backend);
         var roomId = await ReadyBattle.MatchAsync(backend, player);
         var master = new TestRoomMaster(backend);
@@ -63,10 +65,11 @@ public sealed class RoomMasterContractTests
         Assert.Empty(await master.BattlesAsync("master-a"));
     }
 
-    [Fact]
-    public async Task Of_two_masters_racing_for_a_battle_exactly_one_starts_it()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Of_two_masters_racing_for_a_battle_exactly_one_starts_it(StoreKind store)
     {
-        await using var backend = await StartAsync();
+        await using var backend = await StartAsync(store);
         var player = await Player.CreateAsync(backend);
         var roomId = await ReadyBattle.MatchAsync(backend, player);
         var master = new TestRoomMaster(backend);
@@ -76,10 +79,11 @@ public sealed class RoomMasterContractTests
         Assert.Single(replies, s => s == HttpStatusCode.OK);
     }
 
-    [Fact]
-    public async Task The_battle_record_carries_the_rules_the_hangars_team_indexes_and_the_bots_models()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_battle_record_carries_the_rules_the_hangars_team_indexes_and_the_bots_models(StoreKind store)
     {
-        await using var backend = await StartAsync();
+        await using var backend = await StartAsync(store);
         var player = await Player.CreateAsync(backend);
         var roomId = await ReadyBattle.MatchAsync(backend, player);
         var master = new TestRoomMaster(backend);
@@ -109,10 +113,11 @@ public sealed class RoomMasterContractTests
             running.RunUntil);
     }
 
-    [Fact]
-    public async Task A_queue_poll_just_after_leaving_does_not_join_again()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_queue_poll_just_after_leaving_does_not_join_again(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync(s => s.Matches.BotFillWaitSeconds = 3600);
+        await using var backend = await TestBackend.StartAsync(store, s => s.Matches.BotFillWaitSeconds = 3600);
         var player = await Player.CreateAsync(backend);
         await player.RunAsync(BattleLog.QueueInfo.Start());
         await player.RunAsync(BattleLog.RemoveFromQueue.Start());
@@ -127,10 +132,11 @@ public sealed class RoomMasterContractTests
         Assert.Equal((1, 1), (again.Result!.QueueLength, again.Result.PositionInQueue));
     }
 
-    [Fact]
-    public async Task A_draw_is_booked_as_a_loss_for_both_teams()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_draw_is_booked_as_a_loss_for_both_teams(StoreKind store)
     {
-        await using var backend = await StartAsync();
+        await using var backend = await StartAsync(store);
         var player = await Player.CreateAsync(backend);
         var roomId = await ReadyBattle.EnterAsync(backend, player);
         using (var booked = await new TestRoomMaster(backend).PostAsync("report", new RoomReport { RoomID = roomId, WinnerTeam = -1 }))

@@ -8,10 +8,11 @@ namespace GameBackend.Tests;
 /// <summary>A loader that polls at the end of a battle still finds the room and shows its results (or the menu).</summary>
 public sealed class SessionAfterBattleTests
 {
-    [Fact]
-    public async Task A_reported_battle_stays_the_session_room_until_its_report_is_read()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_reported_battle_stays_the_session_room_until_its_report_is_read(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var player = await Player.CreateAsync(backend);
         var roomId = await ReadyBattle.EnterAsync(backend, player);
         await ReportAsync(backend, roomId);
@@ -24,10 +25,11 @@ public sealed class SessionAfterBattleTests
         Assert.Equal("", await SessionGameIdAsync(player));
     }
 
-    [Fact]
-    public async Task An_unread_report_stops_being_the_session_room_after_the_grace_time()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task An_unread_report_stops_being_the_session_room_after_the_grace_time(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var player = await Player.CreateAsync(backend);
         var roomId = await ReadyBattle.EnterAsync(backend, player);
         await ReportAsync(backend, roomId);
@@ -38,10 +40,11 @@ public sealed class SessionAfterBattleTests
         Assert.Equal("", await SessionGameIdAsync(player));
     }
 
-    [Fact]
-    public async Task A_closed_room_stays_the_session_room_for_the_grace_time_and_does_not_hold_back_the_next_queue()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_closed_room_stays_the_session_room_for_the_grace_time_and_does_not_hold_back_the_next_queue(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync(s =>
+        await using var backend = await TestBackend.StartAsync(store, s =>
         {
             s.Matches.MatchMakerIntervalMilliseconds = 3_600_000;
             s.Matches.BotFillWaitSeconds = 3600;

@@ -6,10 +6,11 @@ namespace GameBackend.Tests;
 
 public sealed class SignedCommandTests
 {
-    [Fact]
-    public async Task Guest_login_token_and_signed_commands_rotate_the_key()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Guest_login_token_and_signed_commands_rotate_the_key(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var session = await ClientSession.LoginAsync(backend);
 
         var profile = await ClientSession.RunAsync(UserProfile.GetUserProfile.Start());
@@ -24,10 +25,11 @@ public sealed class SignedCommandTests
         Assert.False(again.IsValid);
     }
 
-    [Fact]
-    public async Task A_bad_signature_or_an_expired_session_asks_for_a_new_login()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_bad_signature_or_an_expired_session_asks_for_a_new_login(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var session = await ClientSession.LoginAsync(backend);
         Assert.False((await session.PostSignedAsync("UserProfileSystem/GetUserProfile", "not-the-key")).IsValid);
 
@@ -50,10 +52,11 @@ public sealed class SignedCommandTests
         Assert.False((await session.PostSignedAsync("UserProfileSystem/GetUserProfile", session.Token.Key)).IsValid);
     }
 
-    [Fact]
-    public async Task A_write_whose_reply_was_lost_takes_effect_once_when_retried_with_the_previous_key()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_write_whose_reply_was_lost_takes_effect_once_when_retried_with_the_previous_key(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var session = await ClientSession.LoginAsync(backend);
         using (var credit = await Adverts.CreditAsync(backend, session.GamerId, "tx-1"))
             credit.EnsureSuccessStatusCode();
@@ -71,10 +74,11 @@ public sealed class SignedCommandTests
         Assert.Equal(1, UserProfile.GetUserProfile.Result.CurrentBonus);
     }
 
-    [Fact]
-    public async Task Refusals_are_status_codes_inside_a_valid_envelope()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Refusals_are_status_codes_inside_a_valid_envelope(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var session = await ClientSession.LoginAsync(backend);
         var other = await ClientSession.LoginAsync(backend);
 

@@ -24,6 +24,9 @@ public sealed class MatchMaker(IGameStore store, GameClock clock, BackendSetting
         return store.InTransaction(tx =>
         {
             var formed = new List<string>();
+            // Another backend instance on the same database is forming rooms from this queue now.
+            if (!tx.TryLockMatchMaking())
+                return formed;
             var roomSize = 2 * TeamSize;
             var waiting = QueueUnit.From(tx.QueueEntries());
             while (waiting.Count > 0)

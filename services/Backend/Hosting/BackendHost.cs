@@ -11,6 +11,7 @@ using GameBackend.Social.Messages;
 using GameBackend.Social.Ratings;
 using GameBackend.Social.Teams;
 using GameBackend.Storage;
+using GameBackend.Storage.Postgres;
 using GameBackend.Storage.Sqlite;
 using GameBackend.Supplies;
 using Microsoft.AspNetCore.Builder;
@@ -44,6 +45,8 @@ public sealed class BackendHost : IAsyncDisposable
     public static async Task<BackendHost> StartAsync(BackendSettings settings, TimeProvider? time = null, CancellationToken cancellation = default)
     {
         settings.Rules.ApplyDefaults();
+        if (settings.PostgresConnectionString.Length > 0)
+            SecretDefaults.RequireShared(settings.Secrets);
         SecretDefaults.FillMissing(settings.Secrets);
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
@@ -90,7 +93,9 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton(settings.Secrets);
         services.AddSingleton(settings.Social);
         services.AddSingleton(new GameClock(time));
-        services.AddSingleton<IGameStore>(_ => SqliteGameStore.Open(settings.DatabasePath));
+        services.AddSingleton<IGameStore>(_ => settings.PostgresConnectionString.Length > 0
+            ? PostgresGameStore.Open(settings.PostgresConnectionString)
+            : SqliteGameStore.Open(settings.DatabasePath));
         services.AddSingleton(new SignedToken(settings.Secrets.RealtimeTicketKey));
         services.AddSingleton(new ApiKeys(settings.Secrets.ApiKeySecret));
         services.AddSingleton<ProviderTokens>();
@@ -151,6 +156,22 @@ internal static class SecretDefaults
         secrets.FacebookKey = OrRandom(secrets.FacebookKey);
         secrets.VkKey = OrRandom(secrets.VkKey);
         secrets.AdCallbackKey = OrRandom(secrets.AdCallbackKey);
+    }
+
+    /// <summary>
+    /// Instances on one database answer each other's clients, so they must sign and check with the same keys;
+    /// a random key per instance would refuse every request that reaches another one.
+    /// </summary>
+    public static void RequireShared(SecretSettings secrets)
+    {
+        (string Name, string Value)[] keys =
+        [
+            (nameof(secrets.RealtimeTicketKey), secrets.RealtimeTicketKey), (nameof(secrets.ApiKeySecret), secrets.ApiKeySecret),
+            (nameof(secrets.ServiceKey), secrets.ServiceKey), (nameof(secrets.AdCallbackKey), secrets.AdCallbackKey),
+        ];
+        var missing = keys.Where(k => k.Value.Length == 0).Select(k => "Backend:Secrets:" + k.Name).ToList();
+        if (missing.Count > 0)
+            throw new InvalidOperationException("With a PostgreSQL store every instance needs the same keys; set " + string.Join(", ", missing) + ".");
     }
 
     private static string OrRandom(string key) => key.Length > 0 ? key : Digests.RandomKey();

@@ -14,6 +14,12 @@ public sealed class BackendSettings
 
     public string DatabaseFileName { get; set; } = "backend.db";
 
+    /// <summary>
+    /// A PostgreSQL connection string (Host=...;Database=...;Username=...); when set, the backend keeps its state there
+    /// instead of the SQLite file, and several instances may share it.
+    /// </summary>
+    public string PostgresConnectionString { get; set; } = "";
+
     public SecretSettings Secrets { get; set; } = new();
 
     /// <summary>How long a session token lives.</summary>

@@ -64,6 +64,8 @@ public interface IBattleStore
     long QueueLeftAt(long userId);
     /// <summary>Waiting players, first come first.</summary>
     IReadOnlyList<QueueEntry> QueueEntries();
+    /// <summary>In a write unit: true when this unit may form rooms, false while another backend instance's unit does.</summary>
+    bool TryLockMatchMaking();
     void CreateRoom(RoomRow room, IReadOnlyList<RoomUserRow> users);
     RoomRow? GetRoom(string roomId);
     /// <summary>Waiting rooms nobody has taken, and the waiting and ready rooms <paramref name="masterId"/> holds.</summary>

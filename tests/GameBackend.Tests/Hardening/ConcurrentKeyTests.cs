@@ -8,10 +8,11 @@ public sealed class ConcurrentKeyTests
 {
     private static readonly string SendMessage = new SocialPlatform.PrivateMessage_Action_SendPrivateMessage().Command;
 
-    [Fact]
-    public async Task One_key_fired_fifty_times_in_parallel_with_different_texts_has_one_effect()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task One_key_fired_fifty_times_in_parallel_with_different_texts_has_one_effect(StoreKind store)
     {
-        await using var chat = await Chat.StartAsync();
+        await using var chat = await Chat.StartAsync(store);
 
         // Two waves: the first races for the key, the second comes once the key is spent and its retry is open.
         Task<MessageEngine.SecureResponse[]> Wave(int from) =>
@@ -25,10 +26,11 @@ public sealed class ConcurrentKeyTests
         Assert.NotNull(valid.Key);
     }
 
-    [Fact]
-    public async Task A_different_write_with_the_spent_key_is_refused_and_the_same_one_answers_its_stored_reply()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_different_write_with_the_spent_key_is_refused_and_the_same_one_answers_its_stored_reply(StoreKind store)
     {
-        await using var chat = await Chat.StartAsync();
+        await using var chat = await Chat.StartAsync(store);
         Assert.True((await chat.SendAsync("first")).IsValid);
         Assert.False((await chat.SendAsync("second")).IsValid);
         Assert.True((await chat.SendAsync("first")).IsValid);
@@ -40,9 +42,9 @@ public sealed class ConcurrentKeyTests
     {
         private readonly ClientSessionKey _key = new(backend, sender);
 
-        public static async Task<Chat> StartAsync()
+        public static async Task<Chat> StartAsync(StoreKind store)
         {
-            var backend = await TestBackend.StartAsync();
+            var backend = await TestBackend.StartAsync(store);
             var receiver = await Player.CreateAsync(backend);
             var sender = await Player.CreateAsync(backend);
             await sender.UseAsync();

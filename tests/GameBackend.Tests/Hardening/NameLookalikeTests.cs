@@ -32,20 +32,22 @@ public sealed class NameLookalikeTests
         Assert.Equal(expected, await other.StatusAsync(UserProfile.UpdateNickname.Start().SetNewNickName(second)));
     }
 
-    [Fact]
-    public async Task Names_are_stored_composed()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Names_are_stored_composed(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var player = await Player.CreateAsync(backend);
         Assert.Equal(Changed, await player.StatusAsync(UserProfile.UpdateNickname.Start().SetNewNickName("\u212Bngstr\u00F6m")));
         await player.RunAsync(UserProfile.GetUserProfile.Start());
         Assert.Equal("\u00C5ngstr\u00F6m", UserProfile.GetUserProfile.Result.UserName);
     }
 
-    [Fact]
-    public async Task A_team_name_that_looks_like_a_taken_one_is_taken()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_team_name_that_looks_like_a_taken_one_is_taken(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var wolves = await Player.CreateAsync(backend);
         var rival = await Player.CreateAsync(backend);
         Form(backend, wolves.As(Commander));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
@@ -6,6 +5,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using GameBackend.Hosting;
 using GameBackend.Storage.Sqlite;
+using GameBackend.Tests.Support;
 
 namespace GameBackend.Tests.Hardening;
 
@@ -19,10 +19,10 @@ public sealed class ShutdownTests
         if (!OperatingSystem.IsLinux())
             return; // the signal is sent through libc
         var folder = Path.Combine(Path.GetTempPath(), "gamebackend-tests", Guid.NewGuid().ToString("N"));
-        using var backend = StartProcess(folder);
+        using var backend = BackendProcess.Start("--Backend:Url=http://127.0.0.1:0", "--Backend:DataFolder=" + folder);
         try
         {
-            var address = await ListeningAddressAsync(backend);
+            var address = await BackendProcess.ListeningAddressAsync(backend);
             using var http = new HttpClient(new SocketsHttpHandler { Expect100ContinueTimeout = TimeSpan.FromSeconds(60) })
             {
                 BaseAddress = address,
@@ -64,34 +64,6 @@ public sealed class ShutdownTests
                 // left for the temp folder's own clean-up
             }
         }
-    }
-
-    private static Process StartProcess(string folder)
-    {
-        var dll = typeof(BackendHost).Assembly.Location;
-        // The SDK names the dotnet host it runs the tests with.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { dll, "--Backend:Url=http://127.0.0.1:0", "--Backend:DataFolder=" + folder })
-            start.ArgumentList.Add(arg);
-        start.Environment["DOTNET_gcServer"] = "0";
-        return Process.Start(start)!;
-    }
-
-    private static async Task<Uri> ListeningAddressAsync(Process backend)
-    {
-        const string Prefix = "Backend listening on ";
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        while (await backend.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
-        {
-            if (line.StartsWith(Prefix, StringComparison.Ordinal))
-                return new Uri(line[Prefix.Length..]);
-        }
-        throw new InvalidOperationException("the backend ended before listening: " + await backend.StandardError.ReadToEndAsync());
     }
 
     /// <summary>Waits, bounded, until a new connection to the backend's port is refused.</summary>

@@ -6,10 +6,11 @@ namespace GameBackend.Tests.Social;
 
 public sealed class AbilityTests
 {
-    [Fact]
-    public async Task Player_menu_abilities_use_the_numbering_of_each_action()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Player_menu_abilities_use_the_numbering_of_each_action(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var soldier = await Player.CreateAsync(backend);
         var outsider = await Player.CreateAsync(backend);
@@ -35,10 +36,11 @@ public sealed class AbilityTests
         Assert.Equal((0, 0), (self.MenuUserCanSendPrivateMessage, self.MenuUserCanAddToBlackList));
     }
 
-    [Fact]
-    public async Task Invite_and_request_abilities_follow_the_record_and_who_looks_at_it()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Invite_and_request_abilities_follow_the_record_and_who_looks_at_it(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var soldier = await Player.CreateAsync(backend);
         var player = await Player.CreateAsync(backend);

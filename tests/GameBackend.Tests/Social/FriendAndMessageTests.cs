@@ -6,10 +6,11 @@ namespace GameBackend.Tests.Social;
 
 public sealed class FriendAndMessageTests
 {
-    [Fact]
-    public async Task A_friendship_goes_from_invite_to_both_lists_with_news_until_marked_read()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_friendship_goes_from_invite_to_both_lists_with_news_until_marked_read(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var alice = await Player.CreateAsync(backend, name: "Алиса");
         var bob = await Player.CreateAsync(backend, name: "Борис");
 
@@ -40,10 +41,11 @@ public sealed class FriendAndMessageTests
         Assert.Empty((await Lists(alice)).FriendsList);
     }
 
-    [Fact]
-    public async Task A_blocked_player_can_neither_invite_nor_write_to_the_player_who_blocked_him()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_blocked_player_can_neither_invite_nor_write_to_the_player_who_blocked_him(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var alice = await Player.CreateAsync(backend);
         var bob = await Player.CreateAsync(backend, name: "Борис");
         await alice.StatusAsync(BlackListAndFriendList_Actions_Friendship_CreateInvite.Start().SetChallengerUserID(bob.Id));
@@ -66,10 +68,11 @@ public sealed class FriendAndMessageTests
         Assert.Equal(1, await alice.StatusAsync(BlackListAndFriendList_Actions_Friendship_CreateInvite.Start().SetChallengerUserID(bob.Id)));
     }
 
-    [Fact]
-    public async Task Dialogs_list_the_latest_first_with_unread_marks_that_reading_the_chat_clears()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Dialogs_list_the_latest_first_with_unread_marks_that_reading_the_chat_clears(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var alice = await Player.CreateAsync(backend, name: "Алиса");
         var bob = await Player.CreateAsync(backend);
         var carol = await Player.CreateAsync(backend, name: "Карина");
@@ -99,10 +102,11 @@ public sealed class FriendAndMessageTests
         Assert.False(await AccountAlert(bob));
     }
 
-    [Fact]
-    public async Task A_send_whose_reply_was_lost_is_stored_once_when_the_client_sends_it_again()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_send_whose_reply_was_lost_is_stored_once_when_the_client_sends_it_again(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var alice = await Player.CreateAsync(backend);
         var bob = await Player.CreateAsync(backend);
         TeamSetup.Form(backend, alice.As(TeamSetup.Commander));

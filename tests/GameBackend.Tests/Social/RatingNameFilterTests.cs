@@ -12,10 +12,11 @@ public sealed class RatingNameFilterTests
     private static readonly string[] Filters =
         ["", "a", "AN", "ank", "TANK_", "ank_3x", "нов", "ОЕ И", "\"", "O\"T", "*", "'NE", "nobody here", "X4", "%_", "ТАНК", "ИГРОК7", "к", "1"];
 
-    [Fact]
-    public async Task Every_filter_lists_exactly_the_rated_players_whose_name_holds_it_best_first()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Every_filter_lists_exactly_the_rated_players_whose_name_holds_it_best_first(StoreKind storeKind)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(storeKind);
         var store = backend.Store;
         var now = backend.Clock.GetUtcNow().ToUnixTimeSeconds();
         var day = RatingPeriods.At(now)[(int)RatingKind.Day];

@@ -30,10 +30,11 @@ public sealed class RatingTests
         bool Listed(List<PlayersRatePlatform_GetPlayersRating.StatInfo> lines) => lines.Any(l => l.UserID == player.Id && l.XPs == 120 && l.ranker == 1);
     }
 
-    [Fact]
-    public async Task The_best_are_listed_with_the_viewer_and_his_neighbours_and_the_name_filter_is_literal()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_best_are_listed_with_the_viewer_and_his_neighbours_and_the_name_filter_is_literal(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync(s =>
+        await using var backend = await TestBackend.StartAsync(store, s =>
         {
             s.Social.RatingLines = 2;
             s.Social.RatingNeighbours = 1;

@@ -5,10 +5,11 @@ namespace GameBackend.Tests.Social;
 
 public sealed class SocialListTests
 {
-    [Fact]
-    public async Task Every_list_is_an_empty_list_and_never_null_for_a_player_with_nothing()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Every_list_is_an_empty_list_and_never_null_for_a_player_with_nothing(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var player = await Player.CreateAsync(backend);
         await player.UseAsync(again: true);
         var session = new ClientSessionKey(backend, player);

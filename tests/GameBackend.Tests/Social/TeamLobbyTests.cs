@@ -33,10 +33,11 @@ public sealed class TeamLobbyTests
         Assert.Equal((expected, true), (row.ReadyState, row.Online));
     }
 
-    [Fact]
-    public async Task A_player_without_a_team_cannot_get_ready_and_sees_an_empty_lobby()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_player_without_a_team_cannot_get_ready_and_sees_an_empty_lobby(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var player = await Player.CreateAsync(backend);
         await player.RunAsync(Team_Set_LobbyMembersStatus.Start().SetNewStatus(true));
         await player.RunAsync(Team_GetList_LobbyMembersStatus.Start());
@@ -44,10 +45,11 @@ public sealed class TeamLobbyTests
         Assert.Equal(0, backend.Store.GetProfile(player.Id)!.BattleState);
     }
 
-    [Fact]
-    public async Task The_ready_members_queue_together_and_play_one_battle_on_one_side()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_ready_members_queue_together_and_play_one_battle_on_one_side(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync(s => s.Matches.MatchMakerIntervalMilliseconds = 3_600_000);
+        await using var backend = await TestBackend.StartAsync(store, s => s.Matches.MatchMakerIntervalMilliseconds = 3_600_000);
         var commander = await Player.CreateAsync(backend);
         var soldier = await Player.CreateAsync(backend);
         var idle = await Player.CreateAsync(backend);
@@ -84,10 +86,11 @@ public sealed class TeamLobbyTests
         Assert.Equal(roomId, BattleLog.CurrentSessionState.Result!.GameID);
     }
 
-    [Fact]
-    public async Task A_call_to_the_lobby_lights_the_team_button_until_the_member_looks_at_the_lobby()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_call_to_the_lobby_lights_the_team_button_until_the_member_looks_at_the_lobby(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var soldier = await Player.CreateAsync(backend);
         var stranger = await Player.CreateAsync(backend);

@@ -7,10 +7,11 @@ namespace GameBackend.Tests.Social;
 
 public sealed class TeamOfferTests
 {
-    [Fact]
-    public async Task Invites_answer_the_codes_the_menus_map_and_a_repeat_never_doubles_one()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Invites_answer_the_codes_the_menus_map_and_a_repeat_never_doubles_one(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var soldier = await Player.CreateAsync(backend);
         var player = await Player.CreateAsync(backend);
@@ -57,10 +58,11 @@ public sealed class TeamOfferTests
         Assert.Equal((byte)2, Assert.Single(Team_GetList_InvitesAndRequests.Result.TeamInvitesList).TeamInviteStatus);
     }
 
-    [Fact]
-    public async Task Requests_answer_the_codes_the_menus_map_and_a_repeat_never_doubles_one()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Requests_answer_the_codes_the_menus_map_and_a_repeat_never_doubles_one(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var soldier = await Player.CreateAsync(backend);
         var player = await Player.CreateAsync(backend);
@@ -93,10 +95,11 @@ public sealed class TeamOfferTests
         Assert.Equal(Soldier, backend.Store.GetMembership(player.Id)!.Rank);
     }
 
-    [Fact]
-    public async Task A_team_holds_six_members_at_most()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_team_holds_six_members_at_most(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var members = new List<Player>();
         for (var i = 0; i < 6; i++)
             members.Add(await Player.CreateAsync(backend));
@@ -120,10 +123,11 @@ public sealed class TeamOfferTests
         Assert.Equal(6, profile.Result!.TeamMembersList.Count);
     }
 
-    [Fact]
-    public async Task A_blocked_player_cannot_invite_the_player_who_blocked_him()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_blocked_player_cannot_invite_the_player_who_blocked_him(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var player = await Player.CreateAsync(backend);
         TeamSetup.Form(backend, commander.As(Commander));

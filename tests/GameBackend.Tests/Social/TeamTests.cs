@@ -7,10 +7,11 @@ namespace GameBackend.Tests.Social;
 
 public sealed class TeamTests
 {
-    [Fact]
-    public async Task Only_a_VIP_player_outside_a_team_creates_one_and_commands_it()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Only_a_VIP_player_outside_a_team_creates_one_and_commands_it(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var plain = await Player.CreateAsync(backend);
         var vip = await Player.CreateAsync(backend, vip: true);
 
@@ -80,10 +81,11 @@ public sealed class TeamTests
         Assert.Equal(expected == 1 ? newRank : targetRank, backend.Store.GetMembership(target.Id)!.Rank);
     }
 
-    [Fact]
-    public async Task Rank_changes_and_kicks_of_a_player_outside_the_team_answer_that_he_left()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Rank_changes_and_kicks_of_a_player_outside_the_team_answer_that_he_left(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var outsider = await Player.CreateAsync(backend, vip: true);
         TeamSetup.Form(backend, commander.As(Commander));
@@ -91,10 +93,11 @@ public sealed class TeamTests
         Assert.Equal(2, await commander.StatusAsync(Team_TeamActions_KickFromTeam.Start().SetKickUserID(outsider.Id)));
     }
 
-    [Fact]
-    public async Task A_commander_who_leaves_leaves_the_team_inactive_for_a_VIP_member_to_grab()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task A_commander_who_leaves_leaves_the_team_inactive_for_a_VIP_member_to_grab(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var vipSoldier = await Player.CreateAsync(backend, vip: true);
         var plainSoldier = await Player.CreateAsync(backend);
@@ -137,10 +140,11 @@ public sealed class TeamTests
         Assert.Equal(5, await joiner.StatusAsync(Team_PlayerActions_JoinInactiveTeam.Start().SetRequestTeamID(teamId)));
     }
 
-    [Fact]
-    public async Task Renaming_needs_a_helper_or_the_commander_a_valid_name_and_a_free_one()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task Renaming_needs_a_helper_or_the_commander_a_valid_name_and_a_free_one(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var commander = await Player.CreateAsync(backend);
         var soldier = await Player.CreateAsync(backend);
         var rival = await Player.CreateAsync(backend);
@@ -157,10 +161,11 @@ public sealed class TeamTests
         Assert.Equal("Стальные Волки", UserProfile.GetUserProfile.Result.TeamName);
     }
 
-    [Fact]
-    public async Task The_team_ranking_filter_is_a_literal_text_and_places_count_among_all_teams()
+    [Theory]
+    [MemberData(nameof(TestStores.Both), MemberType = typeof(TestStores))]
+    public async Task The_team_ranking_filter_is_a_literal_text_and_places_count_among_all_teams(StoreKind store)
     {
-        await using var backend = await TestBackend.StartAsync();
+        await using var backend = await TestBackend.StartAsync(store);
         var viewer = await Player.CreateAsync(backend);
         string[] names = ["Альфа_1", "Альфа12", "Браво"];
         long[] scores = [100, 300, 200];

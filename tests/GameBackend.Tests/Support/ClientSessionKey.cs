@@ -12,20 +12,27 @@ public sealed class ClientSessionKey(TestBackend backend, Player player)
     private string _key = (player.Token ?? throw new InvalidOperationException()).Key;
 
     /// <summary>Posts as if the reply then got lost: the client library still holds the key this post used.</summary>
-    public async Task<MessageEngine.SecureResponse> PostAsync(string command, params (string Name, string Value)[] fields)
+    public Task<MessageEngine.SecureResponse> PostAsync(string command, params (string Name, string Value)[] fields) =>
+        PostAsync(backend, command, fields);
+
+    /// <summary><see cref="PostAsync(string, (string Name, string Value)[])"/> to <paramref name="to"/>, another instance on the same database.</summary>
+    public async Task<MessageEngine.SecureResponse> PostAsync(TestBackend to, string command, params (string Name, string Value)[] fields)
     {
         var form = fields.Select(f => f.Name + "=" + Uri.EscapeDataString(f.Value)).Append("Token=" + Uri.EscapeDataString(_token.Token))
             .Append("Sign=" + MessageEngine.CreateMD5(player.Id.ToString(CultureInfo.InvariantCulture) + _token.Token + _key));
         using var content = new StringContent(string.Join("&", form), Encoding.UTF8, "application/x-www-form-urlencoded");
-        using var reply = await backend.Http.PostAsync("v1/" + command + ".ashx", content);
+        using var reply = await to.Http.PostAsync("v1/" + command + ".ashx", content);
         reply.EnsureSuccessStatusCode();
         return System.Text.Json.JsonSerializer.Deserialize<MessageEngine.SecureResponse>(await reply.Content.ReadAsStringAsync(), WireJson.Options);
     }
 
     /// <summary>Posts and takes the reply's key, as a client whose reply arrived.</summary>
-    public async Task<MessageEngine.SecureResponse> PostAndKeepAsync(string command, params (string Name, string Value)[] fields)
+    public Task<MessageEngine.SecureResponse> PostAndKeepAsync(string command, params (string Name, string Value)[] fields) =>
+        PostAndKeepAsync(backend, command, fields);
+
+    public async Task<MessageEngine.SecureResponse> PostAndKeepAsync(TestBackend to, string command, params (string Name, string Value)[] fields)
     {
-        var reply = await PostAsync(command, fields);
+        var reply = await PostAsync(to, command, fields);
         if (reply.IsValid)
             _key = reply.Key!;
         return reply;

@@ -9,11 +9,13 @@ namespace GameBackend.Tests.Support;
 public sealed class TestBackend : IAsyncDisposable
 {
     private readonly string _folder;
+    private readonly PostgresTestSchema? _schema;
 
-    private TestBackend(BackendHost host, string folder, ManualClock clock)
+    private TestBackend(BackendHost host, string folder, ManualClock clock, PostgresTestSchema? schema)
     {
         Host = host;
         _folder = folder;
+        _schema = schema;
         Clock = clock;
         Http = new HttpClient { BaseAddress = host.Address, Timeout = TimeSpan.FromSeconds(10) };
     }
@@ -28,7 +30,30 @@ public sealed class TestBackend : IAsyncDisposable
     /// <summary>The server address the client library posts its commands to.</summary>
     public string ApiBase => Host.Address + "v1/";
 
-    public static async Task<TestBackend> StartAsync(Action<BackendSettings>? configure = null)
+    public static Task<TestBackend> StartAsync(Action<BackendSettings>? configure = null) => StartAsync(StoreKind.Sqlite, configure);
+
+    /// <summary>A backend on a store of its own of the given kind (a fresh schema on the test server for PostgreSQL).</summary>
+    public static async Task<TestBackend> StartAsync(StoreKind store, Action<BackendSettings>? configure = null)
+    {
+        if (store == StoreKind.Sqlite)
+            return await StartAsync(configure, null, null);
+        var schema = new PostgresTestSchema();
+        try
+        {
+            return await StartAsync(configure, schema.ConnectionString, schema);
+        }
+        catch
+        {
+            schema.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Another backend instance on <paramref name="first"/>'s PostgreSQL database, with the same keys and its own clock.</summary>
+    public static Task<TestBackend> StartBesideAsync(TestBackend first, Action<BackendSettings>? configure = null) =>
+        StartAsync(configure, first.Settings.PostgresConnectionString, null);
+
+    private static async Task<TestBackend> StartAsync(Action<BackendSettings>? configure, string? postgres, PostgresTestSchema? schema)
     {
         var folder = Path.Combine(Path.GetTempPath(), "gamebackend-tests", Guid.NewGuid().ToString("N"));
         var settings = new BackendSettings
@@ -46,11 +71,12 @@ public sealed class TestBackend : IAsyncDisposable
                 AdCallbackKey = "ad-key",
             },
         };
+        settings.PostgresConnectionString = postgres ?? "";
         settings.Matches.BotFillWaitSeconds = 0;
         settings.Matches.MatchMakerIntervalMilliseconds = 10;
         configure?.Invoke(settings);
         var clock = new ManualClock(DateTimeOffset.UtcNow);
-        return new TestBackend(await BackendHost.StartAsync(settings, clock), folder, clock);
+        return new TestBackend(await BackendHost.StartAsync(settings, clock), folder, clock, schema);
     }
 
     public async Task<HttpResponseMessage> PostFormAsync(string path, params (string Name, string Value)[] fields)
@@ -77,6 +103,7 @@ public sealed class TestBackend : IAsyncDisposable
     {
         Http.Dispose();
         await Host.DisposeAsync();
+        _schema?.Dispose();
         try
         {
             Directory.Delete(_folder, recursive: true);

@@ -28,6 +28,9 @@ public sealed partial class SqliteGameStore
     public IReadOnlyList<QueueEntry> QueueEntries() => Read(db => db.Query(
         "SELECT user_id, joined_at, team_id FROM queue ORDER BY seq", r => new QueueEntry(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2))));
 
+    // The one writer runs units one at a time, and the file has one backend.
+    public bool TryLockMatchMaking() => true;
+
     public void CreateRoom(RoomRow room, IReadOnlyList<RoomUserRow> users) => InTransaction(store => ((SqliteGameStore)store).Write(db =>
     {
         db.Execute(
