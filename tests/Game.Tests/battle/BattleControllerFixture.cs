@@ -45,5 +45,17 @@ public sealed class BattleControllerFixture : IDisposable
         return unit;
     }
 
+    /// <summary>Puts the current world's client in an offline room, where it is the master client.</summary>
+    public static Realtime.Client.RealtimeClient JoinOfflineRoom()
+    {
+        var client = NetworkSession.Of(World.Current).Client;
+        client.OfflineMode = true;
+        client.Connect(new Realtime.Client.ServerAddress("offline", 0), "");
+        client.Service();
+        client.JoinRoom("Battle");
+        client.Service();
+        return client;
+    }
+
     public void Dispose() => _run.Dispose();
 }

@@ -24,12 +24,7 @@ public sealed class FightButtonTests : IDisposable
         _battle = new BattleControllerFixture(controller =>
         {
             // Offline this client is the master, so the request comes back to it.
-            var client = NetworkSession.Of(World.Current).Client;
-            client.OfflineMode = true;
-            client.Connect(new ServerAddress("offline", 0), "");
-            client.Service();
-            client.JoinRoom("Battle");
-            client.Service();
+            BattleControllerFixture.JoinOfflineRoom();
             var modeObject = new GameObject("Mode");
             modeObject.AddComponent<NetworkView>().ViewId = 2;
             modeObject.AddComponent<RequestRecorder>().Asked = (user, model) => _asked.Add((user, model));

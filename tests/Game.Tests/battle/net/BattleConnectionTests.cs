@@ -18,12 +18,7 @@ public sealed class BattleConnectionTests
 
     private static BattleControllerFixture InOfflineRoom(Action<StartScript>? more = null) => new(controller =>
     {
-        var client = NetworkSession.Of(World.Current).Client;
-        client.OfflineMode = true;
-        client.Connect(new ServerAddress("offline", 0), "");
-        client.Service();
-        client.JoinRoom("Battle");
-        client.Service();
+        BattleControllerFixture.JoinOfflineRoom();
         more?.Invoke(controller);
     });
 

@@ -13,12 +13,7 @@ public sealed class ControlSendingTests : IDisposable
         _battle = new BattleControllerFixture(controller =>
         {
             // In an offline room this client is the master, so the records come back to it.
-            var client = NetworkSession.Of(World.Current).Client;
-            client.OfflineMode = true;
-            client.Connect(new ServerAddress("offline", 0), "");
-            client.Service();
-            client.JoinRoom("Battle");
-            client.Service();
+            var client = BattleControllerFixture.JoinOfflineRoom();
             client.EventReceived += e =>
             {
                 if (e.Code == StartScript.ControlEventCode) _sent.Add((RemoteControlManager.RemoteControlItem)e.Content!);
