@@ -14,17 +14,21 @@ using EngineBench;
 // scene; its query checksum shows whether their answers changed. The lookup runs find the
 // components of a few types and the main camera each frame in a world of many objects, through
 // the public finds (which hand out arrays) or only through the engine's own per-frame lookups.
+// The battle run puts units on a map of terrain, trees and houses and reports their queries per second.
 //   dotnet run -c Release --project bench/EngineBench -- --behaviours 1000 --bodies 200 --frames 2000
 var behaviours = Option("--behaviours", 1000);
 var bodies = Option("--bodies", 200);
 var warmUp = Option("--warm-up", 1800);
 var frames = Option("--frames", 2000);
 var lookupObjects = Option("--lookup-objects", 2000);
+var trees = Option("--trees", 15000);
+var units = Option("--units", 20);
 
 Run("hooks only", behaviours, 0);
 Run("physics only", 0, bodies);
 Run("hooks and physics", behaviours, bodies);
 Run("physics, queries", 0, bodies, queries: true);
+RunBattle("battle, queries");
 RunLookups("lookup world", engineOnly: null);
 RunLookups("lookups, finds", engineOnly: false);
 RunLookups("lookups, engine", engineOnly: true);
@@ -38,15 +42,29 @@ void Run(string name, int behaviourCount, int bodyCount, bool queries = false)
     if (queries) new GameObject("query probe").AddComponent<QueryProbe>();
     host.RunFrames(warmUp);
     EventCounter.Reports = 0;
-    QueryProbe.Checksum = 2166136261u;
+    QueryProbe.Checksum.Reset();
 
     var collections = GC.CollectionCount(0);
     var (bytes, mean, p99) = Measure(host);
     collections = GC.CollectionCount(0) - collections;
-    var answers = queries ? $", queries {QueryProbe.Checksum:X8}" : "";
+    var answers = queries ? $", queries {QueryProbe.Checksum.Value:X8}" : "";
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{name,-18} {behaviourCount,5} behaviours {bodyCount,4} bodies: {bytes,10:0.0} B/frame, " +
         $"mean {mean:0.000} ms, p99 {p99:0.000} ms, gen0 {collections}, poses {PoseChecksum(host.World):X8}, physics reports {EventCounter.Reports}{answers}"));
+}
+
+void RunBattle(string name)
+{
+    using var host = new HeadlessHost();
+    BattleScene.Add(trees, 250, units);
+    // Walking every collider takes about 0.1 s a frame here: a short warm-up keeps a before-and-after run short.
+    host.RunFrames(Math.Min(warmUp, 300));
+    BattleUnit.Checksum.Reset();
+    var (bytes, mean, p99) = Measure(host);
+    var queries = units * BattleUnit.QueriesPerUnit + BattleUnit.QueriesOfFirstUnit;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{name,-18} {trees,5} trees {units,4} units: {bytes,10:0.0} B/frame, mean {mean:0.000} ms, p99 {p99:0.000} ms, " +
+        $"{queries} queries/frame, {queries / mean * 1000:0} queries/s, queries {BattleUnit.Checksum.Value:X8}"));
 }
 
 // Without a probe (engineOnly null) the run shows what the world itself costs per frame.

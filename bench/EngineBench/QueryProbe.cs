@@ -18,7 +18,7 @@ internal sealed class QueryProbe : Behaviour
     public const int ZoneOverlaps = 50;
     public const int AllHitQueries = 10;
 
-    public static uint Checksum = 2166136261u;
+    public static readonly AnswerChecksum Checksum = new();
 
     protected override void OnFrame()
     {
@@ -27,47 +27,29 @@ internal sealed class QueryProbe : Behaviour
         for (var i = 0; i < GroundRays; i++)
         {
             var at = new Vector3(-38 + i % 30 * 2.6f + shift, 10, -38 + i / 30 * 2.3f);
-            if (Physics.Raycast(at, -Vector3.UnitY, out var hit, 20)) Add(hit);
+            if (Physics.Raycast(at, -Vector3.UnitY, out var hit, 20)) Checksum.Add(hit);
         }
         for (var i = 0; i < AimLines; i++)
         {
             var z = -16 + i % 50 * 0.6f + shift;
             var y = 0.3f + i / 50 * 0.4f;
-            if (Physics.Linecast(new Vector3(-39, y, z), new Vector3(39, y, z + 3), out var hit)) Add(hit);
+            if (Physics.Linecast(new Vector3(-39, y, z), new Vector3(39, y, z + 3), out var hit)) Checksum.Add(hit);
         }
         for (var i = 0; i < ShellSweeps; i++)
         {
             var ray = new Ray(new Vector3(-36 + i % 20 * 3.7f, 8, -30 + i / 20 * 5f + shift), new Vector3(0.3f, -1, 0.2f));
-            if (Physics.SphereCast(ray, 0.3f, out var hit, 30)) Add(hit);
+            if (Physics.SphereCast(ray, 0.3f, out var hit, 30)) Checksum.Add(hit);
         }
         for (var i = 0; i < ZoneOverlaps; i++)
             foreach (var collider in Physics.OverlapSphere(new Vector3(-36 + i % 10 * 8f, 1, -12 + i / 10 * 6f + shift), 3))
-                Add(collider.Transform.Position);
+                Checksum.Add(collider.Transform.Position);
         for (var i = 0; i < AllHitQueries; i++)
         {
             var ray = new Ray(new Vector3(-39, 0.5f, -14 + i * 2.5f + shift), Vector3.UnitX);
-            foreach (var hit in Physics.RaycastAll(ray, 80)) Add(hit);
-            foreach (var hit in Physics.SphereCastAll(ray, 0.4f, 80)) Add(hit);
+            foreach (var hit in Physics.RaycastAll(ray, 80)) Checksum.Add(hit);
+            foreach (var hit in Physics.SphereCastAll(ray, 0.4f, 80)) Checksum.Add(hit);
             foreach (var collider in Physics.OverlapBox(new Vector3(-30 + i * 6, 0.5f, -10 + shift), new Vector3(2, 1, 4), Quaternion.CreateFromYawPitchRoll(i * 0.3f, 0, 0)))
-                Add(collider.Transform.Position);
+                Checksum.Add(collider.Transform.Position);
         }
     }
-
-    private static void Add(RaycastHit hit)
-    {
-        Add(hit.Point);
-        Add(hit.Normal);
-        Add(hit.Distance);
-        Add(hit.Transform.Position);
-    }
-
-    private static void Add(Vector3 value)
-    {
-        Add(value.X);
-        Add(value.Y);
-        Add(value.Z);
-    }
-
-    // FNV-1a over the raw bits, as the pose checksum.
-    private static void Add(float value) => Checksum = (Checksum ^ (uint)BitConverter.SingleToInt32Bits(value)) * 16777619u;
 }

@@ -35,19 +35,31 @@ public sealed class Transform : Component
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            Moved();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            Moved();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            Moved();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -59,7 +71,11 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            Moved();
+        }
     }
 
     public Quaternion WorldRotation
@@ -184,6 +200,7 @@ public sealed class Transform : Component
         }
         if (world is not null) world.AttachToParentOrScene(this);
         else GameObject.RecomputeActiveInHierarchy();
+        Moved();
     }
 
     /// <summary>Links an adopted root under a live parent, keeping its local pose; no hooks run here.</summary>
@@ -191,6 +208,7 @@ public sealed class Transform : Component
     {
         Parent = parent;
         parent._children.Add(this);
+        Moved();
     }
 
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
@@ -246,6 +264,9 @@ public sealed class Transform : Component
             for (var i = t._children.Count - 1; i >= 0; i--) stack.Push(t._children[i]);
         }
     }
+
+    /// <summary>This transform and its descendants may stand elsewhere now: the world's physics keeps its grid by it.</summary>
+    private void Moved() => GameObject.World?.TransformMoved?.Invoke(this);
 
     internal void RemoveChildForDestroy(Transform child) => _children.Remove(child);
 

@@ -46,6 +46,9 @@ public sealed partial class World : IDisposable
     /// <summary>Raised after the behaviours' fixed step, once per owed step (physics runs here).</summary>
     public event Action? FixedStepped;
 
+    /// <summary>Told of every transform whose pose is set (its descendants move with it); physics listens.</summary>
+    internal Action<Transform>? TransformMoved;
+
     /// <summary>Raised at the very end of a frame, after deferred destruction.</summary>
     public event Action? FrameEnded;
 

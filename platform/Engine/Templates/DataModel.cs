@@ -97,13 +97,18 @@ internal static class DataModel
             {
                 if (info.IsInitOnly || !(info.IsPublic || info.IsDefined(typeof(SerializedAttribute), false))) continue;
                 if (TypeOf(info.FieldType) is not { } dataType) continue;
-                if (!names.Add(info.Name))
-                    throw new InvalidOperationException($"{type.Name} has two data fields named '{info.Name}'.");
-                fields.Add(new DataField(info.Name, info, dataType));
+                var name = DataName(info);
+                if (!names.Add(name))
+                    throw new InvalidOperationException($"{type.Name} has two data fields named '{name}'.");
+                fields.Add(new DataField(name, info, dataType));
             }
         }
         return fields;
     }
+
+    /// <summary>A marked property's backing field (<c>[field: Serialized]</c>) carries the property's name.</summary>
+    private static string DataName(FieldInfo info) =>
+        info.Name is ['<', .. var inner] && inner.EndsWith(">k__BackingField", StringComparison.Ordinal) ? inner[..^">k__BackingField".Length] : info.Name;
 
     private static DataType? Classify(Type type)
     {

@@ -35,5 +35,11 @@ public interface IRealtimeReceiver
 
     void OnActorLeft(RoomActor actor) { }
 
+    /// <summary>
+    /// Reliable events raised before the connection dropped that the room never applied, because
+    /// the room was gone or the rejoin did not get the old slot back; in the order they were raised.
+    /// </summary>
+    void OnEventsUndelivered(IReadOnlyList<UndeliveredEvent> events) { }
+
     void OnActorPropertiesChanged(RoomActor actor, IReadOnlyDictionary<string, object?> changes) { }
 }

@@ -7,12 +7,18 @@ public sealed partial class RealtimeClient
 {
     private const int OfflineActorNumber = 1;
 
+    private string? _joiningRoom;
+    private SlotSequence? _slotSequence;
+
     public RealtimeRoom? Room { get; private set; }
 
     public bool InRoom => State == ConnectionState.Joined && Room is not null;
 
     /// <summary>This client's actor: its nick name, user id and properties, kept between rooms.</summary>
     public RoomActor LocalPlayer { get; } = new(0, "", "", isLocal: true);
+
+    /// <summary>Reliable events raised in the current slot that the server has not acknowledged yet.</summary>
+    internal int UnacknowledgedEvents => _sentLog.Count;
 
     public string NickName
     {
@@ -61,6 +67,7 @@ public sealed partial class RealtimeClient
     {
         if (State != ConnectionState.Connected) return false;
         State = ConnectionState.Joining;
+        _joiningRoom = name;
         if (OfflineMode)
         {
             Enqueue(_generation, () => EnterOfflineRoom(name));
@@ -105,9 +112,12 @@ public sealed partial class RealtimeClient
             return true;
         }
         _writer.Reset();
+        var sequence = options.Delivery == Delivery.ReliableOrdered ? _sentLog.NextSequence() : 0;
+        if (sequence > 0) SequencedEvent.WritePrefix(_writer, sequence);
         new RaiseEventHeader(code, options.Receivers, options.TargetActors, options.Cache, options.CacheKey, options.CacheOwner).Write(_writer);
         ValueCodec.Write(_writer, content, CustomTypes);
-        Send(_writer, options.Delivery, options.Channel);
+        if (sequence > 0) SendLogged(_writer, options.Channel, sequence, new UndeliveredEvent(code, content, options));
+        else Send(_writer, options.Delivery, options.Channel);
         return true;
     }
 
@@ -148,12 +158,16 @@ public sealed partial class RealtimeClient
                 var created = RoomCreated.Read(reader);
                 Notify(r => r.OnRoomCreated(created.Name, created.Code, created.Message));
                 break;
+            case MessageKind.SlotSequence:
+                _slotSequence = SlotSequence.Read(reader);
+                break;
             case MessageKind.Joined:
                 EnterRoom(JoinedRoom.Read(reader));
                 break;
             case MessageKind.JoinFailed:
                 var failed = JoinFailed.Read(reader);
                 if (State == ConnectionState.Joining) State = ConnectionState.Connected;
+                if (failed.Code == RoomErrorCode.RoomNotFound && _joiningRoom is { } gone) ReportUndelivered(_sentLog.RoomGone(gone));
                 Notify(r => r.OnJoinRoomFailed(failed.Code, failed.Message));
                 break;
             case MessageKind.CachedEventsEnd:
@@ -216,7 +230,19 @@ public sealed partial class RealtimeClient
         }
         Room = room;
         State = ConnectionState.Joined;
+        var (resend, lost) = _sentLog.Joined(joined.Name, joined.LocalActor, _slotSequence ?? default);
+        _slotSequence = null;
+        // Before the game hears of the join, so what it raises then comes after the resent events.
+        Resend(resend);
+        ReportUndelivered(lost);
         Notify(r => r.OnJoinedRoom());
+    }
+
+    private void ReportUndelivered(UndeliveredEvent[] lost)
+    {
+        if (lost.Length == 0) return;
+        Engine.Diagnostics.Log.Warning($"Realtime: {lost.Length} reliable event(s) raised before the connection dropped did not reach the room.");
+        Notify(r => r.OnEventsUndelivered(lost));
     }
 
     private void DeliverEvent(byte code, int sender, ReadOnlyMemory<byte> payload)

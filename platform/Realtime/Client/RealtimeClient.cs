@@ -20,12 +20,14 @@ public sealed partial class RealtimeClient : IDisposable
     private readonly List<IRealtimeReceiver> _receivers = [];
     private readonly List<IRealtimeReceiver> _internalReceivers = [];
     private readonly NetworkClock _clock = new();
+    private readonly RoundTripEstimate _roundTrip = new();
+    private readonly ReliableEventLog _sentLog = new();
+    private readonly ResendPacer _resends = new();
     private readonly WireWriter _writer = new(1024);
     private NetManager? _manager;
     private NetPeer? _peer;
     private int _generation;
     private double _lastTimeRequestMs = double.NegativeInfinity;
-    private int _simulatedLossPercent;
 
     public ConnectionState State { get; private set; } = ConnectionState.Disconnected;
 
@@ -41,6 +43,9 @@ public sealed partial class RealtimeClient : IDisposable
     /// <summary>Largest message the client sends; the server refuses bigger ones.</summary>
     public int MaxMessageBytes { get; set; } = 8 * 1024;
 
+    /// <summary>A silent connection fails after this long; the server's default, so an outage drops both sides or neither.</summary>
+    public int DisconnectTimeoutMs { get; set; } = TransportConstants.DisconnectTimeoutMs;
+
     public bool IsConnected => State is ConnectionState.Connected or ConnectionState.Joining or ConnectionState.Joined or ConnectionState.Leaving;
 
     /// <summary>Connected and in no operation that blocks sending (joined, or connected between rooms).</summary>
@@ -48,7 +53,8 @@ public sealed partial class RealtimeClient : IDisposable
 
     public bool IsHoldingIncoming { get; private set; }
 
-    public int RoundTripTimeMs => _peer?.RoundTripTime ?? 0;
+    /// <summary>The round trip to the server from answered pings, in milliseconds; 0 until the first answer.</summary>
+    public int RoundTripTimeMs => _roundTrip.RoundTripMs;
 
     /// <summary>The server's clock in milliseconds.</summary>
     public long ServerTimeMilliseconds => (long)_clock.ServerMilliseconds;
@@ -102,14 +108,16 @@ public sealed partial class RealtimeClient : IDisposable
         listener.PeerConnectedEvent += peer => OnTransportConnected(generation, peer);
         listener.PeerDisconnectedEvent += (_, info) => OnTransportDisconnected(generation, info);
         listener.NetworkReceiveEvent += (_, reader, _, _) => OnTransportReceived(generation, reader);
+        listener.NetworkLatencyUpdateEvent += (peer, latency) => { if (generation == _generation) _roundTrip.AddAnsweredPing(peer, latency); };
+        listener.DeliveryEvent += (_, entry) => { if (generation == _generation) _sentLog.Acknowledged((ReliableEventLog.Entry)entry); };
         _manager = new NetManager(listener)
         {
             ChannelsCount = TransportConstants.ChannelCount,
             MtuOverride = TransportConstants.Mtu,
             IPv6Enabled = false,
             AutoRecycle = true,
-            SimulatePacketLoss = _simulatedLossPercent > 0,
-            SimulationPacketLossChance = _simulatedLossPercent,
+            DisconnectTimeout = DisconnectTimeoutMs,
+            PingInterval = TransportConstants.PingIntervalMs,
         };
         if (!_manager.Start())
         {
@@ -138,6 +146,7 @@ public sealed partial class RealtimeClient : IDisposable
     {
         _manager?.PollEvents();
         if (_peer is not null && _clock.LocalMilliseconds - _lastTimeRequestMs >= TimeSyncIntervalMs) FetchServerTime();
+        if (InRoom && !_resends.IsIdle) _resends.Send(_clock.LocalMilliseconds, SendNow);
         Dispatch();
     }
 
@@ -152,18 +161,6 @@ public sealed partial class RealtimeClient : IDisposable
         _writer.Reset();
         new TimeRequest((long)_lastTimeRequestMs).Write(_writer);
         _peer.Send(_writer.Written, 0, DeliveryMethod.Unreliable);
-    }
-
-    /// <summary>Test hook: LiteNetLib's simulated loss on this client's next connection.</summary>
-    internal void SimulatePacketLoss(int percent) => _simulatedLossPercent = percent;
-
-    /// <summary>Test hook: the connection dies silently, as when the network goes away.</summary>
-    internal void DropConnection()
-    {
-        _manager?.Stop(false);
-        _manager = null;
-        _peer = null;
-        Enqueue(_generation, () => FailConnection(new ConnectionFailure(DisconnectCause.Timeout)));
     }
 
     /// <summary>Test hook: sends bytes as they are, bypassing every check.</summary>
@@ -186,6 +183,9 @@ public sealed partial class RealtimeClient : IDisposable
         _manager = null;
         _peer = null;
         _clock.Reset();
+        _roundTrip.Reset();
+        _resends.Clear();
+        _slotSequence = null;
         _lastTimeRequestMs = double.NegativeInfinity;
         Room = null;
         State = ConnectionState.Disconnected;
@@ -195,6 +195,7 @@ public sealed partial class RealtimeClient : IDisposable
     {
         if (generation != _generation) return;
         _peer = peer;
+        _roundTrip.TuneResends(peer);
         FetchServerTime();
         Enqueue(generation, ConnectedToServer);
     }
@@ -289,12 +290,41 @@ public sealed partial class RealtimeClient : IDisposable
 
     private void Send(WireWriter message, Delivery delivery = Delivery.ReliableOrdered, byte channel = 0)
     {
-        if (message.Length > MaxMessageBytes) throw new ArgumentException($"A message of {message.Length} bytes is over the limit of {MaxMessageBytes}.");
-        if (channel >= TransportConstants.ChannelCount) throw new ArgumentOutOfRangeException(nameof(channel), $"Channels are 0..{TransportConstants.ChannelCount - 1}.");
+        CheckSendable(message, channel);
         if (_peer is not { } peer) return;
         var method = TransportConstants.ToMethod(delivery);
         if (delivery != Delivery.ReliableOrdered && message.Length > peer.GetMaxSinglePacketSize(method))
             throw new ArgumentException($"An unreliable message of {message.Length} bytes does not fit one datagram; send it reliably.");
         peer.Send(message.Written, channel, method);
+    }
+
+    private void CheckSendable(WireWriter message, byte channel)
+    {
+        if (message.Length > MaxMessageBytes) throw new ArgumentException($"A message of {message.Length} bytes is over the limit of {MaxMessageBytes}.");
+        if (channel >= TransportConstants.ChannelCount) throw new ArgumentOutOfRangeException(nameof(channel), $"Channels are 0..{TransportConstants.ChannelCount - 1}.");
+    }
+
+    /// <summary>A reliable event goes into the log first, so a connection that dies before the server acknowledges it loses nothing.</summary>
+    private void SendLogged(WireWriter message, byte channel, int sequence, UndeliveredEvent raised)
+    {
+        CheckSendable(message, channel);
+        SendLogged(_sentLog.Add(sequence, channel, message.ToArray(), raised));
+    }
+
+    private void SendLogged(ReliableEventLog.Entry entry)
+    {
+        if (_resends.IsIdle) SendNow(entry);
+        else _resends.Enqueue(entry);
+    }
+
+    private void SendNow(ReliableEventLog.Entry entry) =>
+        _peer?.SendWithDeliveryEvent(entry.Message, entry.Channel, DeliveryMethod.ReliableOrdered, entry);
+
+    /// <summary>A rejoin into the same slot: what the server may have missed goes again, paced.</summary>
+    private void Resend(ReliableEventLog.Entry[] entries)
+    {
+        if (entries.Length == 0) return;
+        _resends.Start(entries, _clock.LocalMilliseconds);
+        _resends.Send(_clock.LocalMilliseconds, SendNow);
     }
 }

@@ -11,6 +11,8 @@ public enum MessageKind : byte
     RaiseEvent = 5,
     RemoveCachedEvents = 6,
     TimeRequest = 7,
+    /// <summary>A reliable <see cref="RaiseEvent"/> behind the sender's sequence number, so a resend is applied once.</summary>
+    SequencedEvent = 8,
 
     // Server to peer.
     RoomCreated = 64,
@@ -24,4 +26,6 @@ public enum MessageKind : byte
     Event = 72,
     TimeReply = 73,
     CachedEventsEnd = 74,
+    /// <summary>Sent just before <see cref="Joined"/>: whether the slot was taken back and the last sequence applied from it.</summary>
+    SlotSequence = 75,
 }

@@ -13,13 +13,22 @@ public enum Delivery : byte
 public static class TransportConstants
 {
     /// <summary>Bumped when the message layout changes; a peer with another one is refused.</summary>
-    public const byte ProtocolVersion = 1;
+    public const byte ProtocolVersion = 2;
 
     /// <summary>Numbered channels per delivery kind.</summary>
     public const byte ChannelCount = 8;
 
     /// <summary>Datagram size both ends use, safe on the open internet.</summary>
     public const int Mtu = 1232;
+
+    /// <summary>
+    /// Both ends give up on a silent connection after this long, so neither drops a player the
+    /// other would have kept.
+    /// </summary>
+    public const int DisconnectTimeoutMs = 10_000;
+
+    /// <summary>How often each end pings the other; only answered pings feed the round-trip estimate.</summary>
+    public const int PingIntervalMs = 1000;
 
     public static LiteNetLib.DeliveryMethod ToMethod(Delivery delivery) => delivery switch
     {

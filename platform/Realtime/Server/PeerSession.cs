@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LiteNetLib;
 
 namespace Realtime.Server;
@@ -16,6 +17,9 @@ internal sealed class PeerSession(NetPeer peer, TransportShard shard, string app
     public Room? Room { get; set; }
     public ServerActor? Actor { get; set; }
 
+    /// <summary>Fed on the session's receive thread from answered pings; sets the peer's resend delay.</summary>
+    public Protocol.RoundTripEstimate RoundTrip { get; } = new();
+
     /// <summary>Rooms this room master opened; guarded by the room registry's lock.</summary>
     public List<Room> CreatedRooms { get; } = [];
 
@@ -33,12 +37,34 @@ internal sealed class PeerSession(NetPeer peer, TransportShard shard, string app
 /// <summary>A numbered member of a room; inactive while it has no connection.</summary>
 internal sealed class ServerActor(int number, string userId, bool isRoomMaster)
 {
+    private PeerSession? _session;
+
     public int Number { get; } = number;
     public string UserId { get; } = userId;
     public bool IsRoomMaster { get; } = isRoomMaster;
     public string NickName { get; set; } = "";
     public Dictionary<string, object?> Properties { get; } = new();
-    public PeerSession? Session { get; set; }
+
+    /// <summary>The connection in this slot; none while inactive.</summary>
+    public PeerSession? Session
+    {
+        get => _session;
+        set
+        {
+            _session = value;
+            if (value is null) InactiveSinceTicks = Stopwatch.GetTimestamp();
+            else Joins++;
+        }
+    }
+
+    /// <summary>When the slot last lost its connection (a <see cref="Stopwatch"/> timestamp).</summary>
+    public long InactiveSinceTicks { get; private set; }
+
+    /// <summary>How often a connection took this slot; above one, a join takes back an earlier slot.</summary>
+    public int Joins { get; private set; }
+
+    public ReliableSequence Sequence { get; } = new();
+
     /// <summary>The room's mark of the last listed delivery that reached this actor.</summary>
     public long DeliveryMark { get; set; }
     public bool IsActive => Session is not null;

@@ -22,6 +22,7 @@ public sealed class RealtimeServer : IDisposable
     private readonly RoomService _rooms;
     private readonly TransportShard[] _shards;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private InactiveSlotSweeper? _inactiveSlots;
 
     public RealtimeServer(RealtimeServerSettings settings)
     {
@@ -43,16 +44,6 @@ public sealed class RealtimeServer : IDisposable
 
     public int RoomCount => _rooms.RoomCount;
 
-    /// <summary>Test hook: LiteNetLib's simulated packet loss on everything the server sends and receives.</summary>
-    public void SimulatePacketLoss(int percent)
-    {
-        foreach (var shard in _shards)
-        {
-            shard.Manager.SimulationPacketLossChance = percent;
-            shard.Manager.SimulatePacketLoss = percent > 0;
-        }
-    }
-
     public int Start()
     {
         var address = IPAddress.Parse(_settings.BindAddress);
@@ -66,12 +57,14 @@ public sealed class RealtimeServer : IDisposable
             }
             port = shard.Manager.LocalPort;
         }
+        _inactiveSlots = new InactiveSlotSweeper(_rooms, _settings.InactiveSlotTimeoutMs);
         Log.Info($"Realtime server listening on {_settings.BindAddress}:{port} with {_shards.Length} socket(s).");
         return port;
     }
 
     public void Stop()
     {
+        _inactiveSlots?.Dispose();
         foreach (var shard in _shards) shard.Manager.Stop();
     }
 
@@ -87,6 +80,7 @@ public sealed class RealtimeServer : IDisposable
             ChannelsCount = TransportConstants.ChannelCount,
             MtuOverride = TransportConstants.Mtu,
             DisconnectTimeout = _settings.DisconnectTimeoutMs,
+            PingInterval = TransportConstants.PingIntervalMs,
             // Handled messages wake the send thread (at most every 0.5 ms); between wakes it passes on its own.
             UpdateTime = TransportShard.UpdatePeriodMs,
             IPv6Enabled = false,
@@ -99,6 +93,7 @@ public sealed class RealtimeServer : IDisposable
         listener.ConnectionRequestEvent += request => OnConnectionRequest(shard, request);
         listener.NetworkReceiveEvent += OnReceive;
         listener.PeerDisconnectedEvent += OnPeerDisconnected;
+        listener.NetworkLatencyUpdateEvent += (peer, latency) => (peer.Tag as PeerSession)?.RoundTrip.AddAnsweredPing(peer, latency);
         return shard;
     }
 
@@ -119,7 +114,9 @@ public sealed class RealtimeServer : IDisposable
         var burst = isRoomMaster ? rate * 2 : _settings.MessageBurst;
         var peer = request.Accept();
         // The peer's messages arrive on this same receive thread, so none can come before its tag.
-        peer.Tag = new PeerSession(peer, shard, ask.AppVersion, ask.UserId, isRoomMaster, new RateLimiter(rate, burst));
+        var session = new PeerSession(peer, shard, ask.AppVersion, ask.UserId, isRoomMaster, new RateLimiter(rate, burst));
+        session.RoundTrip.TuneResends(peer);
+        peer.Tag = session;
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)

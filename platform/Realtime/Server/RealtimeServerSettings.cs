@@ -33,7 +33,11 @@ public sealed class RealtimeServerSettings
     /// <summary>The room master runs a whole battle and sends far more than a player.</summary>
     public int RoomMasterMessagesPerSecond { get; set; } = 5_000;
 
-    public int DisconnectTimeoutMs { get; set; } = 10_000;
+    /// <summary>A silent connection is dropped after this long; the client waits as long by default.</summary>
+    public int DisconnectTimeoutMs { get; set; } = Protocol.TransportConstants.DisconnectTimeoutMs;
+
+    /// <summary>An actor that stays inactive this long loses its slot (and, in rooms that clean up, its cached events).</summary>
+    public int InactiveSlotTimeoutMs { get; set; } = 60_000;
 
     /// <summary>
     /// Sockets sharing the port, each with its own receive and send threads; the system spreads
@@ -54,6 +58,7 @@ public sealed class RealtimeServerSettings
         if (string.IsNullOrEmpty(ServiceKey)) throw new InvalidOperationException("The realtime server needs a service key.");
         if (AcceptedVersions.Count == 0) throw new InvalidOperationException("The realtime server needs at least one accepted application version.");
         if (TransportShards is < 1 or > 64) throw new InvalidOperationException("The transport shard count must be 1 to 64.");
+        if (InactiveSlotTimeoutMs <= 0) throw new InvalidOperationException("The inactive slot time-out must be positive.");
         if (MaxMessageBytes < 256) throw new InvalidOperationException("The message size limit is too small.");
     }
 }

@@ -10,7 +10,7 @@ namespace Realtime.Server;
 /// under its own lock (always taken after a room's, never before), and each thread writes its
 /// outgoing messages with a writer of its own.
 /// </summary>
-internal sealed class RoomService(RealtimeServerSettings settings, ServerStatistics statistics)
+internal sealed partial class RoomService(RealtimeServerSettings settings, ServerStatistics statistics)
 {
     private const int MaxRoomNameLength = 128;
 
@@ -46,6 +46,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
             case MessageKind.LeaveRoom: LeaveRoom(session, Complete(reader, LeaveRoomRequest.Read(reader))); break;
             case MessageKind.SetProperties: SetProperties(session, Complete(reader, SetPropertiesRequest.Read(reader))); break;
             case MessageKind.RaiseEvent: RaiseEvent(session, reader, channel, delivery, receivedAt); break;
+            case MessageKind.SequencedEvent: RaiseEvent(session, reader, channel, delivery, receivedAt, SequencedEvent.ReadPrefix(reader)); break;
             case MessageKind.RemoveCachedEvents: RemoveCached(session, Complete(reader, RemoveCachedEventsRequest.Read(reader))); break;
             case MessageKind.TimeRequest: ReplyTime(session, Complete(reader, TimeRequest.Read(reader))); break;
             default: throw new WireFormatException($"Unknown message kind {(byte)kind}.");
@@ -168,6 +169,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         session.Actor = actor;
         var masterChanged = room.MembershipChanged();
 
+        SendReliable(session, new SlotSequence(actor.Joins > 1, actor.Sequence.Highest).Write);
         SendReliable(session, new JoinedRoom(room.Name, actor.Number, room.MasterActor, room.CleanUpOnLeave, room.Actors.Values.Select(a => a.ToInfo()).ToArray()).Write);
         foreach (var cached in room.Cache.Events) session.Send(cached.Message, 0, DeliveryMethod.ReliableOrdered);
         SendReliable(session, w => w.WriteByte((byte)MessageKind.CachedEventsEnd));
@@ -201,11 +203,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         session.Room = null;
         session.Actor = null;
         actor.Session = null;
-        if (!becomeInactive)
-        {
-            room.Actors.Remove(actor.Number);
-            if (room.CleanUpOnLeave) room.Cache.RemoveOwnedBy(actor.Number);
-        }
+        if (!becomeInactive) FreeSlot(room, actor);
         var masterChanged = room.MembershipChanged();
         BroadcastReliable(room, 0, new ActorLeft(actor.Number, becomeInactive).Write);
         BroadcastMasterIfChanged(room, masterChanged);
@@ -236,7 +234,8 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         }
     }
 
-    private void RaiseEvent(PeerSession session, WireReader reader, byte channel, Delivery delivery, long receivedAt)
+    /// <summary>A <paramref name="sequence"/> above 0 makes the event one the sender may send again after a rejoin.</summary>
+    private void RaiseEvent(PeerSession session, WireReader reader, byte channel, Delivery delivery, long receivedAt, int sequence = 0)
     {
         var header = RaiseEventHeader.Read(reader);
         var payload = reader.RemainingMemory;
@@ -248,6 +247,7 @@ internal sealed class RoomService(RealtimeServerSettings settings, ServerStatist
         lock (room)
         {
             if (session.Room != room) return;
+            if (sequence > 0 && !session.Actor!.Sequence.TryApply(channel, sequence)) return;
             var sender = session.Actor!.Number;
             writer.Reset();
             EventMessage.WriteHeader(writer, header.Code, sender);

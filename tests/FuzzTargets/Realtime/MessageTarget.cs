@@ -55,11 +55,15 @@ public sealed class MessageTarget : FuzzTarget
         Message(Gen.Select(Gen.Byte, Gen.Enum<EventReceivers>(), Gen.Int.Array[0, 4], Gen.Enum<CacheMode>(), Gen.Int, Gen.Int, Payload,
             (code, receivers, targets, cache, key, owner, payload) => (new RaiseEventHeader(code, receivers, targets, cache, key, owner), payload)),
             (w, m) => { m.Item1.Write(w); ValueCodec.Write(w, m.payload, Writing); }),
+        Message(Gen.Select(Gen.Int[1, int.MaxValue], Gen.Byte, Gen.Enum<EventReceivers>(), Gen.Enum<CacheMode>(), Payload,
+            (sequence, code, receivers, cache, payload) => (sequence, new RaiseEventHeader(code, receivers, [], cache, 0, 0), payload)),
+            (w, m) => { SequencedEvent.WritePrefix(w, m.sequence); m.Item2.Write(w); ValueCodec.Write(w, m.payload, Writing); }),
         Message(Gen.Select(Maybe(Gen.Byte), Maybe(Gen.Int), (c, k) => new RemoveCachedEventsRequest(c, k)), (w, m) => m.Write(w)),
         Message(Gen.Long.Select(t => new TimeRequest(t)), (w, m) => m.Write(w)),
         Message(Gen.Select(WireValues.Text, Gen.Short, WireValues.Text, (n, c, t) => new RoomCreated(n, c, t)), (w, m) => m.Write(w)),
         Message(Gen.Select(WireValues.Text, Gen.Int, Gen.Int, Gen.Bool, Actor.Array[0, 3], (n, l, m, c, a) => new JoinedRoom(n, l, m, c, a)), (w, m) => m.Write(w)),
         Message(Gen.Select(Gen.Short, WireValues.Text, (c, t) => new JoinFailed(c, t)), (w, m) => m.Write(w)),
+        Message(Gen.Select(Gen.Bool, Gen.Int, (resumed, last) => new SlotSequence(resumed, last)), (w, m) => m.Write(w)),
         Message(Actor, (w, m) => { w.WriteByte((byte)MessageKind.ActorJoined); m.Write(w); }),
         Message(Gen.Select(Gen.Int, Gen.Bool, (a, b) => new ActorLeft(a, b)), (w, m) => m.Write(w)),
         Message(Gen.Select(Gen.Int, Properties, (a, p) => new PropertiesChanged(a, p)), (w, m) => m.Write(w)),
@@ -116,17 +120,15 @@ public sealed class MessageTarget : FuzzTarget
             case (byte)MessageKind.SetProperties: Complete(r, SetPropertiesRequest.Read(r)).Write(w); break;
             case (byte)MessageKind.RemoveCachedEvents: Complete(r, RemoveCachedEventsRequest.Read(r)).Write(w); break;
             case (byte)MessageKind.TimeRequest: Complete(r, TimeRequest.Read(r)).Write(w); break;
-            case (byte)MessageKind.RaiseEvent:
-                var header = RaiseEventHeader.Read(r);
-                var payload = r.RemainingMemory;
-                ValueCodec.Skip(r);
-                r.ExpectEnd();
-                header.Write(w);
-                w.WriteRaw(payload.Span);
+            case (byte)MessageKind.RaiseEvent: ReadRaiseAndWriteBack(r, w); break;
+            case (byte)MessageKind.SequencedEvent:
+                SequencedEvent.WritePrefix(w, SequencedEvent.ReadPrefix(r));
+                ReadRaiseAndWriteBack(r, w);
                 break;
             case (byte)MessageKind.RoomCreated: RoomCreated.Read(r).Write(w); break;
             case (byte)MessageKind.Joined: JoinedRoom.Read(r).Write(w); break;
             case (byte)MessageKind.JoinFailed: JoinFailed.Read(r).Write(w); break;
+            case (byte)MessageKind.SlotSequence: SlotSequence.Read(r).Write(w); break;
             case (byte)MessageKind.ActorJoined: w.WriteByte(kind); ActorInfo.Read(r).Write(w); break;
             case (byte)MessageKind.ActorLeft: ActorLeft.Read(r).Write(w); break;
             case (byte)MessageKind.PropertiesChanged: PropertiesChanged.Read(r).Write(w); break;
@@ -143,6 +145,16 @@ public sealed class MessageTarget : FuzzTarget
             case (byte)MessageKind.CachedEventsEnd or (byte)MessageKind.LeftRoom: w.WriteByte(kind); break;
             default: throw new WireFormatException($"Unknown message kind {kind}.");
         }
+    }
+
+    private static void ReadRaiseAndWriteBack(WireReader r, WireWriter w)
+    {
+        var header = RaiseEventHeader.Read(r);
+        var payload = r.RemainingMemory;
+        ValueCodec.Skip(r);
+        r.ExpectEnd();
+        header.Write(w);
+        w.WriteRaw(payload.Span);
     }
 
     private static T Complete<T>(WireReader r, T message)

@@ -162,18 +162,18 @@ public class EventTests
         Assert.InRange(loopback.Server.Statistics.RelayedEvents, 1, 10);
     }
 
-    [Fact]
-    public void Reliable_events_arrive_exactly_once_and_in_order_under_ten_percent_loss()
+    [Theory]
+    [InlineData(0.0, 0)]
+    [InlineData(0.25, 5)]
+    public void Reliable_events_arrive_exactly_once_and_in_order_under_ten_percent_loss(double reorder, int delayMs)
     {
         using var loopback = new LoopbackServer();
-        loopback.Server.SimulatePacketLoss(10);
+        using var relay = new LossyRelay(loopback.Address) { Drop = 0.10, Reorder = reorder, Delay = TimeSpan.FromMilliseconds(delayMs) };
         loopback.OpenRoom("r", "1", "2");
         var sender = loopback.Player("1");
         var receiver = loopback.Player("2");
-        sender.SimulatePacketLoss(10);
-        receiver.SimulatePacketLoss(10);
-        loopback.Join(sender, "r");
-        loopback.Join(receiver, "r");
+        loopback.Join(sender, "r", relay);
+        loopback.Join(receiver, "r", relay);
         var events = Record(receiver);
 
         for (var i = 0; i < 100; i++)
@@ -189,5 +189,6 @@ public class EventTests
         Assert.Equal(100, events.Count);
         Assert.Equal(Enumerable.Range(0, 50).Select(i => i * 2), evens);
         Assert.Equal(Enumerable.Range(0, 50).Select(i => i * 2 + 1), odds);
+        Assert.True(relay.Dropped > 0);
     }
 }

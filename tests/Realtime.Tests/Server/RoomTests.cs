@@ -38,6 +38,34 @@ public class RoomTests
     }
 
     [Fact]
+    public void An_inactive_slot_is_freed_after_the_setting_and_a_late_return_starts_afresh()
+    {
+        using var loopback = new LoopbackServer(s => s.InactiveSlotTimeoutMs = 200);
+        loopback.OpenRoom("battle-6", "10", "20");
+        var stays = loopback.Player("10");
+        var leaves = loopback.Player("20");
+        var notes = loopback.Join(stays, "battle-6");
+        loopback.Join(leaves, "battle-6");
+        var number = leaves.LocalPlayer.Number;
+        Wait.Until(() => stays.Room!.Find(number) is not null, "the first player to see the second", stays);
+        leaves.RaiseEvent(30, "mine", new EventOptions { Cache = CacheMode.Add });
+
+        leaves.LeaveRoom(becomeInactive: true);
+        Wait.Until(() => stays.Room!.Find(number) is null, "the slot to be freed", stays, leaves);
+        // Once on becoming inactive, once on losing the slot.
+        Assert.Equal(2, notes.Notes.Count(n => n.StartsWith($"actor-left:{number}:")));
+        var late = new List<RealtimeEvent>();
+        leaves.EventReceived += late.Add;
+        var cacheDelivered = false;
+        leaves.CachedEventsDelivered += () => cacheDelivered = true;
+        leaves.JoinRoom("battle-6");
+        Wait.Until(() => cacheDelivered, "the late return and its cached events", leaves);
+
+        Assert.DoesNotContain(leaves.Room!.Actors.Values, a => a.IsInactive);
+        Assert.Empty(late);
+    }
+
+    [Fact]
     public void The_master_client_is_the_room_master_while_present_then_the_lowest_actor()
     {
         using var loopback = new LoopbackServer();

@@ -34,6 +34,9 @@ public sealed class EnginePeer : IDisposable
     public LoopbackServer Loopback { get; }
     public int Actor => Client.LocalPlayer.Number;
 
+    /// <summary>A relay this peer connects through instead of straight to the server.</summary>
+    public LossyRelay? Via { get; set; }
+
     public T[] Find<T>() where T : class => Host.World.FindObjectsOfType<T>();
 
     /// <summary>Makes this peer's world current, for building objects in it.</summary>
@@ -45,7 +48,7 @@ public sealed class EnginePeer : IDisposable
 
     public void Join(string room, params EnginePeer[] others)
     {
-        Client.Connect(Loopback.Address, LoopbackServer.Version);
+        Client.Connect(Via?.Address ?? Loopback.Address, LoopbackServer.Version);
         Frames.Until(() => Client.State == ConnectionState.Connected, $"{Client.Authentication} to connect", [this, .. others]);
         Client.JoinRoom(room);
         Frames.Until(() => Client.InRoom, $"{Client.Authentication} to join", [this, .. others]);

@@ -52,12 +52,12 @@ public sealed class LoopbackServer : IDisposable
         return client;
     }
 
-    /// <summary>Connects and waits until the server accepted.</summary>
-    public RecordingReceiver Connect(RealtimeClient client)
+    /// <summary>Connects (directly or through a relay) and waits until the server accepted.</summary>
+    public RecordingReceiver Connect(RealtimeClient client, LossyRelay? via = null)
     {
         var receiver = new RecordingReceiver();
         client.AddReceiver(receiver);
-        client.Connect(Address, Version);
+        client.Connect(via?.Address ?? Address, Version);
         Wait.Until(() => client.State == ConnectionState.Connected, $"{client.Authentication} to connect", client);
         return receiver;
     }
@@ -74,9 +74,9 @@ public sealed class LoopbackServer : IDisposable
         return master;
     }
 
-    public RecordingReceiver Join(RealtimeClient client, string room)
+    public RecordingReceiver Join(RealtimeClient client, string room, LossyRelay? via = null)
     {
-        var receiver = client.State == ConnectionState.Connected ? Listen(client) : Connect(client);
+        var receiver = client.State == ConnectionState.Connected ? Listen(client) : Connect(client, via);
         client.JoinRoom(room);
         Wait.Until(() => client.InRoom, $"{client.UserId} to join {room}", client);
         return receiver;

@@ -21,6 +21,7 @@ public sealed class RecordingReceiver : IRealtimeReceiver
     public void OnMasterClientSwitched(RoomActor newMaster) => Notes.Add($"master:{newMaster.Number}");
     public void OnActorJoined(RoomActor actor) => Notes.Add($"actor-joined:{actor.Number}");
     public void OnActorLeft(RoomActor actor) => Notes.Add($"actor-left:{actor.Number}:{(actor.IsInactive ? "inactive" : "gone")}");
+    public void OnEventsUndelivered(IReadOnlyList<UndeliveredEvent> events) => Notes.Add($"undelivered:{string.Join(",", events.Select(e => e.Content))}");
     public void OnActorPropertiesChanged(RoomActor actor, IReadOnlyDictionary<string, object?> changes) =>
         Notes.Add($"properties:{actor.Number}:{string.Join(",", changes.Keys.Order())}");
 }

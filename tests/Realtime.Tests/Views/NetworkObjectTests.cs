@@ -9,6 +9,7 @@ public sealed class NetworkObjectTests : IDisposable
 {
     private readonly LoopbackServer _loopback = new();
     private readonly List<EnginePeer> _peers = [];
+    private LossyRelay? _relay;
 
     private EnginePeer Peer(EnginePeer peer)
     {
@@ -25,6 +26,29 @@ public sealed class NetworkObjectTests : IDisposable
         master.Join(room);
         pilot.Join(room, master);
         return (master, pilot);
+    }
+
+    /// <summary>A battle whose pilot is behind a relay and gives up on a silent connection after a second.</summary>
+    private (EnginePeer Master, EnginePeer Pilot, LossyRelay Relay) BattleBehindRelay()
+    {
+        _loopback.OpenRoom("r", new RoomOptions { AllowedUserIds = ["1"] });
+        _relay = new LossyRelay(_loopback.Address);
+        var master = Peer(EnginePeer.RoomMaster(_loopback));
+        var pilot = Peer(EnginePeer.Player(_loopback, "1"));
+        pilot.Via = _relay;
+        pilot.Client.DisconnectTimeoutMs = 1000;
+        master.Join("r");
+        pilot.Join("r", master);
+        return (master, pilot, _relay);
+    }
+
+    /// <summary>The network goes away until the pilot's connection fails, then comes back.</summary>
+    private static void Outage(LossyRelay relay, EnginePeer master, EnginePeer pilot, Action? meanwhile = null)
+    {
+        relay.Blackout = true;
+        meanwhile?.Invoke();
+        Frames.Until(() => pilot.Receiver.Notes.Contains("connection-failed:Timeout"), "the failure notice", master, pilot);
+        relay.Blackout = false;
     }
 
     [Fact]
@@ -80,15 +104,14 @@ public sealed class NetworkObjectTests : IDisposable
     [Fact]
     public void A_creation_delivered_again_never_makes_a_second_object()
     {
-        var (master, pilot) = Battle();
+        var (master, pilot, relay) = BattleBehindRelay();
         master.Use().Session.Create("Tank", Vector3.Zero, Quaternion.Identity);
         Frames.Until(() => pilot.Find<TestUnit>().Length == 1, "the tank", master, pilot);
         var first = pilot.Find<TestUnit>()[0];
 
         // A connection failure keeps the objects; the rejoin replays the room's cache.
-        pilot.Client.DropConnection();
-        Frames.Until(() => pilot.Receiver.Notes.Contains("connection-failed:Timeout"), "the failure notice", master, pilot);
-        pilot.Client.Connect(_loopback.Address, LoopbackServer.Version);
+        Outage(relay, master, pilot);
+        pilot.Client.Connect(relay.Address, LoopbackServer.Version);
         Frames.Until(() => pilot.Client.State == ConnectionState.Connected, "the reconnection", master, pilot);
         pilot.Client.JoinRoom("r");
         Frames.Until(() => pilot.Client.InRoom, "the rejoin", master, pilot);
@@ -100,14 +123,13 @@ public sealed class NetworkObjectTests : IDisposable
     [Fact]
     public void Objects_that_went_while_the_connection_was_down_are_gone_after_the_rejoin()
     {
-        var (master, pilot) = Battle();
+        var (master, pilot, relay) = BattleBehindRelay();
         var tank = master.Use().Session.Create("Tank", Vector3.Zero, Quaternion.Identity)!;
         Frames.Until(() => pilot.Find<TestUnit>().Length == 1, "the tank", master, pilot);
 
-        pilot.Client.DropConnection();
-        master.Use().Session.Destroy(tank);
-        Frames.Until(() => pilot.Receiver.Notes.Contains("connection-failed:Timeout") && master.Find<TestUnit>().Length == 0, "the failure and the destruction", master, pilot);
-        pilot.Client.Connect(_loopback.Address, LoopbackServer.Version);
+        Outage(relay, master, pilot, () => master.Use().Session.Destroy(tank));
+        Assert.Empty(master.Find<TestUnit>());
+        pilot.Client.Connect(relay.Address, LoopbackServer.Version);
         Frames.Until(() => pilot.Client.State == ConnectionState.Connected, "the reconnection", master, pilot);
         pilot.Client.JoinRoom("r");
         Frames.Until(() => pilot.Client.InRoom && pilot.Find<TestUnit>().Length == 0, "the stale tank to go", master, pilot);
@@ -159,6 +181,7 @@ public sealed class NetworkObjectTests : IDisposable
     public void Dispose()
     {
         foreach (var peer in _peers) peer.Dispose();
+        _relay?.Dispose();
         _loopback.Dispose();
     }
 }

@@ -7,8 +7,8 @@ namespace Engine.Physics;
 /// <summary>A box in its object's space; rotation and scale of the object apply.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center;
-    public Vector3 Size = Vector3.One;
+    [field: Serialized] public Vector3 Center { get; set => Reshape(ref field, value); }
+    [field: Serialized] public Vector3 Size { get; set => Reshape(ref field, value); } = Vector3.One;
 
     internal override Bounds LocalBounds => new(Center, Vector3.Abs(Size));
 

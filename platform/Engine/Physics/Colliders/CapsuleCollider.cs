@@ -17,10 +17,10 @@ public enum CapsuleAxis
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 Center;
-    public float Radius = 0.5f;
-    public float Height = 2f;
-    public CapsuleAxis Axis = CapsuleAxis.Y;
+    [field: Serialized] public Vector3 Center { get; set => Reshape(ref field, value); }
+    [field: Serialized] public float Radius { get; set => Reshape(ref field, value); } = 0.5f;
+    [field: Serialized] public float Height { get; set => Reshape(ref field, value); } = 2f;
+    [field: Serialized] public CapsuleAxis Axis { get; set => Reshape(ref field, value); } = CapsuleAxis.Y;
 
     internal override Bounds LocalBounds
     {

@@ -16,10 +16,9 @@ public sealed class CharacterController : Collider
     // A contact whose normal is within about 45° of straight up is ground; of straight down, a ceiling.
     private const float FlatNormal = 0.7f;
     private const int SeparationRounds = 3;
-
-    public Vector3 Center;
-    public float Radius = 0.5f;
-    public float Height = 2f;
+    [field: Serialized] public Vector3 Center { get; set => Reshape(ref field, value); }
+    [field: Serialized] public float Radius { get; set => Reshape(ref field, value); } = 0.5f;
+    [field: Serialized] public float Height { get; set => Reshape(ref field, value); } = 2f;
 
     /// <summary>Whether the last move touched something below.</summary>
     public bool IsGrounded => (CollisionFlags & CollisionFlags.Below) != 0;
@@ -33,6 +32,7 @@ public sealed class CharacterController : Collider
     // Moves happen every frame: the contact buffers are kept.
     private readonly List<SurfaceContact> _found = new();
     private readonly List<(Vector3 Normal, float Depth)> _pushes = new();
+    private readonly List<Collider> _nearby = new();
 
     internal override Shape CurrentShape() => CurrentCapsule();
 
@@ -70,12 +70,12 @@ public sealed class CharacterController : Collider
         var flags = CollisionFlags.None;
         var found = _found;
         var pushes = _pushes;
-        var colliders = physics.Colliders;
         for (var round = 0; round < SeparationRounds; round++)
         {
             var shape = CurrentShape();
             var reach = ShapeContacts.Grow(shape.Bounds, PhysicsWorld.ContactOffset);
             pushes.Clear();
+            var colliders = physics.CollidersNear(reach, _nearby);
             for (var i = 0; i < colliders.Count; i++)
             {
                 var other = colliders[i];

@@ -23,6 +23,9 @@ public abstract class Collider : Behaviour
     /// <summary>Orders colliders in pairs; unique within the process.</summary>
     internal int Id { get; } = Interlocked.Increment(ref _lastId);
 
+    /// <summary>Where the world's collider grid files this collider, while it is registered there.</summary>
+    internal GridEntry Grid;
+
     /// <summary>The enabled rigid body on this object or the nearest ancestor with one; none for a static collider.</summary>
     public Rigidbody? AttachedRigidbody =>
         GameObject.GetComponentInParent<Rigidbody>() is { IsActiveAndEnabled: true } body ? body : null;
@@ -39,6 +42,18 @@ public abstract class Collider : Behaviour
     protected internal sealed override void OnEnable() => PhysicsWorld.Of(LiveWorld).AddCollider(this);
 
     protected internal sealed override void OnDisable() => PhysicsWorld.Of(LiveWorld).RemoveCollider(this);
+
+    /// <summary>Sets a field the shape is made from; the grid refiles the collider before the next query.</summary>
+    private protected void Reshape<T>(ref T field, T value)
+    {
+        field = value;
+        ShapeChanged();
+    }
+
+    private protected void ShapeChanged()
+    {
+        if (Grid.IsFiled && World.OfObject(GameObject) is { } world) PhysicsWorld.Of(world).Grid.MarkStale(this);
+    }
 
     private World LiveWorld => World.OfObject(GameObject) ?? throw new InvalidOperationException("Colliders work only on live objects.");
 

@@ -18,7 +18,7 @@ public sealed class HeightFieldCollider : Collider
     [Serialized] private float _lowest;
     [Serialized] private float _highest;
 
-    public Vector3 Size = Vector3.One;
+    [field: Serialized] public Vector3 Size { get; set => Reshape(ref field, value); } = Vector3.One;
 
     public int SamplesX => _samplesX;
 
@@ -37,6 +37,7 @@ public sealed class HeightFieldCollider : Collider
         _samplesZ = samplesZ;
         _lowest = _heights.Min();
         _highest = _heights.Max();
+        ShapeChanged();
     }
 
     /// <summary>The world height of the surface at world (x, z), as its triangles give it; clamped to the edges.</summary>

@@ -29,6 +29,7 @@ public sealed class MeshCollider : Collider
         _vertices = vertices.ToArray();
         _indices = indices.ToArray();
         _lastShape = null;
+        ShapeChanged();
     }
 
     internal override Bounds LocalBounds => _vertices.Length == 0

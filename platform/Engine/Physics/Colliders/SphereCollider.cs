@@ -7,8 +7,8 @@ namespace Engine.Physics;
 /// <summary>A sphere in its object's space; scaled by the object's largest scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center;
-    public float Radius = 0.5f;
+    [field: Serialized] public Vector3 Center { get; set => Reshape(ref field, value); }
+    [field: Serialized] public float Radius { get; set => Reshape(ref field, value); } = 0.5f;
 
     internal override Bounds LocalBounds => new(Center, new Vector3(MathF.Abs(Radius) * 2));
 

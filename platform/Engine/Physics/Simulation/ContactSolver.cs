@@ -23,9 +23,8 @@ internal sealed class ContactSolver
     private readonly List<SurfaceContact> _points = new();
     private readonly List<Rigidbody> _dynamic = new();
     private readonly Dictionary<Rigidbody, int> _order = new(ReferenceEqualityComparer.Instance);
-    // The step's solid colliders with what the pair loop reads of each, looked up once.
-    private readonly List<Collider> _solids = new();
-    private readonly List<Solid> _solidFacts = new();
+    private readonly List<Collider> _nearby = new();
+    private readonly List<Collider> _inHierarchy = new();
     // By the body's place in _dynamic: its own solid colliders, and the pushes it gets.
     private readonly List<List<Collider>> _ownColliders = new();
     private readonly List<List<(Vector3 Normal, float Depth, bool Shared)>> _pushes = new();
@@ -44,7 +43,6 @@ internal sealed class ContactSolver
         _points.Clear();
         _dynamic.Clear();
         _order.Clear();
-        _solids.Clear();
         foreach (var body in bodies)
         {
             if (!body.IsDynamic) continue;
@@ -61,16 +59,8 @@ internal sealed class ContactSolver
             _ownColliders[i].Clear();
             _pushes[i].Clear();
         }
-        _solidFacts.Clear();
-        foreach (var collider in scene.Colliders)
-        {
-            if (collider.IsTrigger) continue;
-            _solids.Add(collider);
-            var owner = scene.BodyOf(collider);
-            var rank = owner is { IsDynamic: true } ? _order[owner] : -1;
-            if (rank >= 0) _ownColliders[rank].Add(collider);
-            _solidFacts.Add(new Solid(owner, rank, scene.ShapeOf(collider)));
-        }
+        // A map's thousands of static colliders are looked at only where a body comes near them.
+        for (var rank = 0; rank < _dynamic.Count; rank++) CollectOwnColliders(scene, _dynamic[rank], _ownColliders[rank]);
 
         for (var index = 0; index < _dynamic.Count; index++)
         {
@@ -79,14 +69,17 @@ internal sealed class ContactSolver
             {
                 var ownShape = scene.ShapeOf(own);
                 var reach = ShapeContacts.Grow(ownShape.Bounds, PhysicsWorld.ContactOffset);
-                for (var k = 0; k < _solids.Count; k++)
+                // The grid's colliders near this one come in registration order, as the step's solids do.
+                foreach (var other in scene.Near(reach, _nearby))
                 {
-                    var (otherBody, otherRank, otherShape) = _solidFacts[k];
+                    if (!IsSolid(other)) continue;
+                    var otherBody = scene.BodyOf(other);
                     if (ReferenceEquals(otherBody, body)) continue;
+                    var otherRank = otherBody is { IsDynamic: true } ? _order[otherBody] : -1;
                     // Pairs of two dynamic bodies are met once, from the earlier body.
                     if (otherRank >= 0 && otherRank < index) continue;
-                    var other = _solids[k];
                     if (scene.IsIgnored(own, other)) continue;
+                    var otherShape = scene.ShapeOf(other);
                     if (!reach.Intersects(otherShape.Bounds)) continue;
                     _found.Clear();
                     ShapeContacts.Find(ownShape, otherShape, PhysicsWorld.ContactOffset, _found);
@@ -102,6 +95,19 @@ internal sealed class ContactSolver
         }
         for (var index = 0; index < _dynamic.Count; index++) PushOut(_dynamic[index], _pushes[index]);
     }
+
+    /// <summary>The body's solid colliders in the step, in registration order as the step lists them.</summary>
+    private void CollectOwnColliders(StepScene scene, Rigidbody body, List<Collider> own)
+    {
+        _inHierarchy.Clear();
+        body.GameObject.AddComponentsInChildren(_inHierarchy, includeInactive: false);
+        foreach (var collider in _inHierarchy)
+            if (IsSolid(collider) && collider.Grid.IsFiled && ReferenceEquals(scene.BodyOf(collider), body)) own.Add(collider);
+        CollectionsMarshal.AsSpan(own).Sort(ColliderGrid.ByOrder);
+    }
+
+    /// <summary>A collider of this step (no game code runs between its start and the solve) that stops bodies.</summary>
+    private static bool IsSolid(Collider collider) => !collider.IsTrigger && collider.IsActiveAndEnabled;
 
     private void Respond(Rigidbody body, int bodyIndex, Rigidbody? other, ReadOnlySpan<SurfaceContact> points)
     {
@@ -158,9 +164,6 @@ internal sealed class ContactSolver
         }
         return offset;
     }
-
-    /// <summary>A solid collider's body, that body's place among the dynamic ones (-1: static or kinematic) and its shape.</summary>
-    private readonly record struct Solid(Rigidbody? Body, int Rank, Shape Shape);
 
     private static Vector3 Freeze(Rigidbody body, Vector3 velocity) =>
         BodyIntegrator.FreezeAxes(velocity, body.Constraints, RigidbodyConstraints.FreezePositionX);

@@ -4,14 +4,16 @@ using Engine.Physics.Shapes;
 namespace Engine.Physics.Simulation;
 
 /// <summary>
-/// Ray casts, sweeps and overlap tests over a world's enabled colliders, in registration order.
+/// Ray casts, sweeps and overlap tests over a world's enabled colliders near the query (as the
+/// grid finds them), in registration order.
 /// A battle makes many each frame, so the buffers are the world's own and kept; no game code runs
 /// while one is filled, and callers only ever get copies.
 /// </summary>
-internal sealed class PhysicsQueries(PhysicsWorld physics, List<Collider> colliders)
+internal sealed class PhysicsQueries(PhysicsWorld physics)
 {
     private readonly List<RaycastHit> _hits = new();
     private readonly List<Collider> _found = new();
+    private readonly List<Collider> _nearby = new();
     private readonly BoxShape _probe = new(Vector3.Zero, Quaternion.Identity, Vector3.Zero);
 
     /// <summary>The nearest hit; of equally near ones, the collider registered first.</summary>
@@ -21,7 +23,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics, List<Collider> collid
         if (!Normalise(ref direction, radius, maxDistance)) return false;
         var hitTriggers = HitsTriggers(triggers);
         var found = false;
-        foreach (var collider in colliders)
+        foreach (var collider in Along(origin, direction, radius, maxDistance))
         {
             if (!IsCandidate(collider, layerMask, hitTriggers) || !Cast(collider, origin, direction, radius, maxDistance, out var hit)) continue;
             if (found && hit.Distance.CompareTo(nearest.Distance) >= 0) continue;
@@ -36,7 +38,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics, List<Collider> collid
     {
         if (!Normalise(ref direction, radius, maxDistance)) return [];
         var hitTriggers = HitsTriggers(triggers);
-        foreach (var collider in colliders)
+        foreach (var collider in Along(origin, direction, radius, maxDistance))
             if (IsCandidate(collider, layerMask, hitTriggers) && Cast(collider, origin, direction, radius, maxDistance, out var hit))
                 _hits.Insert(PlaceFor(hit.Distance), hit);
         var result = _hits.ToArray();
@@ -49,7 +51,7 @@ internal sealed class PhysicsQueries(PhysicsWorld physics, List<Collider> collid
     {
         var probe = new Numerics.Bounds(centre, new Vector3(radius * 2));
         var hitTriggers = HitsTriggers(triggers);
-        foreach (var collider in colliders)
+        foreach (var collider in Within(probe))
         {
             if (!IsCandidate(collider, layerMask, hitTriggers)) continue;
             var shape = collider.CurrentShape();
@@ -62,16 +64,23 @@ internal sealed class PhysicsQueries(PhysicsWorld physics, List<Collider> collid
     {
         _probe.Set(centre, Quaternion.Normalize(orientation), Vector3.Abs(halfExtents));
         var hitTriggers = HitsTriggers(triggers);
-        foreach (var collider in colliders)
+        foreach (var collider in Within(_probe.Bounds))
             if (IsCandidate(collider, layerMask, hitTriggers) && ShapeContacts.Overlap(_probe, collider.CurrentShape())) _found.Add(collider);
         return TakeFound();
     }
+
+    /// <summary>The colliders a cast may hit, in registration order: those the grid has near the ray, or all.</summary>
+    private List<Collider> Along(Vector3 origin, Vector3 direction, float radius, float maxDistance) =>
+        physics.CollidersAlong(origin, direction, radius, maxDistance, _nearby);
+
+    private List<Collider> Within(Numerics.Bounds bounds) => physics.CollidersNear(bounds, _nearby);
 
     /// <summary>Makes direction unit length; false when the query can find nothing.</summary>
     private static bool Normalise(ref Vector3 direction, float radius, float maxDistance)
     {
         var length = direction.Length();
-        if (length < Geometry.Epsilon || maxDistance < 0 || radius < 0 || float.IsNaN(maxDistance)) return false;
+        // Not finite (a line to a point at infinity): no direction to cast along.
+        if (!(length >= Geometry.Epsilon && float.IsFinite(length)) || maxDistance < 0 || radius < 0 || float.IsNaN(maxDistance)) return false;
         direction /= length;
         return true;
     }

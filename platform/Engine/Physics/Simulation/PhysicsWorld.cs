@@ -23,13 +23,15 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly ContactSolver _solver = new();
     private readonly List<ColliderPair> _pairs = new();
     private readonly HashSet<ColliderPair> _newContacts = new();
+    private readonly List<Collider> _nearby = new();
 
     private PhysicsWorld(World world)
     {
         _world = world;
         _scene = new StepScene(this);
-        Queries = new PhysicsQueries(this, _colliders);
+        Queries = new PhysicsQueries(this);
         world.FixedStepped += Step;
+        world.TransformMoved += Grid.NoteMoved;
     }
 
     public static PhysicsWorld Of(World world) => world.GetService(w => new PhysicsWorld(w));
@@ -38,16 +40,32 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool QueriesHitTriggers { get; set; } = true;
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
     public PhysicsQueries Queries { get; }
+
+    public ColliderGrid Grid { get; } = new();
+
+    /// <summary>Off, queries walk every collider: tests compare the grid's answers with that walk's.</summary>
+    internal bool UsesGrid { get; set; } = true;
+
+    /// <summary>The colliders whose bounds may meet the box, in registration order: the grid's, or all.</summary>
+    public List<Collider> CollidersNear(Numerics.Bounds bounds, List<Collider> buffer) =>
+        UsesGrid && Grid.GatherIn(bounds, buffer) ? buffer : _colliders;
+
+    /// <summary>The colliders a sphere of the radius swept along the ray may meet, in registration order.</summary>
+    public List<Collider> CollidersAlong(Vector3 origin, Vector3 direction, float radius, float maxDistance, List<Collider> buffer) =>
+        UsesGrid && Grid.GatherAlong(origin, direction, radius, maxDistance, buffer) ? buffer : _colliders;
 
     public void AddCollider(Collider collider)
     {
-        if (!_colliders.Contains(collider)) _colliders.Add(collider);
+        if (_colliders.Contains(collider)) return;
+        _colliders.Add(collider);
+        Grid.Add(collider);
     }
 
-    public void RemoveCollider(Collider collider) => _colliders.Remove(collider);
+    public void RemoveCollider(Collider collider)
+    {
+        if (_colliders.Remove(collider)) Grid.Remove(collider);
+    }
 
     public void AddBody(Rigidbody body)
     {
@@ -64,7 +82,11 @@ internal sealed class PhysicsWorld : IDisposable
 
     public bool IsIgnored(Collider a, Collider b) => _ignored.Count > 0 && _ignored.Contains(new ColliderPair(a, b));
 
-    public void Dispose() => _world.FixedStepped -= Step;
+    public void Dispose()
+    {
+        _world.FixedStepped -= Step;
+        _world.TransformMoved -= Grid.NoteMoved;
+    }
 
     private void Step()
     {
@@ -85,7 +107,7 @@ internal sealed class PhysicsWorld : IDisposable
 
         _scene.ForgetShapes();
         _pairs.Clear();
-        TriggerOverlaps.Find(_scene, _pairs);
+        TriggerOverlaps.Find(_scene, _pairs, _nearby);
         _overlapping.Update(_pairs);
 
         // Callbacks may do anything (even step the world), so what they get is taken out of the

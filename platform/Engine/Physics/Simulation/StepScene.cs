@@ -1,3 +1,4 @@
+using Engine.Numerics;
 using Engine.Physics.Shapes;
 
 namespace Engine.Physics.Simulation;
@@ -35,6 +36,9 @@ internal sealed class StepScene(PhysicsWorld physics)
         if (!_shapes.TryGetValue(collider, out var shape)) _shapes[collider] = shape = collider.CurrentShape();
         return shape;
     }
+
+    /// <summary>The registered colliders whose bounds may meet the box, in registration order.</summary>
+    public List<Collider> Near(Bounds bounds, List<Collider> buffer) => physics.CollidersNear(bounds, buffer);
 
     public bool IsIgnored(Collider a, Collider b) => physics.IsIgnored(a, b);
 

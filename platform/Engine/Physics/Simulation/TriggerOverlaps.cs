@@ -8,15 +8,16 @@ namespace Engine.Physics.Simulation;
 /// </summary>
 internal static class TriggerOverlaps
 {
-    public static void Find(StepScene scene, List<ColliderPair> pairs)
+    public static void Find(StepScene scene, List<ColliderPair> pairs, List<Collider> nearby)
     {
         foreach (var trigger in scene.Colliders)
         {
             if (!trigger.IsTrigger) continue;
             var triggerBody = scene.BodyOf(trigger);
-            foreach (var other in scene.Colliders)
+            // Only what the trigger's box meets can overlap it; the grid gives those in the step's order.
+            foreach (var other in scene.Near(scene.ShapeOf(trigger).Bounds, nearby))
             {
-                if (ReferenceEquals(other, trigger) || other.IsTrigger && other.Id < trigger.Id) continue;
+                if (ReferenceEquals(other, trigger) || !other.IsActiveAndEnabled || other.IsTrigger && other.Id < trigger.Id) continue;
                 var otherBody = scene.BodyOf(other);
                 if (triggerBody is null && otherBody is null || ReferenceEquals(triggerBody, otherBody)) continue;
                 if (scene.IsIgnored(trigger, other)) continue;

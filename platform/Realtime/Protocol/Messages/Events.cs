@@ -85,3 +85,38 @@ public sealed record RemoveCachedEventsRequest(byte? Code, int? Key)
         return new RemoveCachedEventsRequest(hasCode ? code : null, hasKey ? key : null);
     }
 }
+
+/// <summary>
+/// The sender's number of a reliable event, written before the whole raise message. Numbers rise
+/// per actor slot, so the server applies an event that is sent again after a rejoin only once.
+/// </summary>
+public static class SequencedEvent
+{
+    public static void WritePrefix(WireWriter w, int sequence)
+    {
+        w.WriteByte((byte)MessageKind.SequencedEvent);
+        w.WriteInt32(sequence);
+    }
+
+    /// <summary>Reads the number and the raise message's own kind byte that follows it.</summary>
+    public static int ReadPrefix(WireReader r)
+    {
+        var sequence = r.ReadInt32();
+        if (sequence <= 0) throw new WireFormatException($"Event sequence {sequence} is not positive.");
+        if ((MessageKind)r.ReadByte() != MessageKind.RaiseEvent) throw new WireFormatException("A sequenced event must carry a raise message.");
+        return sequence;
+    }
+}
+
+/// <summary>Whether a join took back the actor's earlier slot, and the last event sequence the room applied from that slot.</summary>
+public readonly record struct SlotSequence(bool Resumed, int LastApplied)
+{
+    public void Write(WireWriter w)
+    {
+        w.WriteByte((byte)MessageKind.SlotSequence);
+        w.WriteBool(Resumed);
+        w.WriteInt32(LastApplied);
+    }
+
+    public static SlotSequence Read(WireReader r) => new(r.ReadBool(), r.ReadInt32());
+}
