@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Realtime.Client;
 using Realtime.Protocol.Messages;
+using Realtime.Tests.Support;
 using Realtime.Views;
 using VeltronaBackend;
 
@@ -78,42 +80,51 @@ public sealed class BattleFlowTests
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(10)]
-    public void A_dropped_connection_shows_one_reconnection_window_waits_and_rejoins_the_same_slot_back_in_battle_with_the_same_unit(int lossPercent)
+    [InlineData(0.0)]
+    [InlineData(0.1)]
+    public void After_a_second_without_network_the_player_is_back_in_battle_in_the_same_slot_with_the_same_unit(double loss)
     {
         using var run = OnlineRun.OnLocalStack(new BuiltContent());
-        using var master = IntoBattle(run, lossPercent);
-        var controller = StartScript.Instance!;
+        using var relay = new LossyRelay(run.Stack.Services.RealtimeEndpoint) { Drop = loss };
+        OnlineSettings.RealtimeHost = relay.Address.Host;
+        OnlineSettings.RealtimePort = relay.Address.Port;
         var client = NetworkSession.Of(run.Host.World).Client;
+        // A dead link is noticed within half a second, so a one-second outage drops the connection.
+        client.DisconnectTimeoutMs = ShortTimeoutMs;
+        using var master = IntoBattle(run);
+        var controller = StartScript.Instance!;
         var slot = client.LocalPlayer.Number;
         var unit = controller.LocalPlayerUnitAbstract!;
+        var disconnects = 0;
+        controller.OnLocalPlayerDisconnect += () => disconnects++;
 
-        client.DropConnection();
-        master.Rooms.RunUntil(() => controller.NetFail, "the failure notice");
-        run.Host.Step();
+        relay.Blackout = true;
+        var outage = Stopwatch.StartNew();
+        master.Rooms.RunUntil(() => outage.Elapsed >= TimeSpan.FromSeconds(1), "a second without network");
+        relay.Blackout = false;
+        Assert.True(controller.NetFail);
         Assert.Single(World.Current.FindObjectsOfType<PopUpProgressBarController>());
         Assert.Contains(StartScript.ReconnectText, OnlineRun.Texts());
         Assert.IsType<StartScript.FSMStateMenuWO>(controller.StartScriptFinalSM.CurrentState);
+        // Only the back-off runs on the stepped clock; the network's time is wall time, so no bound on it here.
+        var failed = Clock.Time;
+        master.Rooms.RunUntil(() => controller.StartScriptFinalSM.CurrentState is StartScript.FSMStateBattle && !controller.NetFail, "the battle state again");
 
-        var dropped = Clock.Time;
-        master.Rooms.RunUntil(() => controller.StartScriptFinalSM.CurrentState is StartScript.FSMStateBattle, "the battle state again");
-        // Only the back-off is on the stepped clock; how long the network takes is not, so no upper bound here.
-        Assert.True(Clock.Time - dropped >= StartScript.ReconnectDelaySeconds);
-        Assert.False(controller.NetFail);
-        Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
+        Assert.True(Clock.Time - failed >= StartScript.ReconnectDelaySeconds - 0.5f);
+        Assert.True(disconnects >= 1);
         Assert.Equal(slot, client.LocalPlayer.Number);
         Assert.Same(unit, World.Current.FindObjectsOfType<UnitAbstract>().Single());
+        Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
     }
 
+    private const int ShortTimeoutMs = 500;
+
     // The player queues, the test hosts the battle, creates the player's tank while the map loads and waits for the battle state.
-    private static Master IntoBattle(OnlineRun run, int lossPercent = 0)
+    private static Master IntoBattle(OnlineRun run)
     {
         run.Stack.Backend.Settings.Matches.BotFillWaitSeconds = 0;
         run.ReachMainMenuAsGuest();
         var master = new Master(run);
-        // Every connection of the battle, the rejoin's too, loses this share of its datagrams.
-        if (lossPercent > 0) NetworkSession.Of(run.Host.World).Client.SimulatePacketLoss(lossPercent);
         try
         {
             Enter(run, master);
