@@ -91,4 +91,32 @@ public sealed class BattleConnectionTests
         battle.Host.RunFrames(2);
         Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
     }
+
+    [Fact]
+    public void A_failure_reconnects_after_a_second_once_however_many_notices_come()
+    {
+        using var battle = new BattleControllerFixture();
+        var client = battle.Controller.Session.Client;
+        var (host, port) = (OnlineSettings.RealtimeHost, OnlineSettings.RealtimePort);
+        // A port nobody answers on: the attempt stays in flight for the test's length.
+        using (var probe = new System.Net.Sockets.UdpClient(0)) OnlineSettings.RealtimePort = ((System.Net.IPEndPoint)probe.Client.LocalEndPoint!).Port;
+        OnlineSettings.RealtimeHost = "127.0.0.1";
+        try
+        {
+            var receiver = (IRealtimeReceiver)battle.Controller;
+            receiver.OnConnectionFailed(new ConnectionFailure(DisconnectCause.Timeout));
+            receiver.OnConnectFailed(new ConnectionFailure(DisconnectCause.ServerUnreachable));
+            Assert.True(battle.Controller.NetFail);
+
+            battle.Host.RunFrames(55);
+            Assert.Equal(ConnectionState.Disconnected, client.State);
+            battle.Host.RunFrames(10);
+            Assert.Equal(ConnectionState.Connecting, client.State);
+            Assert.Single(World.Current.FindObjectsOfType<PopUpProgressBarController>());
+        }
+        finally
+        {
+            (OnlineSettings.RealtimeHost, OnlineSettings.RealtimePort) = (host, port);
+        }
+    }
 }
