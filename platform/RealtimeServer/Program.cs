@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Engine.Diagnostics;
 using Realtime.Server;
@@ -8,14 +9,17 @@ var settings = LoadSettings(args);
 using var server = new RealtimeServer(settings);
 server.Start();
 using var stop = new ManualResetEventSlim();
-Console.CancelKeyPress += (_, e) =>
+// Cancelled, so the runtime does not exit on its own before the shutdown below has run.
+void RequestStop(PosixSignalContext context)
 {
-    e.Cancel = true;
+    context.Cancel = true;
     stop.Set();
-};
-AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.Set();
+}
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestStop);
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestStop);
 stop.Wait();
-Log.Info($"Realtime server stopping; dropped malformed {server.Statistics.MalformedMessages}, oversized {server.Statistics.OversizedMessages}, over rate {server.Statistics.RateLimitedMessages}.");
+server.Stop();
+Log.Info($"Realtime server stopped; {server.Statistics.Describe()}.");
 return 0;
 
 static RealtimeServerSettings LoadSettings(string[] args)

@@ -11,10 +11,11 @@ internal static class Tours
     public const string StartupError = "startup-error";
 
     public static readonly string[] Names =
-        ["startup", StartupError, "upgrade", "login", "login-hover", "account", "account-long", "banners", "loader", "loader-error", "reauth", "battleloader"];
+        ["startup", StartupError, "upgrade", "login", "login-hover", "account", "account-long", "banners", "loader", "loader-error", "reauth", "battleloader", .. SocialTours.Names];
 
     public static void Plan(string screen, TourScript tour, LocalStackHost? local)
     {
+        if (local is not null && SocialTours.Plan(screen, tour, ToMainMenu, local)) return;
         switch (screen)
         {
             case "startup":

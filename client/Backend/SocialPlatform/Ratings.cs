@@ -26,7 +26,14 @@ public static partial class SocialPlatform
 
         public GetTeamsRankedListFiltered SetTeamNameFilter(string? Filter) => AddField("Filter", Filter);
 
-        protected override void Deserialize(string Text) => Result = BackendJson.Read<List<TeamsListRankeditem>>(Text);
+        /// <summary>This command's own ranking, for the filter it was sent with.</summary>
+        public List<TeamsListRankeditem> Reply { get; private set; } = [];
+
+        protected override void Deserialize(string Text)
+        {
+            Reply = BackendJson.Read<List<TeamsListRankeditem>>(Text);
+            Result = Reply;
+        }
     }
 
     public sealed class PlayersRatePlatform_GetPlayersRating : BackendTask<PlayersRatePlatform_GetPlayersRating>

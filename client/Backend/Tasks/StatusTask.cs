@@ -1,6 +1,5 @@
 namespace VeltronaBackend;
 
-/// <summary>An action command whose reply is one status code, kept as the class's last answer.</summary>
 public abstract class StatusTask<T> : BackendTask<T>
     where T : StatusTask<T>, new()
 {
@@ -15,5 +14,12 @@ public abstract class StatusTask<T> : BackendTask<T>
         private set => CommandResults.Set<StatusTask<T>>(value);
     }
 
-    protected override void Deserialize(string Text) => Result = BackendJson.Read<Status>(Text);
+    /// <summary>This command's own reply, which a later command of the same kind cannot overwrite.</summary>
+    public Status? Reply { get; private set; }
+
+    protected override void Deserialize(string Text)
+    {
+        Reply = BackendJson.Read<Status>(Text);
+        Result = Reply;
+    }
 }

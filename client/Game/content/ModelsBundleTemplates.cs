@@ -8,5 +8,9 @@ public static class ModelsBundleTemplates
         [PopUpInputDialogController.TemplateName] = InputDialogTemplate.Build,
         [PopUpMaximumBonusController.TemplateName] = MaximumBonusDialogTemplate.Build,
         [PopUpProgressBarController.TemplateName] = ProgressBarTemplate.Build,
+        [PopUpMenuController.TemplateName] = PlayerMenuTemplate.Build,
+        [PopUpPlayerInfoContainerController.TemplateName] = InfoPopUpTemplates.BuildUserInfo,
+        [PopUpTeamInfoController.TemplateName] = InfoPopUpTemplates.BuildTeamInfo,
+        [UnifiedContextMenu.NeedVIPForCreateTeamPopUpPath] = CreateTeamWithoutVipTemplate.Build,
     };
 }

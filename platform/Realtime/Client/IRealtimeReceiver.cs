@@ -42,4 +42,7 @@ public interface IRealtimeReceiver
     void OnEventsUndelivered(IReadOnlyList<UndeliveredEvent> events) { }
 
     void OnActorPropertiesChanged(RoomActor actor, IReadOnlyDictionary<string, object?> changes) { }
+
+    /// <summary>The room relayed an event this client asked it to cache, but did not keep it.</summary>
+    void OnEventNotCached(byte code, int key, Protocol.Messages.NotCachedReason reason) { }
 }

@@ -7,6 +7,8 @@ public sealed partial class RealtimeClient
 {
     private const int OfflineActorNumber = 1;
 
+    // The join state that came ahead of the join reply.
+    private readonly List<ActorInfo> _joinActors = [];
     private string? _joiningRoom;
     private SlotSequence? _slotSequence;
 
@@ -67,6 +69,7 @@ public sealed partial class RealtimeClient
     {
         if (State != ConnectionState.Connected) return false;
         State = ConnectionState.Joining;
+        _joinActors.Clear();
         _joiningRoom = name;
         if (OfflineMode)
         {
@@ -158,13 +161,23 @@ public sealed partial class RealtimeClient
                 var created = RoomCreated.Read(reader);
                 Notify(r => r.OnRoomCreated(created.Name, created.Code, created.Message));
                 break;
+            case MessageKind.JoinActors:
+                var ahead = JoinActors.Read(reader);
+                if (State == ConnectionState.Joining) _joinActors.AddRange(ahead.Actors);
+                break;
             case MessageKind.SlotSequence:
                 _slotSequence = SlotSequence.Read(reader);
                 break;
             case MessageKind.Joined:
                 EnterRoom(JoinedRoom.Read(reader));
                 break;
+            case MessageKind.EventNotCached:
+                var notCached = EventNotCached.Read(reader);
+                Engine.Diagnostics.Log.Warning($"Realtime: the room did not cache event {notCached.Code} (key {notCached.Key}): {notCached.Reason}.");
+                Notify(r => r.OnEventNotCached(notCached.Code, notCached.Key, notCached.Reason));
+                break;
             case MessageKind.JoinFailed:
+                _joinActors.Clear();
                 var failed = JoinFailed.Read(reader);
                 if (State == ConnectionState.Joining) State = ConnectionState.Connected;
                 if (failed.Code == RoomErrorCode.RoomNotFound && _joiningRoom is { } gone) ReportUndelivered(_sentLog.RoomGone(gone));
@@ -215,7 +228,9 @@ public sealed partial class RealtimeClient
     private void EnterRoom(JoinedRoom joined)
     {
         var room = new RealtimeRoom(joined.Name, joined.CleanUpOnLeave, isOffline: false) { MasterActorNumber = joined.MasterActor };
-        foreach (var info in joined.Actors)
+        var actors = _joinActors.Concat(joined.Actors).ToArray();
+        _joinActors.Clear();
+        foreach (var info in actors)
         {
             if (info.Number != joined.LocalActor)
             {

@@ -28,4 +28,7 @@ public enum MessageKind : byte
     CachedEventsEnd = 74,
     /// <summary>Sent just before <see cref="Joined"/>: whether the slot was taken back and the last sequence applied from it.</summary>
     SlotSequence = 75,
+    /// <summary>Part of the join state: actors sent ahead of <see cref="Joined"/>, which carries the rest.</summary>
+    JoinActors = 76,
+    EventNotCached = 77,
 }

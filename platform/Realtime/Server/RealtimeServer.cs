@@ -21,7 +21,10 @@ public sealed class RealtimeServer : IDisposable
     private readonly ConnectionGate _connectionGate;
     private readonly RoomService _rooms;
     private readonly TransportShard[] _shards;
+    private readonly SessionRegistry _sessions;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private TransportLog? _transportLog;
+    private Timer? _sweep;
     private InactiveSlotSweeper? _inactiveSlots;
 
     public RealtimeServer(RealtimeServerSettings settings)
@@ -30,6 +33,7 @@ public sealed class RealtimeServer : IDisposable
         _settings = settings;
         _connectionGate = new ConnectionGate(settings);
         _rooms = new RoomService(settings, Statistics) { ServerTime = () => TimeMilliseconds };
+        _sessions = new SessionRegistry(settings, Statistics);
         _shards = Enumerable.Range(0, settings.SocketCount).Select(_ => CreateShard()).ToArray();
     }
 
@@ -48,6 +52,7 @@ public sealed class RealtimeServer : IDisposable
     {
         var address = IPAddress.Parse(_settings.BindAddress);
         var port = _settings.Port;
+        _transportLog ??= TransportLog.Attach(Statistics, _settings.TransportLogSummaryMs);
         foreach (var shard in _shards)
         {
             if (!shard.Manager.Start(address, IPAddress.IPv6Any, port))
@@ -57,6 +62,7 @@ public sealed class RealtimeServer : IDisposable
             }
             port = shard.Manager.LocalPort;
         }
+        _sweep = new Timer(_ => Sweep(), null, _settings.SweepIntervalMs, _settings.SweepIntervalMs);
         _inactiveSlots = new InactiveSlotSweeper(_rooms, _settings.InactiveSlotTimeoutMs);
         Log.Info($"Realtime server listening on {_settings.BindAddress}:{port} with {_shards.Length} socket(s).");
         return port;
@@ -64,8 +70,12 @@ public sealed class RealtimeServer : IDisposable
 
     public void Stop()
     {
+        _sweep?.Dispose();
+        _sweep = null;
         _inactiveSlots?.Dispose();
         foreach (var shard in _shards) shard.Manager.Stop();
+        _transportLog?.Detach(Statistics);
+        _transportLog = null;
     }
 
     public void Dispose() => Stop();
@@ -87,7 +97,7 @@ public sealed class RealtimeServer : IDisposable
             // Sockets of one server share the port; the system spreads peers over them by address.
             ReuseAddress = _settings.SocketCount > 1,
             // Reassembly is bounded so a peer cannot make the server buffer huge messages.
-            MaxFragmentsCount = (ushort)(_settings.MaxMessageBytes / (TransportConstants.Mtu - 64) + 2),
+            MaxFragmentsCount = (ushort)_settings.MaxFragments,
         };
         var shard = new TransportShard(manager);
         listener.ConnectionRequestEvent += request => OnConnectionRequest(shard, request);
@@ -112,11 +122,14 @@ public sealed class RealtimeServer : IDisposable
         var isRoomMaster = ask.Kind == AuthKind.RoomMaster;
         var rate = isRoomMaster ? _settings.RoomMasterMessagesPerSecond : _settings.MessagesPerSecond;
         var burst = isRoomMaster ? rate * 2 : _settings.MessageBurst;
+        var limits = new SessionLimits(new RateLimiter(1000.0 / _settings.JoinIntervalMs, _settings.JoinBurst), _settings.MaxQueuedBytesPerPeer);
         var peer = request.Accept();
         // The peer's messages arrive on this same receive thread, so none can come before its tag.
-        var session = new PeerSession(peer, shard, ask.AppVersion, ask.UserId, isRoomMaster, new RateLimiter(rate, burst));
-        session.RoundTrip.TuneResends(peer);
+        var session = new PeerSession(peer, shard, ask.AppVersion, ask.UserId, isRoomMaster, new RateLimiter(rate, burst), limits);
         peer.Tag = session;
+        // One live connection per player: the older one goes, and the new one takes its slot as a rejoin does.
+        _sessions.Add(session)?.Peer.Disconnect();
+        session.RoundTrip.TuneResends(peer);
     }
 
     private void OnReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod method)
@@ -127,6 +140,7 @@ public sealed class RealtimeServer : IDisposable
         if (message.Length > _settings.MaxMessageBytes)
         {
             Statistics.CountOversized();
+            CountBad(session);
             return;
         }
         if (!session.Limiter.TryTake(receivedAt, Stopwatch.Frequency))
@@ -137,26 +151,44 @@ public sealed class RealtimeServer : IDisposable
         if (message.Length == 0 || TransportConstants.FromMethod(method) is not { } delivery)
         {
             Statistics.CountMalformed();
+            CountBad(session);
             return;
         }
+        var malformed = false;
         lock (session)
         {
             try
             {
                 _rooms.Handle(session, message, channel, delivery, receivedAt);
+                session.MalformedRun = 0;
             }
             catch (WireFormatException)
             {
-                Statistics.CountMalformed();
+                malformed = true;
             }
             catch (Exception ex)
             {
                 // A fault in handling one message must not take the transport thread down.
-                Statistics.CountMalformed();
+                malformed = true;
                 Log.Exception(ex, $"Realtime server handling a message of user {session.UserId}");
             }
         }
+        if (malformed)
+        {
+            Statistics.CountMalformed();
+            CountBad(session);
+        }
         WakeShards();
+    }
+
+    /// <summary>One more unreadable message in a row; a peer that sends nothing else loses its connection.</summary>
+    private void CountBad(PeerSession session)
+    {
+        int run;
+        lock (session) run = ++session.MalformedRun;
+        if (run != _settings.MaxMalformedRun) return;
+        Statistics.CountMalformedDisconnect();
+        session.Peer.Disconnect();
     }
 
     private void OnPeerDisconnected(NetPeer peer, DisconnectInfo info)
@@ -167,7 +199,21 @@ public sealed class RealtimeServer : IDisposable
             peer.Tag = null;
             _rooms.Disconnected(session);
         }
+        _sessions.Remove(session);
         WakeShards();
+    }
+
+    private void Sweep()
+    {
+        try
+        {
+            _sessions.Sweep(Stopwatch.GetTimestamp());
+        }
+        catch (Exception ex)
+        {
+            // A fault here must not end the process from the timer's thread; the next pass tries again.
+            Log.Exception(ex, "Realtime server checking its connections");
+        }
     }
 
     private void WakeShards()

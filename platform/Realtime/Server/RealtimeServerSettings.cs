@@ -23,6 +23,28 @@ public sealed class RealtimeServerSettings
 
     public int MaxCachedEventsPerRoom { get; set; } = 4096;
 
+    /// <summary>The room's cache in bytes, the room master's events included.</summary>
+    public int MaxCachedBytesPerRoom { get; set; } = 4 * 1024 * 1024;
+
+    /// <summary>What one player may keep in a room's cache (events and bytes).</summary>
+    public int MaxCachedEventsPerPlayer { get; set; } = 256;
+
+    public int MaxCachedBytesPerPlayer { get; set; } = 256 * 1024;
+
+    /// <summary>The share of the room's cache that players together never take: it stays for the room master.</summary>
+    public int RoomMasterCacheReservePercent { get; set; } = 25;
+
+    /// <summary>Nick names longer than this (in UTF-16 units) are refused at the join.</summary>
+    public int MaxNickNameLength { get; set; } = 64;
+
+    /// <summary>An actor's properties: at most this many keys and this many encoded bytes.</summary>
+    public int MaxActorProperties { get; set; } = 32;
+
+    public int MaxActorPropertyBytes { get; set; } = 2048;
+
+    /// <summary>The highest actor number; view ids are the actor number times a block size in an int.</summary>
+    public int MaxActorNumber { get; set; } = Views.NetworkSession.MaxActorNumber;
+
     public int MaxMessageBytes { get; set; } = 8 * 1024;
 
     /// <summary>Sustained messages per second a player may send; bursts up to <see cref="MessageBurst"/>.</summary>
@@ -39,6 +61,26 @@ public sealed class RealtimeServerSettings
     /// <summary>An actor that stays inactive this long loses its slot (and, in rooms that clean up, its cached events).</summary>
     public int InactiveSlotTimeoutMs { get; set; } = 60_000;
 
+    /// <summary>A peer whose messages are this many unreadable ones in a row is disconnected.</summary>
+    public int MaxMalformedRun { get; set; } = 20;
+
+    /// <summary>Joins one connection may make in a burst, and then one per <see cref="JoinIntervalMs"/>.</summary>
+    public int JoinBurst { get; set; } = 4;
+
+    public int JoinIntervalMs { get; set; } = 5_000;
+
+    /// <summary>Bytes waiting to go to one peer; a peer that lets more pile up is disconnected.</summary>
+    public int MaxQueuedBytesPerPeer { get; set; } = 16 * 1024 * 1024;
+
+    /// <summary>A player's connection that is in no room this long is closed.</summary>
+    public int JoinTimeoutMs { get; set; } = 30_000;
+
+    /// <summary>How often connections are checked for the join time-out and the queue cap.</summary>
+    public int SweepIntervalMs { get; set; } = 250;
+
+    /// <summary>The network library's own log lines are counted and summarised at most this often.</summary>
+    public int TransportLogSummaryMs { get; set; } = 5_000;
+
     /// <summary>
     /// Sockets sharing the port, each with its own receive and send threads; the system spreads
     /// peers over them by address. Only Linux spreads them, so elsewhere one is enough.
@@ -52,6 +94,15 @@ public sealed class RealtimeServerSettings
     /// </summary>
     internal int SocketCount => Port == 0 ? 1 : TransportShards;
 
+    /// <summary>Payload bytes per fragment, with room for the transport's headers.</summary>
+    internal const int FragmentPayloadBytes = Protocol.TransportConstants.Mtu - 64;
+
+    /// <summary>Fragments a message may have; bounds reassembly, and the transport refuses to send more.</summary>
+    internal int MaxFragments => MaxMessageBytes / FragmentPayloadBytes + 2;
+
+    /// <summary>The largest message the server sends: one fragment short of the limit, so it always fits.</summary>
+    internal int MaxSendBytes => (MaxFragments - 1) * FragmentPayloadBytes;
+
     public void Validate()
     {
         if (string.IsNullOrEmpty(TicketKey)) throw new InvalidOperationException("The realtime server needs a ticket key.");
@@ -60,5 +111,8 @@ public sealed class RealtimeServerSettings
         if (TransportShards is < 1 or > 64) throw new InvalidOperationException("The transport shard count must be 1 to 64.");
         if (InactiveSlotTimeoutMs <= 0) throw new InvalidOperationException("The inactive slot time-out must be positive.");
         if (MaxMessageBytes < 256) throw new InvalidOperationException("The message size limit is too small.");
+        if (MaxActorNumber is < 1 or > Views.NetworkSession.MaxActorNumber)
+            throw new InvalidOperationException($"The highest actor number must be 1 to {Views.NetworkSession.MaxActorNumber}, the view-id range.");
+        if (RoomMasterCacheReservePercent is < 0 or > 100) throw new InvalidOperationException("The room master's cache reserve is a percentage.");
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using LiteNetLib;
 using Realtime.Protocol;
 using Realtime.Protocol.Messages;
@@ -18,6 +19,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
     [ThreadStatic] private static WireReader? t_reader;
 
     private readonly object _registryGate = new();
+    private readonly ActorLimits _limits = new(settings);
     private readonly Dictionary<(string Version, string Name), Room> _rooms = new();
 
     private static WireWriter Writer => t_writer ??= new WireWriter(2048);
@@ -100,7 +102,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
                 if (_rooms.ContainsKey((session.AppVersion, request.Name))) (code, text) = (RoomErrorCode.RoomAlreadyExists, "A room of that name exists.");
                 else
                 {
-                    var room = new Room(session.AppVersion, request.Name, maxActors, request.CleanUpOnLeave, request.AllowedUserIds, session);
+                    var room = new Room(session.AppVersion, request.Name, maxActors, request.CleanUpOnLeave, request.AllowedUserIds, session, settings);
                     _rooms.Add((room.AppVersion, room.Name), room);
                     session.CreatedRooms.Add(room);
                 }
@@ -114,6 +116,13 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
         if (session.Room is not null)
         {
             SendReliable(session, new JoinFailed(RoomErrorCode.AlreadyInRoom, "Already in a room.").Write);
+            return;
+        }
+        // Every join queues the room's cache to the joiner: joining again and again must not multiply it.
+        if (!session.Limits.Joins.TryTake(Stopwatch.GetTimestamp(), Stopwatch.Frequency))
+        {
+            statistics.CountRefusedChange();
+            SendReliable(session, new JoinFailed(RoomErrorCode.TooManyJoins, "Too many joins; try again later.").Write);
             return;
         }
         Room? room;
@@ -140,28 +149,33 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
     /// <summary>Puts the session into the room (room lock held); returns an older connection of the same user that lost its place.</summary>
     private PeerSession? Enter(PeerSession session, Room room, JoinRoomRequest request)
     {
-        if (!room.Allows(session))
+        if (!room.Allows(session)) return RefuseJoin(session, RoomErrorCode.NotAllowed, "This user is not assigned to the room.");
+        var actor = room.FindByUser(session);
+        var properties = ServerActor.Merged(actor, request.Properties);
+        if ((_limits.CheckNickName(request.NickName) ?? _limits.CheckProperties(properties)) is { } problem)
         {
-            SendReliable(session, new JoinFailed(RoomErrorCode.NotAllowed, "This user is not assigned to the room.").Write);
-            return null;
+            statistics.CountRefusedChange();
+            return RefuseJoin(session, RoomErrorCode.Invalid, problem);
         }
-        var actor = room.FindByUser(session.UserId);
-        var previous = actor?.Session;
+        if (actor is null)
+        {
+            if (room.Actors.Count >= room.MaxActors) return RefuseJoin(session, RoomErrorCode.RoomFull, "The room is full.");
+            actor = room.NewActor(session);
+            if (actor is null) return RefuseJoin(session, RoomErrorCode.RoomFull, "The room has used up its actor numbers.");
+        }
+        var joiner = new ActorInfo(actor.Number, actor.UserId, request.NickName, IsInactive: false, actor.IsRoomMaster, properties);
+        if (!SendJoinState(session, room, actor, joiner)) return RefuseJoin(session, RoomErrorCode.Invalid, "The actor does not fit the join state.");
+
+        // Saved only now that its reply is on the way.
+        var previous = actor.Session;
         if (previous is not null)
         {
             previous.Room = null;
             previous.Actor = null;
+            previous.OutOfRoomSince = Stopwatch.GetTimestamp();
             SendReliable(previous, w => w.WriteByte((byte)MessageKind.LeftRoom));
         }
-        if (actor is null)
-        {
-            if (room.Actors.Count >= room.MaxActors)
-            {
-                SendReliable(session, new JoinFailed(RoomErrorCode.RoomFull, "The room is full.").Write);
-                return null;
-            }
-            actor = room.AddActor(session);
-        }
+        if (!room.Actors.ContainsKey(actor.Number)) room.Add(actor);
         actor.Session = session;
         actor.NickName = request.NickName;
         actor.Merge(request.Properties);
@@ -169,8 +183,6 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
         session.Actor = actor;
         var masterChanged = room.MembershipChanged();
 
-        SendReliable(session, new SlotSequence(actor.Joins > 1, actor.Sequence.Highest).Write);
-        SendReliable(session, new JoinedRoom(room.Name, actor.Number, room.MasterActor, room.CleanUpOnLeave, room.Actors.Values.Select(a => a.ToInfo()).ToArray()).Write);
         foreach (var cached in room.Cache.Events) session.Send(cached.Message, 0, DeliveryMethod.ReliableOrdered);
         SendReliable(session, w => w.WriteByte((byte)MessageKind.CachedEventsEnd));
 
@@ -183,6 +195,53 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
         // The joiner learnt the master from its join reply; the others get a switch notice.
         BroadcastMasterIfChanged(room, masterChanged, actor.Number);
         return previous;
+    }
+
+    private static PeerSession? RefuseJoin(PeerSession session, short code, string message)
+    {
+        SendReliable(session, new JoinFailed(code, message).Write);
+        return null;
+    }
+
+    /// <summary>
+    /// Sends the room's actors with the joiner among them, in pieces that each fit the transport's
+    /// fragment limit, the last one as the join reply; false (nothing sent) when an actor fits none.
+    /// </summary>
+    private bool SendJoinState(PeerSession session, Room room, ServerActor actor, ActorInfo joiner)
+    {
+        var reply = new JoinedRoom(room.Name, actor.Number, room.MasterWith(actor), room.CleanUpOnLeave, []);
+        var writer = Writer;
+        writer.Reset();
+        reply.WriteHead(writer);
+        // Room for the reply's fields and the count in front of the actors.
+        var budget = settings.MaxSendBytes - writer.Length - 8;
+        var pieces = new List<List<byte[]>> { new() };
+        var pieceBytes = 0;
+        foreach (var info in room.Actors.Values.Where(a => a != actor).Select(a => a.ToInfo()).Append(joiner).OrderBy(a => a.Number))
+        {
+            writer.Reset();
+            info.Write(writer);
+            if (writer.Length > budget) return false;
+            if (pieceBytes + writer.Length > budget)
+            {
+                pieces.Add([]);
+                pieceBytes = 0;
+            }
+            pieces[^1].Add(writer.ToArray());
+            pieceBytes += writer.Length;
+        }
+        // Taking back an earlier slot (it had a connection before) and the last sequence the room applied from it.
+        SendReliable(session, new SlotSequence(actor.Joins > 0, actor.Sequence.Highest).Write);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            writer.Reset();
+            if (i == pieces.Count - 1) reply.WriteHead(writer);
+            else writer.WriteByte((byte)MessageKind.JoinActors);
+            writer.WriteCount(pieces[i].Count);
+            foreach (var encoded in pieces[i]) writer.WriteRaw(encoded);
+            session.Send(writer.Written, 0, DeliveryMethod.ReliableOrdered);
+        }
+        return true;
     }
 
     private void LeaveRoom(PeerSession session, LeaveRoomRequest request)
@@ -202,6 +261,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
         var actor = session.Actor!;
         session.Room = null;
         session.Actor = null;
+        session.OutOfRoomSince = Stopwatch.GetTimestamp();
         actor.Session = null;
         if (!becomeInactive) FreeSlot(room, actor);
         var masterChanged = room.MembershipChanged();
@@ -229,6 +289,11 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
         lock (room)
         {
             if (session.Room != room) return;
+            if (_limits.CheckProperties(ServerActor.Merged(session.Actor, request.Changes)) is not null)
+            {
+                statistics.CountRefusedChange();
+                return;
+            }
             session.Actor!.Merge(request.Changes);
             BroadcastReliable(room, 0, new PropertiesChanged(session.Actor.Number, request.Changes).Write);
         }
@@ -244,6 +309,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
         if (session.Room is not { } room) return;
         var method = TransportConstants.ToMethod(delivery);
         var writer = Writer;
+        NotCachedReason? notCached = null;
         lock (room)
         {
             if (session.Room != room) return;
@@ -253,12 +319,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
             EventMessage.WriteHeader(writer, header.Code, sender);
             writer.WriteRaw(payload.Span);
 
-            if (header.Cache == CacheMode.Add && room.Cache.Count < settings.MaxCachedEventsPerRoom)
-            {
-                // Only the master client caches on behalf of another actor.
-                var owner = header.CacheOwner != 0 && (sender == room.MasterActor) ? header.CacheOwner : sender;
-                room.Cache.Add(new EventCache.CachedEvent(header.Code, sender, owner, header.CacheKey, writer.ToArray()));
-            }
+            if (header.Cache == CacheMode.Add) notCached = Cache(session, room, header, payload, writer);
 
             var message = writer.Written;
             switch (header.Receivers)
@@ -286,9 +347,28 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
                     }
                     break;
             }
+            if (notCached is { } reason)
+            {
+                statistics.CountUncached();
+                SendReliable(session, new EventNotCached(header.Code, header.CacheKey, reason).Write);
+            }
         }
         statistics.CountRelayed();
         statistics.RelayTime.RecordSince(receivedAt);
+    }
+
+    /// <summary>Keeps the event for late joiners (room lock held); why not, when it is not kept.</summary>
+    private static NotCachedReason? Cache(PeerSession session, Room room, RaiseEventHeader header, ReadOnlyMemory<byte> payload, WireWriter message)
+    {
+        var sender = session.Actor!.Number;
+        // The rights go with the room master's service identity, not with the master role, which may pass to a player.
+        var byRoomMaster = session.IsRoomMaster;
+        if (!byRoomMaster && !ReservedEventCheck.Accept(header.Code, payload, sender, room.Cache)) return NotCachedReason.Refused;
+        if (!room.Cache.HasRoomFor(byRoomMaster, sender, message.Length)) return NotCachedReason.QuotaFull;
+        var owner = header.CacheOwner != 0 && byRoomMaster ? header.CacheOwner : sender;
+        room.Cache.Add(new EventCache.CachedEvent(header.Code, sender, owner, header.CacheKey, message.ToArray(), byRoomMaster,
+            ReservedEventCheck.CreatedViews(header.Code, payload)));
+        return null;
     }
 
     private void RemoveCached(PeerSession session, RemoveCachedEventsRequest request)
@@ -298,7 +378,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
         {
             if (session.Room != room) return;
             var requester = session.Actor!.Number;
-            room.Cache.Remove(request, requester, mayRemoveAny: requester == room.MasterActor);
+            room.Cache.Remove(request, requester, mayRemoveAny: session.IsRoomMaster);
         }
     }
 

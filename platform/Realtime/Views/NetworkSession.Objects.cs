@@ -79,11 +79,13 @@ public sealed partial class NetworkSession
 
     private int[] AllocateIds(int count)
     {
-        var block = Client.LocalPlayer.Number * ViewIdsPerActor;
+        var number = Client.LocalPlayer.Number;
+        if (number is < 1 or > MaxActorNumber) throw new InvalidOperationException($"Actor number {number} has no block of view ids.");
+        var block = checked(number * ViewIdsPerActor);
         var ids = new int[count];
         for (var i = 0; i < count; i++)
         {
-            while (_views.ContainsKey(block + _nextViewSequence)) _nextViewSequence++;
+            while (_nextViewSequence < ViewIdsPerActor && _views.ContainsKey(block + _nextViewSequence)) _nextViewSequence++;
             if (_nextViewSequence >= ViewIdsPerActor) throw new InvalidOperationException("This actor has used up its view ids.");
             ids[i] = block + _nextViewSequence++;
         }

@@ -16,6 +16,9 @@ public sealed partial class NetworkSession : IRealtimeReceiver, IDisposable
     /// <summary>Created views get ids from their creator's block: actor × this + sequence.</summary>
     public const int ViewIdsPerActor = 100_000;
 
+    /// <summary>The highest actor number whose whole block of view ids fits an int.</summary>
+    public const int MaxActorNumber = (int.MaxValue - (ViewIdsPerActor - 1)) / ViewIdsPerActor;
+
     private const double RateEpsilon = 1e-6;
 
     private readonly World _world;

@@ -13,11 +13,10 @@ public sealed class SharedDatabaseTests
 {
     private static readonly string SendMessage = new SocialPlatform.PrivateMessage_Action_SendPrivateMessage().Command;
 
-    [Theory]
-    [MemberData(nameof(TestStores.Shared), MemberType = typeof(TestStores))]
-    public async Task A_command_to_one_instance_and_its_retry_to_the_other_take_effect_once(StoreKind store)
+    [PostgresFact]
+    public async Task A_command_to_one_instance_and_its_retry_to_the_other_take_effect_once()
     {
-        await using var first = await TestBackend.StartAsync(store);
+        await using var first = await TestBackend.StartAsync(StoreKind.Postgres);
         await using var second = await TestBackend.StartBesideAsync(first);
         var receiver = await Player.CreateAsync(first);
         var sender = await Player.CreateAsync(first);
@@ -37,11 +36,10 @@ public sealed class SharedDatabaseTests
         Assert.Equal(["hello"], second.Store.PrivateMessages(sender.Id, receiver.Id, 10).Select(m => m.Text));
     }
 
-    [Theory]
-    [MemberData(nameof(TestStores.Shared), MemberType = typeof(TestStores))]
-    public async Task The_key_rotates_whichever_instance_each_command_reaches(StoreKind store)
+    [PostgresFact]
+    public async Task The_key_rotates_whichever_instance_each_command_reaches()
     {
-        await using var first = await TestBackend.StartAsync(store);
+        await using var first = await TestBackend.StartAsync(StoreKind.Postgres);
         await using var second = await TestBackend.StartBesideAsync(first);
         var receiver = await Player.CreateAsync(second);
         var sender = await Player.CreateAsync(first);
@@ -57,11 +55,10 @@ public sealed class SharedDatabaseTests
         Assert.Equal(6, first.Store.PrivateMessages(sender.Id, receiver.Id, 10).Count);
     }
 
-    [Theory]
-    [MemberData(nameof(TestStores.Shared), MemberType = typeof(TestStores))]
-    public async Task Two_match_makers_on_one_database_put_every_queued_player_into_exactly_one_room(StoreKind store)
+    [PostgresFact]
+    public async Task Two_match_makers_on_one_database_put_every_queued_player_into_exactly_one_room()
     {
-        await using var first = await TestBackend.StartAsync(store, Paused);
+        await using var first = await TestBackend.StartAsync(StoreKind.Postgres, Paused);
         await using var second = await TestBackend.StartBesideAsync(first, Paused);
         var now = first.Clock.GetUtcNow().ToUnixTimeSeconds();
         var players = Enumerable.Range(0, 24).Select(i => first.Store.CreateAccount(new NewAccount("guest", "queued-" + i, now, 0, 0, 4, [])))
@@ -87,11 +84,10 @@ public sealed class SharedDatabaseTests
         Assert.All(seated, s => Assert.Equal(s.room, first.Store.GetProfile(s.UserId)!.LastBattleRoomId));
     }
 
-    [Theory]
-    [MemberData(nameof(TestStores.Shared), MemberType = typeof(TestStores))]
-    public async Task A_room_timed_out_on_both_instances_is_closed_once_and_frees_its_players(StoreKind store)
+    [PostgresFact]
+    public async Task A_room_timed_out_on_both_instances_is_closed_once_and_frees_its_players()
     {
-        await using var first = await TestBackend.StartAsync(store, Paused);
+        await using var first = await TestBackend.StartAsync(StoreKind.Postgres, Paused);
         await using var second = await TestBackend.StartBesideAsync(first, Paused);
         var player = await Player.CreateAsync(first);
         first.Store.JoinQueue(player.Id, first.Clock.GetUtcNow().ToUnixTimeSeconds());
@@ -109,11 +105,10 @@ public sealed class SharedDatabaseTests
         Assert.Equal(RoomStates.PlayerFree, second.Store.GetProfile(player.Id)!.BattleState);
     }
 
-    [Theory]
-    [MemberData(nameof(TestStores.Shared), MemberType = typeof(TestStores))]
-    public async Task Rating_experience_booked_through_both_instances_at_once_keeps_places_and_counts_right(StoreKind store)
+    [PostgresFact]
+    public async Task Rating_experience_booked_through_both_instances_at_once_keeps_places_and_counts_right()
     {
-        await using var first = await TestBackend.StartAsync(store, Paused);
+        await using var first = await TestBackend.StartAsync(StoreKind.Postgres, Paused);
         await using var second = await TestBackend.StartBesideAsync(first, Paused);
         var now = first.Clock.GetUtcNow().ToUnixTimeSeconds();
         var periods = RatingPeriods.At(now);

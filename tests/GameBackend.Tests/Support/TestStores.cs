@@ -18,23 +18,14 @@ public static class TestStores
         get
         {
             var kinds = new TheoryData<StoreKind> { StoreKind.Sqlite };
-            if (PostgresConfigured || RunningUnderCi)
+            if (PostgresWanted)
                 kinds.Add(StoreKind.Postgres);
             return kinds;
         }
     }
 
-    /// <summary>Only PostgreSQL: for tests of several instances on one database.</summary>
-    public static TheoryData<StoreKind> Shared
-    {
-        get
-        {
-            var kinds = new TheoryData<StoreKind>();
-            if (PostgresConfigured || RunningUnderCi)
-                kinds.Add(StoreKind.Postgres);
-            return kinds;
-        }
-    }
+    /// <summary>Whether PostgreSQL cases run: a server is named, or CI runs them so that a missing one fails.</summary>
+    public static bool PostgresWanted => PostgresConfigured || RunningUnderCi;
 
     private static bool PostgresConfigured => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(ConnectionVariable));
 
@@ -43,6 +34,16 @@ public static class TestStores
     public static string ServerConnectionString => Environment.GetEnvironmentVariable(ConnectionVariable) is { Length: > 0 } value
         ? value
         : throw new InvalidOperationException($"No PostgreSQL server for the tests: set {ConnectionVariable} (.ci/run starts one).");
+}
+
+/// <summary>A test of PostgreSQL alone (several instances on one database): skipped only where <see cref="TestStores.PostgresWanted"/> is false.</summary>
+public sealed class PostgresFactAttribute : FactAttribute
+{
+    public PostgresFactAttribute()
+    {
+        if (!TestStores.PostgresWanted)
+            Skip = $"No PostgreSQL server: set {TestStores.ConnectionVariable} (.ci/run starts one).";
+    }
 }
 
 /// <summary>An empty schema of its own on the test server, dropped with everything in it when disposed.</summary>

@@ -178,6 +178,17 @@ public sealed class NetworkObjectTests : IDisposable
         Assert.Null(master.Use().Session.Create("NoSuchTemplate", Vector3.Zero, Quaternion.Identity));
     }
 
+    [Fact]
+    public void An_actor_number_past_the_view_id_range_gets_no_ids_instead_of_wrapped_ones()
+    {
+        var (_, pilot) = Battle();
+        pilot.Client.LocalPlayer.Number = NetworkSession.MaxActorNumber + 1;
+
+        var refused = Assert.Throws<InvalidOperationException>(() => pilot.Use().Session.Create("Tank", Vector3.Zero, Quaternion.Identity));
+        Assert.Contains("no block of view ids", refused.Message);
+        Assert.Empty(pilot.Find<TestUnit>());
+    }
+
     public void Dispose()
     {
         foreach (var peer in _peers) peer.Dispose();

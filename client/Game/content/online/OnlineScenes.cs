@@ -15,5 +15,6 @@ public static class OnlineScenes
         catalog.Register(QueueController.SceneName, _ => QueueScene.Build());
         catalog.Register(GlobalScript.ReAuthSceneName, _ => ReAuthScene.Build());
         MenuScenes.Register();
+        SocialScenes.Register();
     }
 }

@@ -86,6 +86,28 @@ public sealed record RemoveCachedEventsRequest(byte? Code, int? Key)
     }
 }
 
+public enum NotCachedReason : byte
+{
+    /// <summary>The sender's share of the room's cache is used up.</summary>
+    QuotaFull = 1,
+    /// <summary>No client would accept the event from this sender.</summary>
+    Refused = 2,
+}
+
+/// <summary>Tells the sender that an event it asked the room to cache was relayed but not kept.</summary>
+public sealed record EventNotCached(byte Code, int Key, NotCachedReason Reason)
+{
+    public void Write(WireWriter w)
+    {
+        w.WriteByte((byte)MessageKind.EventNotCached);
+        w.WriteByte(Code);
+        w.WriteInt32(Key);
+        w.WriteByte((byte)Reason);
+    }
+
+    public static EventNotCached Read(WireReader r) => new(r.ReadByte(), r.ReadInt32(), (NotCachedReason)r.ReadByte());
+}
+
 /// <summary>
 /// The sender's number of a reliable event, written before the whole raise message. Numbers rise
 /// per actor slot, so the server applies an event that is sent again after a rejoin only once.

@@ -11,6 +11,7 @@ public static class RoomErrorCode
     public const short NotRoomMaster = 32760;
     public const short AlreadyInRoom = 32761;
     public const short Invalid = 32762;
+    public const short TooManyJoins = 32763;
 }
 
 /// <summary>The room master opens a room for the users the backend assigned to it.</summary>
@@ -83,13 +84,19 @@ public sealed record JoinedRoom(string Name, int LocalActor, int MasterActor, bo
 {
     public void Write(WireWriter w)
     {
+        WriteHead(w);
+        w.WriteCount(Actors.Length);
+        foreach (var actor in Actors) actor.Write(w);
+    }
+
+    /// <summary>The fields before the actors, for a writer that puts the actors in itself.</summary>
+    public void WriteHead(WireWriter w)
+    {
         w.WriteByte((byte)MessageKind.Joined);
         w.WriteString(Name);
         w.WriteInt32(LocalActor);
         w.WriteInt32(MasterActor);
         w.WriteBool(CleanUpOnLeave);
-        w.WriteCount(Actors.Length);
-        foreach (var actor in Actors) actor.Write(w);
     }
 
     public static JoinedRoom Read(WireReader r)
@@ -101,6 +108,24 @@ public sealed record JoinedRoom(string Name, int LocalActor, int MasterActor, bo
         var actors = new ActorInfo[r.ReadCount()];
         for (var i = 0; i < actors.Length; i++) actors[i] = ActorInfo.Read(r);
         return new JoinedRoom(name, local, master, cleanUp, actors);
+    }
+}
+
+/// <summary>Actors of the room sent ahead of the join reply, so no one message outgrows the transport.</summary>
+public sealed record JoinActors(ActorInfo[] Actors)
+{
+    public void Write(WireWriter w)
+    {
+        w.WriteByte((byte)MessageKind.JoinActors);
+        w.WriteCount(Actors.Length);
+        foreach (var actor in Actors) actor.Write(w);
+    }
+
+    public static JoinActors Read(WireReader r)
+    {
+        var actors = new ActorInfo[r.ReadCount()];
+        for (var i = 0; i < actors.Length; i++) actors[i] = ActorInfo.Read(r);
+        return new JoinActors(actors);
     }
 }
 

@@ -41,6 +41,13 @@ public sealed class BreakingProxy : IDisposable
 
     public int RequestsTo(string path) => _server.Requests.Count(r => PathOf(r.Target) == path);
 
+    /// <summary>Where the first request to this path stands among all requests so far; -1 for none.</summary>
+    public int RequestOrder(string path) => _server.Requests.Select(r => PathOf(r.Target)).ToList().IndexOf(path);
+
+    /// <summary>The forms posted to this path, oldest first.</summary>
+    public List<System.Collections.Specialized.NameValueCollection> FormsTo(string path) =>
+        _server.Requests.Where(r => PathOf(r.Target) == path).Select(r => System.Web.HttpUtility.ParseQueryString(r.Body)).ToList();
+
     public void Dispose()
     {
         _server.Dispose();
