@@ -39,7 +39,7 @@ internal sealed class FrameRenderer
             switch (command)
             {
                 case CameraRenderCommand c:
-                    RenderInto(world, c.Camera, c.Color, c.Replacement, c.ReplacementTag);
+                    RenderByHand(world, c);
                     break;
                 case BlitCommand b:
                     Blit(b.Source, b.Destination, b.Material, width, height);
@@ -91,6 +91,19 @@ internal sealed class FrameRenderer
             }
         }
         for (int i = overlaysFrom; i < effects.Count; i++) Overlay(target, effects[i].Material, width, height);
+    }
+
+    /// <summary>
+    /// A camera rendered by hand into the target it had when asked: game code often resets the
+    /// camera's target right after asking, and its viewport and aspect follow the target.
+    /// </summary>
+    private void RenderByHand(World world, CameraRenderCommand command)
+    {
+        var camera = command.Camera;
+        var (color, depth) = (camera.TargetTexture, camera.TargetDepthTexture);
+        camera.SetTargetBuffers(command.Color, command.Depth);
+        try { RenderInto(world, camera, command.Color, command.Replacement, command.ReplacementTag); }
+        finally { camera.SetTargetBuffers(color, depth); }
     }
 
     private void RenderInto(World world, Camera camera, EngineRenderTexture? target, Engine.Rendering.Shader? replacement, string tag)

@@ -141,7 +141,8 @@ internal sealed class SceneRenderer
         {
             var material = materials.Count == 0 ? null : materials[Math.Min(i, materials.Count - 1)];
             if (replacement is not null && (material is null || material.Shader.GetTag(replacementTag) != replacement.GetTag(replacementTag))) continue;
-            PrepareMaterial(material, tint ?? Color.White, _programs.Lit);
+            var program = replacement is null ? _programs.Lit : _programs.Replacement(replacement) ?? _programs.Lit;
+            PrepareMaterial(material, tint ?? Color.White, program);
             foreach (var piece in subMeshes[i]) Raylib_cs.Raylib.DrawMesh(piece, _material, transform);
         }
     }
@@ -186,12 +187,21 @@ internal sealed class SceneRenderer
 
     public RayMaterial SharedMaterial => _material;
 
+    /// <summary>The texture unit that holds the shadow map for every lit program; the materials' own textures use the first few.</summary>
+    private const int ShadowSlot = 7;
+
     private void SetLighting(World world, Camera camera)
     {
         var settings = RenderSettingsState.Of(world);
         var light = Light.MainOf(world);
+        // Without a published map a white texel means no shadow.
+        var shadow = EngineShader.Globals.GetTexture("_ShadowTex") is { } map ? _gpu.Texture(map).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rlgl.EnableTexture(shadow);
+        Rlgl.ActiveTextureSlot(0);
         foreach (var program in _programs.LitPrograms)
         {
+            _programs.Set(program, "_ShadowTex", ShadowSlot);
             _programs.Apply(program, EngineShader.Globals);
             _programs.Set(program, "lightDirection", light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1, 0.4f)));
             _programs.Set(program, "lightColor", light is null ? new Vector3(0.8f) : Convert.Rgb(light.Color) * light.Intensity);

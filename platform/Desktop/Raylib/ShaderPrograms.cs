@@ -20,6 +20,7 @@ internal sealed partial class ShaderPrograms : IDisposable
 {
     private readonly Dictionary<string, RayShader> _effects = new();
     private readonly Dictionary<string, RayShader?> _overlays = new();
+    private readonly Dictionary<string, RayShader?> _replacements = new();
     private readonly Dictionary<(uint Program, string Name), int> _locations = new();
     private readonly HashSet<string> _missingWarned = new();
     private readonly RayShader[] _terrain;
@@ -82,6 +83,21 @@ internal sealed partial class ShaderPrograms : IDisposable
         return program;
     }
 
+    /// <summary>
+    /// The program a replacement render draws with (Shaders/Replacements/NAME.fs.glsl over the lit
+    /// vertex shader); none draws each object with the lit program.
+    /// </summary>
+    public RayShader? Replacement(EngineShader shader)
+    {
+        if (!_replacements.TryGetValue(shader.Name, out var program))
+        {
+            var source = TrySource($"Replacements/{shader.Name.Replace('/', '_')}.fs.glsl");
+            program = source is null ? null : LoadShaderFromMemory(Source("lit.vs.glsl"), source);
+            _replacements[shader.Name] = program;
+        }
+        return program;
+    }
+
     public int Location(RayShader program, string name)
     {
         if (!_locations.TryGetValue((program.Id, name), out var location))
@@ -125,6 +141,7 @@ internal sealed partial class ShaderPrograms : IDisposable
     {
         foreach (var program in _effects.Values.Distinct()) UnloadShader(program);
         foreach (var program in _overlays.Values) if (program is { } loaded) UnloadShader(loaded);
+        foreach (var program in _replacements.Values) if (program is { } loaded) UnloadShader(loaded);
         UnloadShader(Lit);
         UnloadShader(LitInstanced);
         foreach (var program in _terrain) UnloadShader(program);

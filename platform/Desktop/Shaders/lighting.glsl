@@ -24,3 +24,15 @@ float fogVisibility(vec3 position)
     if (fogMode == 2) return exp(-fogDensity * distance);
     return exp(-pow(fogDensity * distance, 2.0));
 }
+
+// The local unit's shadow map: _depthVPBias takes a world point to its texel (xy) and its depth
+// along the light (z, 0..1); _farplaneScale stays 0 until a map is published.
+uniform mat4 _depthVPBias;
+uniform float _farplaneScale;
+
+vec3 shadowCoordAt(vec3 position)
+{
+    if (_farplaneScale <= 0.0) return vec3(-1.0);
+    vec4 c = _depthVPBias * vec4(position, 1.0);
+    return c.xyz / c.w;
+}

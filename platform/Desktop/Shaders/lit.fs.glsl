@@ -2,6 +2,7 @@
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in float fragFog;
+in vec3 fragShadow;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
@@ -10,8 +11,11 @@ uniform vec3 fogColor;
 
 out vec4 finalColor;
 
+#include "shadow.glsl"
+
 void main()
 {
     vec4 colour = texture(texture0, fragTexCoord * textureTransform.xy + textureTransform.zw) * colDiffuse * fragColor;
+    colour.rgb *= shadowAt(fragShadow);
     finalColor = vec4(mix(fogColor, colour.rgb, fragFog), colour.a);
 }

@@ -11,6 +11,7 @@ uniform mat4 matNormal;
 out vec2 fragTexCoord;
 out vec4 fragColor;   // the vertex colour with the light already on it
 out float fragFog;
+out vec3 fragShadow;  // where the point falls in the shadow map
 
 #include "lighting.glsl"
 
@@ -21,5 +22,6 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragColor = vec4(vertexColor.rgb * lightAt(normal), vertexColor.a);
     fragFog = fogVisibility(position);
+    fragShadow = shadowCoordAt(position);
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

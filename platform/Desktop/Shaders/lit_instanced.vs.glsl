@@ -10,6 +10,7 @@ uniform mat4 mvp;
 out vec2 fragTexCoord;
 out vec4 fragColor;   // the vertex colour with the tint and the light already on it
 out float fragFog;
+out vec3 fragShadow;  // where the point falls in the shadow map
 
 #include "lighting.glsl"
 
@@ -28,5 +29,6 @@ void main()
     vec3 normal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
     fragColor = vec4(vertexColor.rgb * tint * lightAt(normal), vertexColor.a);
     fragFog = fogVisibility(world.xyz);
+    fragShadow = shadowCoordAt(world.xyz);
     gl_Position = mvp * world;
 }

@@ -3,6 +3,12 @@ using VeltronaBackend;
 
 namespace Backend.Tests.Commands;
 
+// The test folders' namespaces would hide the client's command classes.
+using BattleLog = VeltronaBackend.BattleLog;
+using SocialPlatform = VeltronaBackend.SocialPlatform;
+using Supply = VeltronaBackend.Supply;
+using UserProfile = VeltronaBackend.UserProfile;
+
 public class CommandCatalogueTests
 {
     private static readonly CommandCase[] Catalogue =

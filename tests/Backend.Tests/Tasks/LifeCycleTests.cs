@@ -5,6 +5,9 @@ using Testing;
 
 namespace Backend.Tests.Tasks;
 
+// The test folders' namespaces would hide the client's BattleLog class.
+using BattleLog = VeltronaBackend.BattleLog;
+
 public class LifeCycleTests
 {
     private const string RoomStateTwo = "{\"State\":2}";

@@ -3,6 +3,11 @@ using VeltronaBackend;
 
 namespace Backend.Tests.Transport;
 
+// The test folders' namespaces would hide the client's command classes.
+using BattleLog = VeltronaBackend.BattleLog;
+using SocialPlatform = VeltronaBackend.SocialPlatform;
+using UserProfile = VeltronaBackend.UserProfile;
+
 public class FormBodyTests
 {
     [Fact]

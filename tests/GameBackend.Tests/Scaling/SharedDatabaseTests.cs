@@ -1,5 +1,6 @@
 using System.Globalization;
 using GameBackend.Battles;
+using GameBackend.Hosting;
 using GameBackend.Social.Ratings;
 using GameBackend.Storage;
 using GameBackend.Tests.Support;
@@ -134,5 +135,5 @@ public sealed class SharedDatabaseTests
     }
 
     /// <summary>The match maker's own loop stays still, so the test's passes are the only ones.</summary>
-    private static void Paused(Hosting.BackendSettings settings) => settings.Matches.MatchMakerIntervalMilliseconds = 3_600_000;
+    private static void Paused(BackendSettings settings) => settings.Matches.MatchMakerIntervalMilliseconds = 3_600_000;
 }
