@@ -12,7 +12,7 @@ internal static class Tours
 
     public static readonly string[] Names =
         ["startup", StartupError, "upgrade", "login", "login-hover", "account", "account-long", "banners", "loader", "loader-error", "reauth", "battleloader",
-            .. SocialTours.Names, .. AccountTours.Names];
+            "settings", "settings-panel", .. SocialTours.Names, .. AccountTours.Names];
 
     public static void Plan(string screen, TourScript tour, LocalStackHost? local)
     {
@@ -72,6 +72,14 @@ internal static class Tours
             case "reauth":
                 ToMainMenu(tour).Then("the re-login scene", () => true, () => Scenes.Load(GlobalScript.ReAuthSceneName));
                 break;
+            case "settings":
+                ToMainMenu(tour).Then("the settings", () => true, () => Scenes.Load(SettingsScene.SceneName))
+                    .Then("the control settings", () => GameSettings() is not null, () => GameSettings()!.SetActive(false));
+                break;
+            case "settings-panel":
+                ToMainMenu(tour).Then("the settings", () => true, () => Scenes.Load(SettingsScene.SceneName))
+                    .Then("the game settings", () => GameSettings() is not null, () => World.Current.FindObjectsOfType<ShowSettingsPanelButton>(includeInactive: true).Single().OnClick());
+                break;
             case "battleloader":
                 ToMainMenu(tour).Then("the battle loader", () => true, () => Scenes.Load(BattleLoaderController.SceneName));
                 break;
@@ -94,6 +102,9 @@ internal static class Tours
                 field.Submit();
             })
             .Then("the main menu after " + kind, InMainMenu, () => Scenes.Load(DebugLoader.AuthSceneName));
+
+    private static GameObject? GameSettings() =>
+        World.Current.FindObjectsOfType<SaveGameSettingsButton>(includeInactive: true).SingleOrDefault()?.GameSettingsPanel;
 
     private static DebugLoader? Startup() => World.Current.FindObjectOfType<DebugLoader>();
 

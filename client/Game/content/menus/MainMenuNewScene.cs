@@ -49,6 +49,7 @@ public static class MainMenuNewScene
         UIBuild.Label(header.Transform, "GoldCaption", "Золото:", 24, 120, 32, 4, x: -60).Color = Muted;
         manager.MoneyCount = UIBuild.Label(header.Transform, "MoneyCount", "", 28, 160, 34, 4, x: 60);
         manager.MoneyCount.Color = new Color(1f, 0.84f, 0.3f);
+        UIBuild.Button(header.Transform, "SettingsButton", "Настройки", 180, 50, 3, x: 380).GameObject.AddComponent<LoadLevelClick>().LevelName = SettingsScene.SceneName;
     }
 
     // The player's name, the 30-day summary and the last battle's plate, which opens the results.

@@ -41,12 +41,23 @@ internal static class UIBuild
     /// A progress bar: a rounded track and a fill cut from the left. The fill has square ends, since a
     /// filled sprite is stretched whole and rounded corners would smear along it.
     /// </summary>
-    public static UIProgressBar ProgressBar(Transform parent, string name, float width, float height, Color fillColor, float x = 0f, float y = 0f)
+    public static UIProgressBar ProgressBar(Transform parent, string name, float width, float height, Color fillColor, float x = 0f, float y = 0f) =>
+        Bar<UIProgressBar>(parent, name, width, height, fillColor, x, y);
+
+    /// <summary>A progress bar the player sets by pressing and dragging on its track.</summary>
+    public static UISlider Slider(Transform parent, string name, float width, float height, Color fillColor, float x = 0f, float y = 0f)
+    {
+        var slider = Bar<UISlider>(parent, name, width, height, fillColor, x, y);
+        slider.Background!.AcceptsEvents = true;
+        return slider;
+    }
+
+    private static T Bar<T>(Transform parent, string name, float width, float height, Color fillColor, float x, float y) where T : UIProgressBar, new()
     {
         var track = AtlasSprite(parent, name, GameAtlas.Bar, SpriteType.Sliced, width, height, 1, new Color(0.2f, 0.2f, 0.22f), x, y);
         var fill = AtlasSprite(track.Transform, "Foreground", GameAtlas.BarFill, SpriteType.Filled, width, height, 2, fillColor);
         fill.FillDirection = FillDirection.Horizontal;
-        var bar = track.GameObject.AddComponent<UIProgressBar>();
+        var bar = track.GameObject.AddComponent<T>();
         bar.Background = track;
         bar.Foreground = fill;
         bar.Value = 0f;

@@ -44,8 +44,6 @@ public sealed class SimpleLoader : Behaviour
         Localize.SystemLanguage = Localize.LanguageOfStoredName(language);
         Localize.LoadLocales();
         GlobalScript.InputFilter = !KeyValueStore.Has("GlobalScript.IF") || KeyValueStore.GetInt("GlobalScript.IF") == 1;
-        GlobalScript.Sens = KeyValueStore.Has("GlobalScript.ControlStyleSens")
-            ? 10f + 20f * Math.Clamp(KeyValueStore.GetFloat("GlobalScript.ControlStyleSens"), 0f, 1f)
-            : 15f;
+        GlobalScript.Sens = KeyValueStore.Has(GameSettingsKeys.Sensitivity) ? GameSettingsKeys.Sens(KeyValueStore.GetFloat(GameSettingsKeys.Sensitivity)) : 15f;
     }
 }
