@@ -19,7 +19,7 @@ public sealed partial class PostgresGameStore
     // Refused while another player holds the name's unique key or its skeleton.
     public bool TrySetUserName(long userId, string userName) => Write(db =>
         db.TryExecute("UPDATE profiles SET user_name = @n, name_key = @k, name_skeleton = @s WHERE user_id = @u",
-            ("@n", userName), ("@k", NameKey(userName)), ("@s", NameSkeleton.Of(userName)), ("@u", userId)));
+            ("@n", userName), ("@k", NameKey.Of(userName)), ("@s", NameSkeleton.Of(userName)), ("@u", userId)));
 
     public void SetPushUri(long userId, string uri) =>
         Write(db => db.Execute("UPDATE profiles SET push_uri = @p WHERE user_id = @u", ("@p", uri), ("@u", userId)));

@@ -22,7 +22,7 @@ public sealed partial class PostgresGameStore
         var id = (long)db.Scalar(
             "INSERT INTO teams (name, name_key, created_at) VALUES ('', @k, @n) RETURNING id", ("@k", Guid.NewGuid().ToString("N")), ("@n", now))!;
         var name = namePrefix + id.ToString(CultureInfo.InvariantCulture);
-        db.Execute("UPDATE teams SET name = @m, name_key = @k WHERE id = @i", ("@m", name), ("@k", NameKey(name)), ("@i", id));
+        db.Execute("UPDATE teams SET name = @m, name_key = @k WHERE id = @i", ("@m", name), ("@k", NameKey.Of(name)), ("@i", id));
         db.TryExecute("UPDATE teams SET name_skeleton = @s WHERE id = @i", ("@s", NameSkeleton.Of(name)), ("@i", id));
         return id;
     });
@@ -32,7 +32,7 @@ public sealed partial class PostgresGameStore
     // Refused while another team holds the name's unique key or its skeleton.
     public bool TryRenameTeam(long teamId, string name) => Write(db =>
         db.TryExecute("UPDATE teams SET name = @m, name_key = @k, name_skeleton = @s WHERE id = @i",
-            ("@m", name), ("@k", NameKey(name)), ("@s", NameSkeleton.Of(name)), ("@i", teamId)));
+            ("@m", name), ("@k", NameKey.Of(name)), ("@s", NameSkeleton.Of(name)), ("@i", teamId)));
 
     public MembershipRow? GetMembership(long userId) => Read(db => db.Single(
         "SELECT user_id, team_id, rank, called_to_hq FROM team_members WHERE user_id = @u",
