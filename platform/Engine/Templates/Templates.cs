@@ -35,6 +35,13 @@ public static class Templates
     public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent) where T : Component =>
         CopyOf(original, parent, position, rotation);
 
+    /// <summary>A copy that is not live yet (a template): set its data, then bring it to life with <see cref="World.Adopt"/>.</summary>
+    public static GameObject InstantiateDetached(GameObject original)
+    {
+        if (!EngineObject.IsAlive(original)) throw new ArgumentException("The original object is missing or destroyed.", nameof(original));
+        return CopyDetached(original, out _);
+    }
+
     private static T CopyOf<T>(T original, Transform? parent, Vector3? position, Quaternion? rotation) where T : Component
     {
         if (!EngineObject.IsAlive(original)) throw new ArgumentException("The original component is missing or destroyed.", nameof(original));

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Engine.Assets;
+using Engine.Diagnostics;
 using Realtime.Views;
+using VeltronaBackend;
 
 /// <summary>
 /// Base of the battle modes: the map's respawn points, key points and bot walk points, and the two
@@ -62,6 +64,48 @@ public abstract class LevelHelper : NetworkBehaviour
 
     public abstract void UnRegisterUnit(UnitAbstract Unit);
 
+    protected override void OnStart()
+    {
+        if (StartScript.Instance is { } controller) controller.OnFightButtonClick += FightButtonClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (StartScript.Instance is { } controller) controller.OnFightButtonClick -= FightButtonClick;
+    }
+
+    /// <summary>Drops dead and destroyed units from the team lists.</summary>
+    public virtual void UpdateMe(float deltaTime)
+    {
+        RedPlayers.RemoveAll(u => !u || !u.IsLive);
+        BluePlayers.RemoveAll(u => !u || !u.IsLive);
+    }
+
+    /// <summary>
+    /// The player asks for a unit of a hangar model: the room master is asked to create it. With a
+    /// unit already there nothing happens; an id the hangar lacks is logged and the wait panel stays.
+    /// </summary>
+    public void FightButtonClick(long modelID)
+    {
+        var controller = StartScript.Instance!;
+        if (controller.LocalPlayer) return;
+        if (UserProfile.GetUserHangar.Result?.GetValueOrDefault(modelID) is not { } model)
+        {
+            Log.Error($"The hangar has no model {modelID}; no unit is asked for.");
+            return;
+        }
+        controller.UIController?.WaitRespPanel?.SetActive(false);
+        GlobalScript.LocalPrefabName = model.PrefabName ?? "";
+        GlobalScript.LocalPrefabType = model.UnitType;
+        View!.Call(nameof(RemoteFightButtonClick), CallTarget.MasterClient, UserProfile.GetUserProfile.Result.UserID, modelID);
+    }
+
+    /// <summary>The room master's end of the unit request; nothing on a client.</summary>
+    [RemoteCall]
+    public void RemoteFightButtonClick(long UserID, long UnitID)
+    {
+    }
+
     private static RespawnPoint PointOf(UnitAbstract unit) => new() { Position = unit.Transform.Position, Rotation = unit.Transform.WorldRotation };
 
     private static void PlaceTank(GameObject? template, RespawnPoint point)
@@ -89,6 +133,7 @@ public abstract class LevelHelper : NetworkBehaviour
     /// <summary>The team lists of the capture and players-only modes: team 0 red, team 1 blue, others nowhere.</summary>
     protected void AddToTeamList(UnitAbstract unit)
     {
+        if (StartScript.Instance?.LinkToPlayersContainer is { } container && container) unit.Transform.SetParent(container.Transform);
         var list = unit.Team switch { 0 => RedPlayers, 1 => BluePlayers, _ => null };
         if (list is not null && !list.Contains(unit)) list.Add(unit);
     }

@@ -87,8 +87,11 @@ public static class MapScenes
         blueWait.Transform.LocalRotation = Rotation.FromEuler(20, 180, 0);
 
         var controllerObject = Root(ControllerViewName, Vector3.Zero);
-        controllerObject.AddComponent<NetworkView>().ViewId = ControllerViewId;
+        var controllerView = controllerObject.AddComponent<NetworkView>();
+        controllerView.ViewId = ControllerViewId;
         var controller = controllerObject.AddComponent<StartScript>();
+        // The room master streams the unit state batch through the controller's view.
+        controllerView.Observe(controller);
         controller.MainCamera = eye;
         controller.MainCameraScript = follow;
         controller.MainCameraDefaultParent = defaultParent.Transform;

@@ -12,6 +12,7 @@ public static class OnlineScenes
         catalog.Register(DebugLoader.AuthSceneName, AuthScene.Build);
         catalog.Register(SimpleLoader.SceneName, _ => LoaderScenes.BuildSimpleLoader());
         catalog.Register(BattleLoaderController.SceneName, _ => LoaderScenes.BuildBattleLoader());
+        catalog.Register(QueueController.SceneName, _ => QueueScene.Build());
         catalog.Register(GlobalScript.ReAuthSceneName, _ => ReAuthScene.Build());
         MenuScenes.Register();
         SettingsScene.Register();

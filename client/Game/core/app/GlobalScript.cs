@@ -3,6 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 using Engine.Assets.Bundles;
+using VeltronaBackend;
 
 /// <summary>
 /// The one app-wide component. Its static members hold what every scene of a world shares (kept in
@@ -63,6 +64,12 @@ public sealed partial class GlobalScript : Singleton<GlobalScript>
     {
         get => State.LocalPrefabName;
         set => State.LocalPrefabName = value;
+    }
+
+    public static UserProfile.GetUserHangar.HangarUnitType LocalPrefabType
+    {
+        get => State.LocalPrefabType;
+        set => State.LocalPrefabType = value;
     }
 
     // Shared input values, main thread only.

@@ -14,6 +14,7 @@ public sealed class GlobalScriptState : WorldState<GlobalScriptState>
     internal EngineObject? LastModalWindow;
     internal string REG = "cn";
     internal string LocalPrefabName = "HelicopterMi17";
+    internal VeltronaBackend.UserProfile.GetUserHangar.HangarUnitType LocalPrefabType;
     internal float Sens = 30f;
     internal Vector2 LeftCircle;
     internal Vector2 RightCircle;

@@ -6,6 +6,7 @@ using System.Text.Json;
 using Engine;
 using Engine.Assets.Bundles;
 using Engine.Diagnostics;
+using Engine.Documents;
 using Engine.Platform;
 using Engine.Rendering;
 using Engine.Serialization;
@@ -211,6 +212,9 @@ public sealed class DebugLoader : Behaviour
             yield break;
         }
         Singleton<GlobalScript>.Instance!.LevelBundle2 = levels.Bundle;
+        // The battle loader loads a map by its name.
+        foreach (var map in MapDefinitions.All.Where(m => levels.Bundle!.Contains(m.Name)))
+            BundleDocuments.RegisterScene(Scenes.Catalog, levels.Bundle!, map.Name, BattleContent.Types);
 
         var tanks = new BundleRequest(BundleCache.Shared.LoadFromCacheOrDownload(BundleAddress(TanksBundleName), CurrentBundlesVersion.AssetsBundle2Version));
         foreach (var wait in Follow(tanks, 1f, "6 / 6", tanksSize, "Загрузка моделей")) yield return wait;

@@ -46,8 +46,7 @@ public sealed class VirtualControlTests : IDisposable
     {
         _ui.Frame(feed);
         GlobalScript.TouchCircleDelta = Vector2.Zero;
-        _stick.UpdateC();
-        _pad.UpdateC();
+        StartScript.UpdateControls();
     }
 
     private void Begin(int finger, Vector2 at) => Step(() => _ui.Input.BeginTouch(finger, _ui.Screen(at)));
@@ -55,6 +54,21 @@ public sealed class VirtualControlTests : IDisposable
     private void Move(int finger, Vector2 to) => Step(() => _ui.Input.MoveTouch(finger, _ui.Screen(to)));
 
     private Vector2 BaseAt => new(_stick.JoystickBase!.Transform.LocalPosition.X, _stick.JoystickBase.Transform.LocalPosition.Y);
+
+    [Fact]
+    public void Each_control_takes_the_battles_control_step_from_its_start_until_it_is_destroyed()
+    {
+        _ui.Frame();
+        Assert.Equal([_stick, _pad], Subscribers());
+
+        EngineObject.Destroy(_pad.GameObject);
+        _ui.Frame();
+
+        Assert.Equal([_stick], Subscribers());
+    }
+
+    private static object?[] Subscribers() =>
+        BattleState.Current.OnUpdateControls?.GetInvocationList().Select(handler => handler.Target).ToArray() ?? [];
 
     [Fact]
     public void A_static_stick_touched_far_from_its_centre_goes_to_its_range_at_once_and_a_release_zeroes_the_circle_in_that_call()

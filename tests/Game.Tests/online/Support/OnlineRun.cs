@@ -87,11 +87,11 @@ public sealed class OnlineRun : IDisposable
         ServiceAddresses.UseServer(Services.Address, new ClientSettings());
     }
 
-    /// <summary>A client against the local services the game itself starts.</summary>
-    public static OnlineRun OnLocalStack()
+    /// <summary>A client against the local services the game itself starts; <paramref name="bundles"/> writes their content.</summary>
+    public static OnlineRun OnLocalStack(IBundleBuilder? bundles = null)
     {
         var run = new OnlineRun(new BackendSettings());
-        run._stack = LocalStackHost.StartAsync(new LocalStackSettings { DataFolder = run.BackendFolder }).GetAwaiter().GetResult();
+        run._stack = LocalStackHost.StartAsync(new LocalStackSettings { DataFolder = run.BackendFolder, BundleBuilder = bundles }).GetAwaiter().GetResult();
         ServiceAddresses.UseLocal(run._stack.Services);
         return run;
     }

@@ -18,6 +18,14 @@ public abstract class VirtualControllerAbstract : Behaviour
         mCollider = GetComponent<Collider2D>();
     }
 
+    /// <summary>One step, run when the battle raises its per-frame control event.</summary>
+    public abstract void UpdateC();
+
+    // A deactivated control stays subscribed: its step finds no touch while its collider is inactive.
+    protected override void OnStart() => StartScript.OnUpdateControls += UpdateC;
+
+    protected override void OnDestroy() => StartScript.OnUpdateControls -= UpdateC;
+
     /// <summary>Whether the 2D collider under the screen point is this control's.</summary>
     protected bool IsMyTouch(Vector2 screenPosition)
     {

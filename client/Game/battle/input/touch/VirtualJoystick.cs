@@ -43,8 +43,7 @@ public class VirtualJoystick : VirtualControllerAbstract
 
     protected override void OnDisable() => Release();
 
-    /// <summary>One step, run when the battle raises its per-frame control event.</summary>
-    public void UpdateC()
+    public override void UpdateC()
     {
         var touches = Input.Touches;
         if (mTouchTracking == -1)

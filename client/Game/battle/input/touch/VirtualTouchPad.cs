@@ -30,8 +30,7 @@ public class VirtualTouchPad : VirtualControllerAbstract
 
     protected override void OnDisable() => Release();
 
-    /// <summary>One step, run when the battle raises its per-frame control event.</summary>
-    public void UpdateC()
+    public override void UpdateC()
     {
         TouchPadDelta = Vector2.Zero;
         var touches = Input.Touches;
