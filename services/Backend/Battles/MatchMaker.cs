@@ -1,4 +1,5 @@
 using GameBackend.Hosting;
+using GameBackend.Social.Ratings;
 using GameBackend.Storage;
 
 namespace GameBackend.Battles;
@@ -133,23 +134,17 @@ internal static class RoomLifecycle
     });
 }
 
-/// <summary>Runs the match maker at the configured interval while the host runs.</summary>
-internal sealed class MatchMakerLoop(MatchMaker matchMaker, BackendSettings settings, Microsoft.Extensions.Logging.ILogger<MatchMakerLoop> log)
-    : Microsoft.Extensions.Hosting.BackgroundService
+/// <summary>Runs the backend's periodic sweeps at the match maker's interval while the host runs: rooms, then old ratings.</summary>
+internal sealed class MatchMakerLoop(MatchMaker matchMaker, RatingPruner ratingPruner, BackendSettings settings,
+    Microsoft.Extensions.Logging.ILogger<MatchMakerLoop> log) : Microsoft.Extensions.Hosting.BackgroundService
 {
     protected override async Task ExecuteAsync(CancellationToken stoppingToken)
     {
         var interval = TimeSpan.FromMilliseconds(Math.Max(1, settings.Matches.MatchMakerIntervalMilliseconds));
         while (!stoppingToken.IsCancellationRequested)
         {
-            try
-            {
-                matchMaker.RunOnce();
-            }
-            catch (Exception e) when (e is not OperationCanceledException)
-            {
-                Microsoft.Extensions.Logging.LoggerExtensions.LogError(log, e, "Match maker pass failed");
-            }
+            Run(() => matchMaker.RunOnce(), "Match maker pass failed");
+            Run(ratingPruner.RunOnce, "Rating pruning failed");
             try
             {
                 await Task.Delay(interval, stoppingToken);
@@ -158,6 +153,18 @@ internal sealed class MatchMakerLoop(MatchMaker matchMaker, BackendSettings sett
             {
                 return;
             }
+        }
+    }
+
+    private void Run(Action pass, string failure)
+    {
+        try
+        {
+            pass();
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            Microsoft.Extensions.Logging.LoggerExtensions.LogError(log, e, failure);
         }
     }
 }

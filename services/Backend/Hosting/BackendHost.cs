@@ -111,6 +111,7 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton<StoreReceipts>();
         services.AddSingleton<AdvertRewards>();
         services.AddSingleton<MatchMaker>();
+        services.AddSingleton<RatingPruner>();
         services.AddSingleton<BattleReports>();
         services.AddSingleton<HostedBattles>();
         services.AddHostedService<MatchMakerLoop>();

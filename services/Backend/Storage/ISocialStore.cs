@@ -79,4 +79,6 @@ public interface IRatingStore
     IReadOnlyList<RatingRow> TopRatings(RatingPeriod period, string nameKeyPart, int limit);
     /// <summary>The player with up to <paramref name="count"/> players right before and right after him, best first.</summary>
     IReadOnlyList<RatingRow> RatingNeighbours(RatingPeriod period, long xp, long userId, int count);
+    /// <summary>Deletes every period of each given kind that started before the given one.</summary>
+    void DeleteRatingsBefore(IReadOnlyList<RatingPeriod> oldestKept);
 }

@@ -15,5 +15,8 @@ public static class RatingPeriods
 
     public static RatingPeriod Of(RatingKind kind, long unixNow) => At(unixNow)[(int)kind];
 
+    /// <summary>The period of the same kind that ended when this one started.</summary>
+    public static RatingPeriod Previous(RatingPeriod period) => Of(period.Kind, period.Start - 1);
+
     private static long Unix(DateTime utc) => new DateTimeOffset(utc, TimeSpan.Zero).ToUnixTimeSeconds();
 }

@@ -109,4 +109,13 @@ public sealed partial class PostgresGameStore
         before.AddRange(after);
         return before;
     });
+
+    public void DeleteRatingsBefore(IReadOnlyList<RatingPeriod> oldestKept) => Write(db =>
+    {
+        foreach (var period in oldestKept)
+        {
+            db.Execute("DELETE FROM player_ratings WHERE period = @k AND period_start < @p", PeriodArgs(period));
+            db.Execute("DELETE FROM rating_counts WHERE period = @k AND period_start < @p", PeriodArgs(period));
+        }
+    });
 }

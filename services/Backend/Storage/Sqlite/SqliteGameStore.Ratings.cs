@@ -107,4 +107,13 @@ public sealed partial class SqliteGameStore
         before.AddRange(after);
         return before;
     });
+
+    public void DeleteRatingsBefore(IReadOnlyList<RatingPeriod> oldestKept) => Write(db =>
+    {
+        foreach (var period in oldestKept)
+        {
+            db.Execute("DELETE FROM player_ratings WHERE period = $k AND period_start < $p", PeriodArgs(period));
+            db.Execute("DELETE FROM rating_counts WHERE period = $k AND period_start < $p", PeriodArgs(period));
+        }
+    });
 }
