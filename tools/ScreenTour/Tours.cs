@@ -11,7 +11,8 @@ internal static class Tours
     public const string StartupError = "startup-error";
 
     public static readonly string[] Names =
-        ["startup", StartupError, "upgrade", "login", "login-hover", "account", "account-long", "banners", "loader", "loader-error", "reauth", "battleloader", "settings", "settings-panel", .. SocialTours.Names];
+        ["startup", StartupError, "upgrade", "login", "login-hover", "account", "account-long", "banners", "loader", "loader-error", "reauth", "battleloader",
+            "settings", "settings-panel", .. SocialTours.Names, .. AccountTours.Names];
 
     public static void Plan(string screen, TourScript tour, LocalStackHost? local)
     {
@@ -81,6 +82,9 @@ internal static class Tours
                 break;
             case "battleloader":
                 ToMainMenu(tour).Then("the battle loader", () => true, () => Scenes.Load(BattleLoaderController.SceneName));
+                break;
+            default:
+                AccountTours.Plan(screen, tour, local!);
                 break;
         }
     }

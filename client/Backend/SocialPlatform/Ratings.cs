@@ -63,6 +63,9 @@ public static partial class SocialPlatform
             private set => CommandResults.Set<PlayersRatePlatform_GetPlayersRating>(value);
         }
 
+        /// <summary>This request's own reply, so that overlapping requests can tell their answers apart.</summary>
+        public PlayersRating Reply { get; private set; } = new();
+
         public override string Command => SystemPath + "PlayersRatePlatform_GetPlayersRate";
 
         public PlayersRatePlatform_GetPlayersRating SetPlayerNameFilter(string? Filter) => AddField("Filter", Filter);
@@ -70,12 +73,13 @@ public static partial class SocialPlatform
         protected override void Deserialize(string Text)
         {
             PlayersRating reply = BackendJson.Read<PlayersRating>(Text);
-            Result = new PlayersRating
+            Reply = new PlayersRating
             {
                 RankDayly = reply.RankDayly ?? [],
                 RankWeakly = reply.RankWeakly ?? [],
                 RankMonthly = reply.RankMonthly ?? [],
             };
+            Result = Reply;
         }
     }
 }

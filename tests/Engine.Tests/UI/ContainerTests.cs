@@ -149,6 +149,21 @@ public sealed class ContainerTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_scroll_view_stays_where_it_is_on_a_reset_so_rows_added_later_show_from_the_top()
+    {
+        var (view, panel, grid) = ScrollList(0);
+        var before = panel.FinalClipRegion;
+        view.ResetPosition();
+        Assert.Equal(before, panel.FinalClipRegion);
+
+        var row = _ui.Target("row 0", Vector2.Zero, parent: grid.Transform);
+        row.Width = 200;
+        row.Height = 40;
+        grid.Reposition();
+        Assert.Equal("row 0", _ui.Camera.HitTest(_ui.Screen(new Vector2(0, 30)))?.Name);
+    }
+
+    [Fact]
     public void A_scroll_view_springs_back_after_an_overdrag_and_drives_its_scroll_bar()
     {
         var (view, panel, _) = ScrollList(5);

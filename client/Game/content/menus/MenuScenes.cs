@@ -9,5 +9,6 @@ public static class MenuScenes
         catalog.Register(MainMenuNewScene.SceneName, _ => MainMenuNewScene.Build());
         catalog.Register(ResultController.SceneName, _ => ResultScene.Build());
         catalog.Register(MainMenuNewScene.BankSceneName, _ => BankScene.Build());
+        AccountScenes.Register();
     }
 }

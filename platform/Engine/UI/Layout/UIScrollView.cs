@@ -81,12 +81,14 @@ public sealed class UIScrollView : Behaviour
         return true;
     }
 
-    /// <summary>Puts the content's <see cref="ContentPivot"/> corner on the same corner of the window.</summary>
+    /// <summary>Puts the content's <see cref="ContentPivot"/> corner on the same corner of the window; an empty content stays.</summary>
     public void ResetPosition()
     {
         _momentum = Vector2.Zero;
         if (GetComponent<SpringPanel>() is { } spring) spring.Enabled = false;
         var b = ContentBounds;
+        // No widget to align: moving would put the rows that come later outside the window.
+        if (b.Size == Vector3.Zero) return;
         var region = Panel.FinalClipRegion;
         var pivot = ContentPivot.Offset();
         var content = new Vector2(b.Min.X + b.Size.X * pivot.X, b.Min.Y + b.Size.Y * pivot.Y);
