@@ -38,16 +38,22 @@ public sealed class RespawnChoiceTests : IDisposable
         Assert.Same(preview, manager.PreviewImage.MainTexture);
     }
 
-    [Fact]
-    public void The_button_asks_the_capture_points_mode_for_its_model()
+    /// <summary>A respawn button for model 999 (not in the hangar, so a call to the mode is logged) under a mode of that kind.</summary>
+    private SelectUnitForRespawn ButtonUnder<TMode>()
+        where TMode : LevelHelper, new()
     {
         var modeObject = new GameObject("Mode");
         modeObject.AddComponent<NetworkView>().ViewId = 2;
-        _battle.Controller.LevelHelper = modeObject.AddComponent<BaseCaptureLevelHelper>();
+        _battle.Controller.LevelHelper = modeObject.AddComponent<TMode>();
         var button = new GameObject("Button").AddComponent<SelectUnitForRespawn>();
         button.IndexInShop = 999;
+        return button;
+    }
 
-        button.SendMessage("OnClick");
+    [Fact]
+    public void The_button_asks_the_capture_points_mode_for_its_model()
+    {
+        ButtonUnder<BaseCaptureLevelHelper>().SendMessage("OnClick");
 
         Assert.Contains(_battle.LogLines, l => l.Contains("no model 999", StringComparison.Ordinal));
     }
@@ -55,13 +61,7 @@ public sealed class RespawnChoiceTests : IDisposable
     [Fact]
     public void Another_mode_fails_the_type_check_and_nothing_is_asked()
     {
-        var modeObject = new GameObject("Mode");
-        modeObject.AddComponent<NetworkView>().ViewId = 2;
-        _battle.Controller.LevelHelper = modeObject.AddComponent<ForwardBattleLevelHelperPlayersOnly>();
-        var button = new GameObject("Button").AddComponent<SelectUnitForRespawn>();
-        button.IndexInShop = 999;
-
-        button.SendMessage("OnClick");
+        ButtonUnder<ForwardBattleLevelHelperPlayersOnly>().SendMessage("OnClick");
 
         Assert.Contains(_battle.LogLines, l => l.Contains(nameof(InvalidCastException), StringComparison.Ordinal));
         Assert.DoesNotContain(_battle.LogLines, l => l.Contains("no model 999", StringComparison.Ordinal));
