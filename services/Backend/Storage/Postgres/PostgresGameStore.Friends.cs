@@ -1,4 +1,4 @@
-using Npgsql;
+using GameBackend.Storage.Rows;
 
 namespace GameBackend.Storage.Postgres;
 
@@ -12,15 +12,12 @@ public sealed partial class PostgresGameStore
         LEFT JOIN profiles b ON b.user_id = l.to_user
         """;
 
-    private static FriendLinkRow MapFriendLink(NpgsqlDataReader r) =>
-        new(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), Bool(r, 3), r.GetString(4), r.GetString(5));
-
     public FriendLinkRow? FindFriendLink(long userId, long otherId) => Read(db => db.Single(
         FriendLinkSelect + " WHERE (l.from_user = @a AND l.to_user = @b) OR (l.from_user = @b AND l.to_user = @a)",
-        MapFriendLink, ("@a", userId), ("@b", otherId)));
+        SocialRows.FriendLink, ("@a", userId), ("@b", otherId)));
 
     public IReadOnlyList<FriendLinkRow> FriendLinksOf(long userId) => Read(db => db.Query(
-        FriendLinkSelect + " WHERE l.from_user = @u OR l.to_user = @u ORDER BY l.id", MapFriendLink, ("@u", userId)));
+        FriendLinkSelect + " WHERE l.from_user = @u OR l.to_user = @u ORDER BY l.id", SocialRows.FriendLink, ("@u", userId)));
 
     public void CreateFriendInvite(long fromUserId, long toUserId, long now) => Write(db => db.Execute(
         "INSERT INTO friend_links (from_user, to_user, created_at) VALUES (@f, @t, @n) ON CONFLICT (from_user, to_user) DO NOTHING",
@@ -54,7 +51,7 @@ public sealed partial class PostgresGameStore
         LEFT JOIN profiles p ON p.user_id = k.blocked
         WHERE k.owner = @o ORDER BY k.id
         """,
-        r => new BlockRow(r.GetInt64(0), r.GetInt64(1), r.GetString(2)), ("@o", ownerId)));
+        SocialRows.Block, ("@o", ownerId)));
 
     public bool HasFriendNews(long userId) => Read(db => db.Scalar(
         """

@@ -1,14 +1,10 @@
 using GameBackend.Profiles;
-using Npgsql;
+using GameBackend.Storage.Rows;
 
 namespace GameBackend.Storage.Postgres;
 
 public sealed partial class PostgresGameStore
 {
-    private static ProfileRow MapProfile(NpgsqlDataReader r) => new(
-        r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4), r.GetInt64(5), r.GetInt64(6), r.GetInt64(7),
-        r.GetInt64(8), r.GetInt32(9), r.GetInt32(10), r.GetInt64(11), r.GetInt64(12), r.GetString(13), r.GetInt64(14), r.GetInt64(15), r.GetString(16));
-
     public ProfileRow? GetProfile(long userId) => Read(db => db.Single(
         """
         SELECT p.user_id, user_name, silver, gold, upgrade_points, hangar_places, bonus, xp, premium_until, battle_state,
@@ -18,12 +14,12 @@ public sealed partial class PostgresGameStore
         LEFT JOIN team_members m ON m.user_id = p.user_id
         LEFT JOIN teams t ON t.id = m.team_id
         WHERE p.user_id = @u
-        """, MapProfile, ("@u", userId)));
+        """, ProfileRows.Profile, ("@u", userId)));
 
     // Refused while another player holds the name's unique key or its skeleton.
     public bool TrySetUserName(long userId, string userName) => Write(db =>
         db.TryExecute("UPDATE profiles SET user_name = @n, name_key = @k, name_skeleton = @s WHERE user_id = @u",
-            ("@n", userName), ("@k", NameKey(userName)), ("@s", NameSkeleton.Of(userName)), ("@u", userId)));
+            ("@n", userName), ("@k", NameKey.Of(userName)), ("@s", NameSkeleton.Of(userName)), ("@u", userId)));
 
     public void SetPushUri(long userId, string uri) =>
         Write(db => db.Execute("UPDATE profiles SET push_uri = @p WHERE user_id = @u", ("@p", uri), ("@u", userId)));
@@ -50,9 +46,9 @@ public sealed partial class PostgresGameStore
 
     public IReadOnlyList<HangarRow> GetHangar(long userId) => Read(db => db.Query(
         "SELECT model_id, global_state, state FROM hangar WHERE user_id = @u ORDER BY model_id",
-        r => new HangarRow(r.GetInt64(0), r.GetInt32(1), r.GetInt32(2)), ("@u", userId)));
+        ProfileRows.Hangar, ("@u", userId)));
 
     public IReadOnlyList<SupplyBoxRow> GetSupplyBoxes(long userId) => Read(db => db.Query(
         "SELECT id, type_id, granted_at FROM supply_boxes WHERE user_id = @u ORDER BY id",
-        r => new SupplyBoxRow(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2)), ("@u", userId)));
+        ProfileRows.SupplyBox, ("@u", userId)));
 }

@@ -1,4 +1,4 @@
-using Npgsql;
+using GameBackend.Storage.Rows;
 
 namespace GameBackend.Storage.Postgres;
 
@@ -10,8 +10,6 @@ public sealed partial class PostgresGameStore
 {
     private const string RatingColumns = "r.user_id, COALESCE(p.user_name, ''), r.xp, COALESCE(p.xp, 0), COALESCE(p.premium_until, 0)";
     private const string RatingSelect = $"SELECT {RatingColumns} FROM player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id";
-
-    private static RatingRow MapRating(NpgsqlDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4));
 
     private static (string, object?)[] PeriodArgs(RatingPeriod period) => [("@k", (int)period.Kind), ("@p", period.Start)];
 
@@ -75,7 +73,7 @@ public sealed partial class PostgresGameStore
         const string InPeriod = " WHERE r.period = @k AND r.period_start = @p";
         const string Best = " ORDER BY r.xp DESC, r.user_id LIMIT @l";
         if (nameKeyPart.Length == 0)
-            return db.Query(RatingSelect + InPeriod + Best, MapRating, args);
+            return db.Query(RatingSelect + InPeriod + Best, BattleRows.Rating, args);
         const string Named = "SELECT user_id AS id FROM profiles WHERE name_key LIKE @q";
         var matches = (long)db.Scalar($"SELECT COUNT(*) FROM ({Named} LIMIT {NameMatchesToSort + 1}) n", args)!;
         if (matches == 0)
@@ -84,8 +82,8 @@ public sealed partial class PostgresGameStore
         if (matches <= NameMatchesToSort)
             return db.Query(
                 $"SELECT {RatingColumns} FROM ({Named}) m JOIN player_ratings r ON r.user_id = m.id LEFT JOIN profiles p ON p.user_id = r.user_id"
-                + InPeriod + Best, MapRating, args);
-        return db.Query(RatingSelect + InPeriod + " AND p.name_key LIKE @q" + Best, MapRating, args);
+                + InPeriod + Best, BattleRows.Rating, args);
+        return db.Query(RatingSelect + InPeriod + " AND p.name_key LIKE @q" + Best, BattleRows.Rating, args);
     });
 
     /// <summary>A LIKE pattern matching the part as a plain substring, whatever it holds.</summary>
@@ -98,16 +96,16 @@ public sealed partial class PostgresGameStore
         // Each half is two index ranges (the ties, then the values beyond), so no query walks past the rows it returns.
         var where = " WHERE r.period = @k AND r.period_start = @p AND ";
         (string, object?)[] args = [.. PeriodArgs(period), ("@x", xp), ("@u", userId), ("@l", count)];
-        var before = db.Query(RatingSelect + where + "r.xp = @x AND r.user_id < @u ORDER BY r.user_id DESC LIMIT @l", MapRating, args);
+        var before = db.Query(RatingSelect + where + "r.xp = @x AND r.user_id < @u ORDER BY r.user_id DESC LIMIT @l", BattleRows.Rating, args);
         if (before.Count < count)
-            before.AddRange(db.Query(RatingSelect + where + "r.xp > @x ORDER BY r.xp, r.user_id DESC LIMIT @l", MapRating,
+            before.AddRange(db.Query(RatingSelect + where + "r.xp > @x ORDER BY r.xp, r.user_id DESC LIMIT @l", BattleRows.Rating,
                 [.. PeriodArgs(period), ("@x", xp), ("@l", count - before.Count)]));
-        var after = db.Query(RatingSelect + where + "r.xp = @x AND r.user_id > @u ORDER BY r.user_id LIMIT @l", MapRating, args);
+        var after = db.Query(RatingSelect + where + "r.xp = @x AND r.user_id > @u ORDER BY r.user_id LIMIT @l", BattleRows.Rating, args);
         if (after.Count < count)
-            after.AddRange(db.Query(RatingSelect + where + "r.xp < @x ORDER BY r.xp DESC, r.user_id LIMIT @l", MapRating,
+            after.AddRange(db.Query(RatingSelect + where + "r.xp < @x ORDER BY r.xp DESC, r.user_id LIMIT @l", BattleRows.Rating,
                 [.. PeriodArgs(period), ("@x", xp), ("@l", count - after.Count)]));
         before.Reverse();
-        before.AddRange(db.Query(RatingSelect + where + "r.user_id = @u", MapRating, [.. PeriodArgs(period), ("@u", userId)]));
+        before.AddRange(db.Query(RatingSelect + where + "r.user_id = @u", BattleRows.Rating, [.. PeriodArgs(period), ("@u", userId)]));
         before.AddRange(after);
         return before;
     });

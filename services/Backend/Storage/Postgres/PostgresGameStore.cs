@@ -133,6 +133,4 @@ public sealed partial class PostgresGameStore : IGameStore, IDisposable
         if (_scope is null)
             _source.Dispose();
     }
-
-    private static bool Bool(NpgsqlDataReader r, int i) => r.GetValue(i) is bool b ? b : r.GetInt64(i) != 0;
 }

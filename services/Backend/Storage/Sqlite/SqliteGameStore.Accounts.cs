@@ -15,7 +15,7 @@ public sealed partial class SqliteGameStore
         var name = "Игрок" + userId;
         db.Execute(
             "INSERT INTO profiles (user_id, user_name, name_key, silver, gold, hangar_places) VALUES ($u, $n, $k, $s, $g, $h)",
-            ("$u", userId), ("$n", name), ("$k", NameKey(name)), ("$s", account.SilverCoins), ("$g", account.GoldCoins), ("$h", account.HangarPlaces));
+            ("$u", userId), ("$n", name), ("$k", NameKey.Of(name)), ("$s", account.SilverCoins), ("$g", account.GoldCoins), ("$h", account.HangarPlaces));
         // A given name whose lookalike someone already chose keeps no skeleton rather than failing the account.
         db.Execute("UPDATE OR IGNORE profiles SET name_skeleton = $k WHERE user_id = $u", ("$k", NameSkeleton.Of(name)), ("$u", userId));
         foreach (var modelId in account.ModelIds)
@@ -29,7 +29,4 @@ public sealed partial class SqliteGameStore
 
     public long? LastLogin(long userId, string deviceId) =>
         Read(db => db.Scalar("SELECT at FROM logins WHERE user_id = $u AND device_id = $d", ("$u", userId), ("$d", deviceId))) is long at ? at : null;
-
-    /// <summary>Names are unique regardless of letter case; their <see cref="NameSkeleton"/> keeps lookalikes apart too.</summary>
-    private static string NameKey(string name) => name.ToUpperInvariant();
 }

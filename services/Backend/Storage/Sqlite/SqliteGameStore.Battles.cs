@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using GameBackend.Storage.Rows;
 
 namespace GameBackend.Storage.Sqlite;
 
@@ -8,10 +8,6 @@ public sealed partial class SqliteGameStore
 
     private const string RoomPrefixedColumns =
         "r.id, r.map_name, r.state, r.created_at, r.ended_at, r.winner_team, r.mode, r.time_limit, r.run_until, r.master_id";
-
-    private static RoomRow MapRoom(SqliteDataReader r) =>
-        new(r.GetString(0), r.GetString(1), r.GetInt32(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5),
-            r.GetString(6), r.GetInt32(7), r.GetInt64(8), r.IsDBNull(9) ? null : r.GetString(9));
 
     public void JoinQueue(long userId, long now, long teamId = QueueEntry.Alone) => Write(db => db.Execute(
         "INSERT INTO queue (user_id, joined_at, team_id) VALUES ($u, $t, $g) ON CONFLICT (user_id) DO NOTHING",
@@ -26,7 +22,7 @@ public sealed partial class SqliteGameStore
         Read(db => db.Scalar("SELECT queue_left_at FROM profiles WHERE user_id = $u", ("$u", userId))) as long? ?? 0;
 
     public IReadOnlyList<QueueEntry> QueueEntries() => Read(db => db.Query(
-        "SELECT user_id, joined_at, team_id FROM queue ORDER BY seq", r => new QueueEntry(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2))));
+        "SELECT user_id, joined_at, team_id FROM queue ORDER BY seq", BattleRows.Queue));
 
     // The one writer runs units one at a time, and the file has one backend.
     public bool TryLockMatchMaking() => true;
@@ -48,18 +44,18 @@ public sealed partial class SqliteGameStore
     }));
 
     public RoomRow? GetRoom(string roomId) =>
-        Read(db => db.Single($"SELECT {RoomColumns} FROM rooms WHERE id = $i", MapRoom, ("$i", roomId)));
+        Read(db => db.Single($"SELECT {RoomColumns} FROM rooms WHERE id = $i", BattleRows.Room, ("$i", roomId)));
 
     public IReadOnlyList<RoomUserRow> GetRoomUsers(string roomId) => Read(db => db.Query(
         "SELECT user_id, user_name, team, team_index, is_bot FROM room_users WHERE room_id = $r ORDER BY team, rowid",
-        r => new RoomUserRow(r.GetInt64(0), r.GetString(1), r.GetInt32(2), r.GetInt32(3), Bool(r, 4)), ("$r", roomId)));
+        BattleRows.RoomUser, ("$r", roomId)));
 
     public IReadOnlyList<RoomRow> RoomsInState(int state) =>
-        Read(db => db.Query($"SELECT {RoomColumns} FROM rooms WHERE state = $s ORDER BY created_at", MapRoom, ("$s", state)));
+        Read(db => db.Query($"SELECT {RoomColumns} FROM rooms WHERE state = $s ORDER BY created_at", BattleRows.Room, ("$s", state)));
 
     public IReadOnlyList<RoomRow> RoomsForMaster(string masterId) => Read(db => db.Query(
         $"SELECT {RoomColumns} FROM rooms WHERE (state = 0 AND master_id IS NULL) OR (state IN (0, 1) AND master_id = $m) ORDER BY created_at",
-        MapRoom, ("$m", masterId)));
+        BattleRows.Room, ("$m", masterId)));
 
     public bool TakeRoom(string roomId, string masterId) => Write(db => db.Execute(
         "UPDATE rooms SET master_id = $m WHERE id = $i AND state IN (0, 1) AND (master_id IS NULL OR master_id = $m)",
@@ -74,7 +70,7 @@ public sealed partial class SqliteGameStore
         FROM rooms r JOIN room_users u ON u.room_id = r.id
         WHERE u.user_id = $u AND r.state < $s
         ORDER BY r.created_at DESC LIMIT 1
-        """, MapRoom, ("$u", userId), ("$s", belowState)));
+        """, BattleRows.Room, ("$u", userId), ("$s", belowState)));
 
     public RoomRow? SessionRoomOf(long userId, long endedSince) => Read(db => db.Single(
         $"""
@@ -82,7 +78,7 @@ public sealed partial class SqliteGameStore
         FROM rooms r JOIN room_users u ON u.room_id = r.id
         WHERE u.user_id = $u AND (r.state < 2 OR (u.report_read = 0 AND r.ended_at >= $e))
         ORDER BY r.created_at DESC LIMIT 1
-        """, MapRoom, ("$u", userId), ("$e", endedSince)));
+        """, BattleRows.Room, ("$u", userId), ("$e", endedSince)));
 
     public void MarkReportRead(string roomId, long userId) => Write(db => db.Execute(
         "UPDATE room_users SET report_read = 1 WHERE room_id = $r AND user_id = $u AND report_read = 0", ("$r", roomId), ("$u", userId)));
@@ -129,8 +125,7 @@ public sealed partial class SqliteGameStore
         SELECT user_id, team, user_name, kills, damages, marks, captures, deaths, score, xp_without, xp_with, won, premium, ended_at
         FROM battle_results WHERE room_id = $r ORDER BY score DESC, user_id
         """,
-        r => new BattleResultRow(r.GetInt64(0), r.GetInt32(1), r.GetString(2), r.GetInt64(3), r.GetInt64(4), r.GetInt64(5), r.GetInt64(6),
-            r.GetInt64(7), r.GetInt64(8), r.GetInt64(9), r.GetInt64(10), Bool(r, 11), Bool(r, 12), r.GetInt64(13)),
+        BattleRows.BattleResult,
         ("$r", roomId)));
 
     public IReadOnlyList<UnitLineRow> GetUnitLines(string roomId, long userId) => Read(db => db.Query(
@@ -138,7 +133,7 @@ public sealed partial class SqliteGameStore
         SELECT unit_type, unit_name, killed_user_id, killed_user_name, destroyed, damaged, marked
         FROM battle_units WHERE room_id = $r AND user_id = $u ORDER BY seq
         """,
-        r => new UnitLineRow(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetString(3), Bool(r, 4), Bool(r, 5), Bool(r, 6)),
+        BattleRows.UnitLine,
         ("$r", roomId), ("$u", userId)));
 
     public BattleStats GetBattleStats(long userId, long since) => Read(db => db.Single(
@@ -149,8 +144,7 @@ public sealed partial class SqliteGameStore
                COALESCE(SUM(CASE WHEN premium = 1 THEN xp_with ELSE xp_without END), 0)
         FROM battle_results WHERE user_id = $u AND ended_at >= $t
         """,
-        r => new BattleStats(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4), r.GetDouble(5), r.GetInt64(6),
-            r.GetDouble(7), r.GetInt64(8), r.GetDouble(9), r.GetInt64(10), r.GetDouble(11), r.GetInt64(12)),
+        BattleRows.Stats,
         ("$u", userId), ("$t", since)))!;
 
     public long GrantSupplyBox(long userId, long typeId, long now) => Write(db => (long)db.Scalar(

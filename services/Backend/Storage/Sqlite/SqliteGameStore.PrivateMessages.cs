@@ -1,3 +1,5 @@
+using GameBackend.Storage.Rows;
+
 namespace GameBackend.Storage.Sqlite;
 
 public sealed partial class SqliteGameStore
@@ -18,7 +20,7 @@ public sealed partial class SqliteGameStore
         LEFT JOIN profiles p ON p.user_id = d.companion
         ORDER BY d.last_id DESC LIMIT $l
         """,
-        r => new DialogRow(r.GetInt64(0), r.GetString(1), r.GetInt64(2), Bool(r, 3)), ("$u", userId), ("$l", limit)));
+        SocialRows.Dialog, ("$u", userId), ("$l", limit)));
 
     public IReadOnlyList<PrivateMessageRow> PrivateMessages(long userId, long companionId, int limit) => Read(db => db.Query(
         """
@@ -28,7 +30,7 @@ public sealed partial class SqliteGameStore
             ORDER BY id DESC LIMIT $l)
         ORDER BY id
         """,
-        r => new PrivateMessageRow(r.GetInt64(0), r.GetInt64(1), r.GetInt64(2), r.GetString(3), r.GetInt64(4)),
+        SocialRows.PrivateMessage,
         ("$u", userId), ("$c", companionId), ("$l", limit)));
 
     public void MarkPrivateMessagesRead(long receiverId, long senderId) => Write(db => db.Execute(

@@ -1,4 +1,4 @@
-using Microsoft.Data.Sqlite;
+using GameBackend.Storage.Rows;
 
 namespace GameBackend.Storage.Sqlite;
 
@@ -10,8 +10,6 @@ public sealed partial class SqliteGameStore
 {
     private const string RatingColumns = "r.user_id, COALESCE(p.user_name, ''), r.xp, COALESCE(p.xp, 0), COALESCE(p.premium_until, 0)";
     private const string RatingSelect = $"SELECT {RatingColumns} FROM player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id";
-
-    private static RatingRow MapRating(SqliteDataReader r) => new(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3), r.GetInt64(4));
 
     private static (string, object?)[] PeriodArgs(RatingPeriod period) => [("$k", (int)period.Kind), ("$p", period.Start)];
 
@@ -73,7 +71,7 @@ public sealed partial class SqliteGameStore
         const string InPeriod = " WHERE r.period = $k AND r.period_start = $p";
         const string Best = " ORDER BY r.xp DESC, r.user_id LIMIT $l";
         if (nameKeyPart.Length == 0)
-            return db.Query(RatingSelect + InPeriod + Best, MapRating, args);
+            return db.Query(RatingSelect + InPeriod + Best, BattleRows.Rating, args);
         var named = nameKeyPart.EnumerateRunes().Count() >= 3
             ? "SELECT rowid AS id FROM profile_names WHERE profile_names MATCH $q"
             : "SELECT user_id AS id FROM profiles WHERE instr(name_key, $f) > 0";
@@ -84,8 +82,8 @@ public sealed partial class SqliteGameStore
         if (matches <= NameMatchesToSort)
             return db.Query(
                 $"SELECT {RatingColumns} FROM ({named}) m CROSS JOIN player_ratings r LEFT JOIN profiles p ON p.user_id = r.user_id"
-                + InPeriod + " AND r.user_id = m.id" + Best, MapRating, args);
-        return db.Query(RatingSelect + InPeriod + " AND instr(p.name_key, $f) > 0" + Best, MapRating, args);
+                + InPeriod + " AND r.user_id = m.id" + Best, BattleRows.Rating, args);
+        return db.Query(RatingSelect + InPeriod + " AND instr(p.name_key, $f) > 0" + Best, BattleRows.Rating, args);
     });
 
     /// <summary>The part as one quoted phrase: the index then matches it as a plain substring, whatever it holds.</summary>
@@ -96,16 +94,16 @@ public sealed partial class SqliteGameStore
         // Each half is two index ranges (the ties, then the values beyond), so no query walks past the rows it returns.
         var where = " WHERE r.period = $k AND r.period_start = $p AND ";
         (string, object?)[] args = [.. PeriodArgs(period), ("$x", xp), ("$u", userId), ("$l", count)];
-        var before = db.Query(RatingSelect + where + "r.xp = $x AND r.user_id < $u ORDER BY r.user_id DESC LIMIT $l", MapRating, args);
+        var before = db.Query(RatingSelect + where + "r.xp = $x AND r.user_id < $u ORDER BY r.user_id DESC LIMIT $l", BattleRows.Rating, args);
         if (before.Count < count)
-            before.AddRange(db.Query(RatingSelect + where + "r.xp > $x ORDER BY r.xp, r.user_id DESC LIMIT $l", MapRating,
+            before.AddRange(db.Query(RatingSelect + where + "r.xp > $x ORDER BY r.xp, r.user_id DESC LIMIT $l", BattleRows.Rating,
                 [.. PeriodArgs(period), ("$x", xp), ("$l", count - before.Count)]));
-        var after = db.Query(RatingSelect + where + "r.xp = $x AND r.user_id > $u ORDER BY r.user_id LIMIT $l", MapRating, args);
+        var after = db.Query(RatingSelect + where + "r.xp = $x AND r.user_id > $u ORDER BY r.user_id LIMIT $l", BattleRows.Rating, args);
         if (after.Count < count)
-            after.AddRange(db.Query(RatingSelect + where + "r.xp < $x ORDER BY r.xp DESC, r.user_id LIMIT $l", MapRating,
+            after.AddRange(db.Query(RatingSelect + where + "r.xp < $x ORDER BY r.xp DESC, r.user_id LIMIT $l", BattleRows.Rating,
                 [.. PeriodArgs(period), ("$x", xp), ("$l", count - after.Count)]));
         before.Reverse();
-        before.AddRange(db.Query(RatingSelect + where + "r.user_id = $u", MapRating, [.. PeriodArgs(period), ("$u", userId)]));
+        before.AddRange(db.Query(RatingSelect + where + "r.user_id = $u", BattleRows.Rating, [.. PeriodArgs(period), ("$u", userId)]));
         before.AddRange(after);
         return before;
     });

@@ -1,13 +1,10 @@
-using Microsoft.Data.Sqlite;
+using GameBackend.Storage.Rows;
 
 namespace GameBackend.Storage.Sqlite;
 
 public sealed partial class SqliteGameStore
 {
     private const string SessionColumns = "id, user_id, device_id, expires_at, counter, retry_open, last_fingerprint, last_response";
-
-    private static SessionRow MapSession(SqliteDataReader r) =>
-        new(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetInt64(3), r.GetInt64(4), Bool(r, 5), r.GetString(6), r.GetString(7));
 
     public long ReplaceSessions(long userId, string tokenHash, string deviceId, long expiresAt) => InTransaction(store => ((SqliteGameStore)store).Write(db =>
     {
@@ -18,10 +15,10 @@ public sealed partial class SqliteGameStore
     }));
 
     public SessionRow? FindSession(string tokenHash) =>
-        Read(db => db.Single($"SELECT {SessionColumns} FROM sessions WHERE token_hash = $h", MapSession, ("$h", tokenHash)));
+        Read(db => db.Single($"SELECT {SessionColumns} FROM sessions WHERE token_hash = $h", ProfileRows.Session, ("$h", tokenHash)));
 
     public SessionRow? FindDeviceSession(string tokenHash, string deviceId) =>
-        Read(db => db.Single($"SELECT {SessionColumns} FROM sessions WHERE token_hash = $h AND device_id = $d", MapSession, ("$h", tokenHash), ("$d", deviceId)));
+        Read(db => db.Single($"SELECT {SessionColumns} FROM sessions WHERE token_hash = $h AND device_id = $d", ProfileRows.Session, ("$h", tokenHash), ("$d", deviceId)));
 
     public bool CompleteFresh(long sessionId, long counter, string fingerprint, string response, long now) => Write(db => db.Execute(
         """

@@ -1,6 +1,6 @@
 using System.Globalization;
 using GameBackend.Profiles;
-using Microsoft.Data.Sqlite;
+using GameBackend.Storage.Rows;
 
 namespace GameBackend.Storage.Sqlite;
 
@@ -17,32 +17,26 @@ public sealed partial class SqliteGameStore
 
     private const string OfferColumns = "id, kind, team_id, user_id, status, mark_for_team, mark_for_user, hidden_by_team, hidden_by_user";
 
-    private static TeamRow MapTeam(SqliteDataReader r) =>
-        new(r.GetInt64(0), r.GetString(1), r.GetInt64(2), r.GetInt64(3), r.GetInt32(4), Bool(r, 5));
-
-    private static TeamOfferRow MapOffer(SqliteDataReader r) => new(
-        r.GetInt64(0), (OfferKind)r.GetInt32(1), r.GetInt64(2), r.GetInt64(3), r.GetInt32(4), Bool(r, 5), Bool(r, 6), Bool(r, 7), Bool(r, 8));
-
     public long CreateTeam(string namePrefix, long now) => Write(db =>
     {
         var id = (long)db.Scalar(
             "INSERT INTO teams (name, name_key, created_at) VALUES ('', $k, $n) RETURNING id", ("$k", Guid.NewGuid().ToString("N")), ("$n", now))!;
         var name = namePrefix + id.ToString(CultureInfo.InvariantCulture);
-        db.Execute("UPDATE teams SET name = $m, name_key = $k WHERE id = $i", ("$m", name), ("$k", NameKey(name)), ("$i", id));
+        db.Execute("UPDATE teams SET name = $m, name_key = $k WHERE id = $i", ("$m", name), ("$k", NameKey.Of(name)), ("$i", id));
         db.Execute("UPDATE OR IGNORE teams SET name_skeleton = $s WHERE id = $i", ("$s", NameSkeleton.Of(name)), ("$i", id));
         return id;
     });
 
-    public TeamRow? GetTeam(long teamId) => Read(db => db.Single(TeamSelect + " WHERE t.id = $i", MapTeam, ("$i", teamId)));
+    public TeamRow? GetTeam(long teamId) => Read(db => db.Single(TeamSelect + " WHERE t.id = $i", TeamRows.Team, ("$i", teamId)));
 
     // Refused while another team holds the name's unique key or its skeleton.
     public bool TryRenameTeam(long teamId, string name) => Write(db =>
         db.TryExecute("UPDATE teams SET name = $m, name_key = $k, name_skeleton = $s WHERE id = $i",
-            ("$m", name), ("$k", NameKey(name)), ("$s", NameSkeleton.Of(name)), ("$i", teamId)));
+            ("$m", name), ("$k", NameKey.Of(name)), ("$s", NameSkeleton.Of(name)), ("$i", teamId)));
 
     public MembershipRow? GetMembership(long userId) => Read(db => db.Single(
         "SELECT user_id, team_id, rank, called_to_hq FROM team_members WHERE user_id = $u",
-        r => new MembershipRow(r.GetInt64(0), r.GetInt64(1), r.GetInt32(2), Bool(r, 3)), ("$u", userId)));
+        TeamRows.Membership, ("$u", userId)));
 
     public IReadOnlyList<TeamMemberRow> GetMembers(long teamId, long onlineSince) => Read(db => db.Query(
         """
@@ -51,7 +45,7 @@ public sealed partial class SqliteGameStore
         FROM team_members m JOIN profiles p ON p.user_id = m.user_id
         WHERE m.team_id = $t ORDER BY m.rank, m.joined_at, m.user_id
         """,
-        r => new TeamMemberRow(r.GetInt64(0), r.GetInt32(1), r.GetString(2), r.GetInt64(3), r.GetInt64(4), r.GetInt32(5), Bool(r, 6)),
+        TeamRows.Member,
         ("$t", teamId), ("$o", onlineSince)));
 
     public void AddMember(long teamId, long userId, int rank, long now) => Write(db => db.Execute(
@@ -77,14 +71,14 @@ public sealed partial class SqliteGameStore
 
     public IReadOnlyList<TeamRow> RankedTeams(string nameKeyPart, int limit) => Read(db => db.Query(
         TeamSelect + " WHERE $f = '' OR instr(t.name_key, $f) > 0 ORDER BY t.scores DESC, t.id LIMIT $l",
-        MapTeam, ("$f", nameKeyPart), ("$l", limit)));
+        TeamRows.Team, ("$f", nameKeyPart), ("$l", limit)));
 
     public TeamOfferRow? GetOffer(long offerId) =>
-        Read(db => db.Single($"SELECT {OfferColumns} FROM team_offers WHERE id = $i", MapOffer, ("$i", offerId)));
+        Read(db => db.Single($"SELECT {OfferColumns} FROM team_offers WHERE id = $i", TeamRows.Offer, ("$i", offerId)));
 
     public TeamOfferRow? LatestOffer(OfferKind kind, long teamId, long userId) => Read(db => db.Single(
         $"SELECT {OfferColumns} FROM team_offers WHERE kind = $k AND team_id = $t AND user_id = $u ORDER BY id DESC LIMIT 1",
-        MapOffer, ("$k", (int)kind), ("$t", teamId), ("$u", userId)));
+        TeamRows.Offer, ("$k", (int)kind), ("$t", teamId), ("$u", userId)));
 
     public bool TryCreateOffer(OfferKind kind, long teamId, long userId, long now) => Write(db => db.Execute(
         """
@@ -115,11 +109,11 @@ public sealed partial class SqliteGameStore
 
     public IReadOnlyList<TeamOfferRow> OffersOfTeam(OfferKind kind, long teamId, int limit) => Read(db => db.Query(
         $"SELECT {OfferColumns} FROM team_offers WHERE team_id = $t AND kind = $k AND hidden_by_team = 0 ORDER BY id DESC LIMIT $l",
-        MapOffer, ("$t", teamId), ("$k", (int)kind), ("$l", limit)));
+        TeamRows.Offer, ("$t", teamId), ("$k", (int)kind), ("$l", limit)));
 
     public IReadOnlyList<TeamOfferRow> OffersOfUser(OfferKind kind, long userId, int limit) => Read(db => db.Query(
         $"SELECT {OfferColumns} FROM team_offers WHERE user_id = $u AND kind = $k AND hidden_by_user = 0 ORDER BY id DESC LIMIT $l",
-        MapOffer, ("$u", userId), ("$k", (int)kind), ("$l", limit)));
+        TeamRows.Offer, ("$u", userId), ("$k", (int)kind), ("$l", limit)));
 
     public void AddTeamChatLine(long teamId, long userId, string text, long now) => Write(db => db.Execute(
         "INSERT INTO team_chat (team_id, user_id, text, sent_at) VALUES ($t, $u, $x, $n)",
@@ -132,5 +126,5 @@ public sealed partial class SqliteGameStore
         LEFT JOIN profiles p ON p.user_id = c.user_id
         ORDER BY c.id
         """,
-        r => new TeamChatRow(r.GetInt64(0), r.GetInt64(1), r.GetString(2), r.GetString(3), r.GetInt64(4)), ("$t", teamId), ("$l", limit)));
+        TeamRows.Chat, ("$t", teamId), ("$l", limit)));
 }

@@ -121,6 +121,4 @@ public sealed partial class SqliteGameStore : IGameStore, IDisposable
         _writer.Dispose();
         _readers.Dispose();
     }
-
-    private static bool Bool(SqliteDataReader r, int i) => r.GetInt64(i) != 0;
 }
