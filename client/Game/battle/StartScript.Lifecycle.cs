@@ -29,6 +29,7 @@ public partial class StartScript
         Instance = this;
         StartRoutine(CollectGC(5));
         Client.ResumeIncoming();
+        SystemFacts.ApplicationPause += OnApplicationPause;
         if (SystemFacts.GraphicsShaderLevel < 30)
         {
             SetTerrainMaterial(ES20terrain);
@@ -111,6 +112,7 @@ public partial class StartScript
     protected override void OnDestroy()
     {
         Client.ClearReceivers();
+        SystemFacts.ApplicationPause -= OnApplicationPause;
         Screen.CursorLocked = false;
         OnUpdateControls -= ReadCameraInput;
         if (Session.CreateObject == Pool.Instantiate) Session.CreateObject = null;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Audio;
 using Engine.Diagnostics;
 using Engine.Desktop.Raylib.Input;
+using Engine.Platform;
 using Engine.Rendering;
 using Engine.UI;
 using Raylib_cs;
@@ -47,6 +48,7 @@ internal static class WindowHost
             while (!WindowShouldClose())
             {
                 UpdateScreen();
+                SystemFactsState.Of(world).ReportPause(IsWindowMinimized());
                 float delta = capture ? 1f / 60f : GetFrameTime();
                 input.Feed(world, delta);
                 world.Step(delta);

@@ -1,3 +1,5 @@
+using Engine.Platform;
+
 namespace Engine.Hosting;
 
 /// <summary>Awaited state that did not come within its bound.</summary>
@@ -29,6 +31,9 @@ public sealed class HeadlessHost : IDisposable
         BeforeFrame?.Invoke();
         World.Step(FrameDeltaSeconds);
     }
+
+    /// <summary>Reports a suspend (true) or a return (false) to the world, as a desktop window's minimise and restore do.</summary>
+    public void SetPaused(bool paused) => SystemFactsState.Of(World).ReportPause(paused);
 
     public void RunFrames(int count)
     {

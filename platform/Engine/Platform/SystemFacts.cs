@@ -64,6 +64,18 @@ public static class SystemFacts
         remove => Now.QuitRequested -= value;
     }
 
+    /// <summary>
+    /// Raised when the host suspends the application (true) and when it brings it back (false).
+    /// Losing the focus is no pause: on a desktop only minimising the window and restoring it count.
+    /// </summary>
+    public static event Action<bool>? ApplicationPause
+    {
+        add => Now.ApplicationPause += value;
+        remove => Now.ApplicationPause -= value;
+    }
+
+    public static bool IsPaused => Now.Paused;
+
     public static IUrlOpener UrlOpener
     {
         get => Now.UrlOpener;

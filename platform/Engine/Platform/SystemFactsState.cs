@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Diagnostics;
 
 namespace Engine.Platform;
 
@@ -14,6 +15,19 @@ public sealed class SystemFactsState : WorldState<SystemFactsState>
     internal int GraphicsShaderLevel = 30;
 
     internal Action? QuitRequested;
+
+    internal Action<bool>? ApplicationPause;
+
+    internal bool Paused;
+
+    /// <summary>The host's report of a suspend (true) or a return (false); a repeat of the current state is no change.</summary>
+    internal void ReportPause(bool paused)
+    {
+        if (Paused == paused) return;
+        Paused = paused;
+        Log.Info(paused ? "The application is suspended." : "The application resumes.");
+        ApplicationPause?.Invoke(paused);
+    }
 
     internal IUrlOpener UrlOpener = new SystemBrowserOpener();
 }

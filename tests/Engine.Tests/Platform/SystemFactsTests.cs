@@ -122,4 +122,16 @@ public sealed class SystemFactsTests : IDisposable
         }
         Assert.NotEqual(_folder.Path, DataFolders.Persistent);
     }
+
+    [Fact]
+    public void The_host_reports_each_suspend_and_return_once_and_a_repeat_is_no_change()
+    {
+        var reported = new List<bool>();
+        SystemFacts.ApplicationPause += reported.Add;
+
+        foreach (var paused in (bool[])[false, true, true, false, false]) _host.SetPaused(paused);
+
+        Assert.Equal([true, false], reported);
+        Assert.False(SystemFacts.IsPaused);
+    }
 }

@@ -81,6 +81,14 @@ public partial class StartScript : IRealtimeReceiver
         ProgressWindow.OpenOnLoad(LoaderSceneName, LoaderText);
     }
 
+    // Back from a suspend the battle has moved on without us: start over from the loader.
+    private void OnApplicationPause(bool paused)
+    {
+        if (paused) return;
+        Client.Disconnect();
+        Scenes.Load(LoaderSceneName);
+    }
+
     /// <summary>A chat line from the room master; only the player's own team's lines are shown.</summary>
     [RemoteCall]
     public void ChatStringReceived(string ChatString, int Team)

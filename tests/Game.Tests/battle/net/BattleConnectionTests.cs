@@ -63,6 +63,24 @@ public sealed class BattleConnectionTests
         Assert.Empty(World.Current.FindObjectsOfType<PopUpProgressBarController>());
     }
 
+    [Fact]
+    public void A_suspend_changes_nothing_and_the_return_from_it_disconnects_and_loads_the_loader()
+    {
+        using var battle = InOfflineRoom();
+        Scenes.Catalog.Register(StartScript.LoaderSceneName, _ => new GameObject("Loader stand-in"));
+        var client = battle.Controller.Session.Client;
+
+        battle.Host.SetPaused(true);
+        battle.Host.RunFrames(5);
+        Assert.True(client.InRoom);
+        Assert.NotEqual(StartScript.LoaderSceneName, Scenes.ActiveSceneName);
+
+        battle.Host.SetPaused(false);
+        battle.Host.RunFrames(2);
+        Assert.Equal(ConnectionState.Disconnected, client.State);
+        Assert.Equal(StartScript.LoaderSceneName, Scenes.ActiveSceneName);
+    }
+
     [Theory]
     [InlineData(StartScript.RoomDoesNotExist, true)]
     [InlineData((short)32765, false)]
