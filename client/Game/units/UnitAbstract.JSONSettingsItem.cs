@@ -77,29 +77,4 @@ public abstract partial class UnitAbstract
         public bool AnimateFOV = true;
         public float CameraTouchSens = -0.008f;
     }
-
-    /// <summary>One weapon's tuning: muzzles, crosshair, fire rate, shell speed and its pool name.</summary>
-    public sealed class UnitWeaponStructSetting
-    {
-        public bool FastWeapon;
-        public int[]? WeaponStartPoints;
-        public int[]? SetActiveOnFire;
-        public float MinHitDistanceFromCamera = 10f;
-        public bool UseCameraTarget;
-        public float RayLenght = 100f;
-        public string? Sign;
-        public string? WeaponeName;
-        public int WeaponeIndex;
-        public float TimeBetweenFire = 0.3f;
-        public float TimeBetweenClip = 5f;
-        public int AmmoInClip = 14;
-        public float ShellSpeedX;
-        public float ShellSpeedY;
-        public float ShellSpeedZ = 200f;
-        public float MinDamage = 240f;
-        public float MaxDamage = 288f;
-        public float ExplosionPhisicsForce = 600f;
-        public float ExplosionPhisicsRadius = 1.5f;
-        public string? WeaponPrefab;
-    }
 }

@@ -91,24 +91,6 @@ public abstract partial class UnitAbstract
         public int areaMask = 1;
     }
 
-    /// <summary>One weapon of the unit; <see cref="WeaponeIndex"/> picks its settings in the tuning text.</summary>
-    [Serialized]
-    public sealed class UnitWeaponStruct
-    {
-        public GameObject? ButtonInstance;
-        public bool IsTergeting;
-        public bool IsFastFireActive;
-        public int LayerMask;
-        public GameObject? SignInstance;
-        public Vector3 ScreenVector;
-        public float _TimeBeforeFire = 0.1f;
-        public int _CurAmmoInClip;
-        public float _CurTimeBeforeReload;
-        public int _CurWeaponStartPointIndex;
-        public float _sliderValue;
-        public int WeaponeIndex;
-    }
-
     /// <summary>The head sign and map mark templates and the side colours.</summary>
     [Serialized]
     public sealed class SignSettingsClass

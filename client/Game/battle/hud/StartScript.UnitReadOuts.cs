@@ -1,0 +1,10 @@
+using Engine.UI;
+
+public partial class StartScript
+{
+    /// <summary>The crosshair's reload read-out; its fill follows the local unit's weapon.</summary>
+    public UISprite? TankSignReloaderSlider;
+
+    /// <summary>The swim bar, shown while the local tank is in deep water.</summary>
+    public UISlider? SwimProgres;
+}

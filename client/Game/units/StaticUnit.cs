@@ -1,7 +1,0 @@
-/// <summary>A unit that never moves; it streams only its live points and alive flag.</summary>
-public sealed class StaticUnit : UnitAbstract
-{
-    public override void SetToTerrain()
-    {
-    }
-}
