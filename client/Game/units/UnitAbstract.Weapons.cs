@@ -15,9 +15,6 @@ public abstract partial class UnitAbstract
 
     public const float LongAimReach = 1000f;
 
-    /// <summary>Frame time of the current frame, set by the base frame update.</summary>
-    public float deltaTime;
-
     private bool _missingSettingsLogged;
     private bool _badFieldOfViewLogged;
 
@@ -68,13 +65,10 @@ public abstract partial class UnitAbstract
     }
 
     /// <summary>Tag of the other team's units, which this unit's shells hit.</summary>
-    public string ShellEnemyTag => Team != 0 ? UnitTags.Red : UnitTags.Blue;
+    public string ShellEnemyTag => Team != 0 ? RedTeamTag : BlueTeamTag;
 
     /// <summary>Tag of this unit's team; any of them but the sender stops its shells.</summary>
-    public string ShellFriendTag => Team == 1 ? UnitTags.Blue : UnitTags.Red;
-
-    /// <summary>Whether this is the player's own unit, judged afresh from the profile.</summary>
-    public bool IsLocalPlayersUnit => OwnerUserID == UserProfile.GetUserProfile.Result.UserID;
+    public string ShellFriendTag => Team == 1 ? BlueTeamTag : RedTeamTag;
 
     /// <summary>The weapon at a position of <see cref="UnitWeapons"/>, none when the position (e.g. from the network) is out of range.</summary>
     public UnitWeaponStruct? WeaponAt(int index) => (uint)index < (uint)UnitWeapons.Length ? UnitWeapons[index] : null;
@@ -95,16 +89,6 @@ public abstract partial class UnitAbstract
     /// <summary>The camera view at an index of the tuning text; none when the text has no such view.</summary>
     public UnitCameraSetting? CameraSettingsAt(int index) =>
         JSONSettings.UnitCamerasSettings is { } views && (uint)index < (uint)views.Length ? views[index] : null;
-
-    /// <summary>Points the battle camera at the unit with the current view's settings.</summary>
-    public abstract void SetupCamera();
-
-    /// <summary>Prepares the unit's controls (every kind does nothing).</summary>
-    public abstract void SetupControls();
-
-    /// <summary>The remote call target of "OnFire" (the kinds decide how a shot shows).</summary>
-    [RemoteCall]
-    public abstract void OnFire(int WeaponIndex, int FireUnitViewID, Vector3 WeapPos, Quaternion WeapRot, float time);
 
     /// <summary>Shows one shell of weapon <paramref name="WeaponIndex"/>; visual only, the master applies the damage.</summary>
     public void OnFireSlow(int WeaponIndex, int FireUnitViewID, Vector3 WeapPos, Quaternion WeapRot)
@@ -156,30 +140,21 @@ public abstract partial class UnitAbstract
         }
     }
 
-    /// <summary>The base frame update: marks, fast fire, the dead player's panels, the radio countdown.</summary>
-    protected override void OnFrame()
+    // Each frame: the lights and shots of the fast weapons.
+    partial void WeaponsFrameUpdate()
     {
-        deltaTime = Clock.DeltaTime;
-        MarksFrameStep();
         foreach (var weapon in UnitWeapons)
         {
             if (SettingsOf(weapon) is not { FastWeapon: true } settings) continue;
             if (weapon.IsFastFireActive) LightWhileFiring(settings);
             if (weapon._TimeBeforeFire == 0 && weapon.IsFastFireActive) FastShot(weapon, settings);
         }
-        if (!IsLive && !IsBot && IsLocalPlayersUnit && StartScript.Instance?.UIController is { } hud && hud)
-        {
-            hud.WaitRespPanel?.SetActive(false);
-            hud.UnitInterface?.SetActive(false);
-        }
-        if (RadioVisibleSeconds > 0) RadioVisibleSeconds -= Clock.DeltaTime;
     }
 
-    /// <summary>The base late-frame update: marks, the cool-down of other players' units, the player's aim and crosshairs.</summary>
-    protected override void OnLateFrame()
+    // Each late frame: the cool-down of other players' units, then the player's aim, crosshairs and read-outs.
+    partial void WeaponsLateFrameUpdate()
     {
-        MarksLateFrameStep();
-        var local = IsLocalPlayersUnit;
+        var local = IsLocalPlayerUnit;
         if (IsLive && !local)
             foreach (var weapon in UnitWeapons)
             {
@@ -189,8 +164,9 @@ public abstract partial class UnitAbstract
         if (!local || !IsLive || StartScript.Instance is not { MainCamera: { } camera } controller || !camera) return;
         foreach (var weapon in UnitWeapons)
         {
+            UWS = weapon;
             if (SettingsOf(weapon) is not { } settings) continue;
-            var longAim = settings.UseCameraTarget || AutoAimActive;
+            var longAim = settings.UseCameraTarget || AutoAim.IsAutoAim;
             if (!IsBot && WeaponeForward)
             {
                 Aim(weapon, controller, camera, longAim ? LongAimReach : settings.RayLenght, longAim);
@@ -201,19 +177,36 @@ public abstract partial class UnitAbstract
         }
     }
 
-    /// <summary>The dead unit's effects (until the feedback side provides them).</summary>
-    public void DeadVisualEffects()
+    // The main fire button fires the first weapon and shows its name.
+    partial void SetUpMainFireButton()
     {
+        if (UnitWeapons.Length == 0 || StartScript.Instance?.MainButton is not { } button || !button) return;
+        if (SettingsOf(UnitWeapons[0]) is { } settings && button.WeaponeName is { } label && label) label.Text = settings.WeaponeName ?? "";
+        UnitWeapons[0].ButtonInstance = button.GameObject;
+        UnitWeapons[0].ButtonInstanceWeaponeAbstract = button;
     }
 
-    /// <summary>The marks' frame step, run first in the base frame update.</summary>
-    partial void MarksFrameStep();
+    // One crosshair per weapon under the unit interface; a sign the tuning does not name, or the cache lacks, is skipped.
+    partial void CreateWeaponSigns()
+    {
+        if (StartScript.Instance?.UIController?.UnitInterface is not { } parent || !parent) return;
+        foreach (var weapon in UnitWeapons)
+        {
+            if (SettingsOf(weapon)?.Sign is not { Length: > 0 } name || GlobalScript.ResourceCache(name) is not GameObject template) continue;
+            var sign = Templates.Instantiate(template, parent.Transform);
+            sign.Transform.LocalPosition = Vector3.Zero;
+            sign.Transform.LocalRotation = Quaternion.Identity;
+            sign.Transform.LocalScale = Vector3.One;
+            weapon.SignInstance = sign;
+            weapon.SignInstanceSprite = sign.GetComponentInChildren<DotSignController>();
+        }
+    }
 
-    /// <summary>The marks' late step, run first in the base late-frame update.</summary>
-    partial void MarksLateFrameStep();
-
-    /// <summary>Whether the unit follows an auto-aim target, which gives every weapon the long aim.</summary>
-    private bool AutoAimActive => AutoAim.AutoAimTarget is { } target && target;
+    partial void DestroyWeaponSigns()
+    {
+        foreach (var weapon in UnitWeapons)
+            if (weapon.SignInstance is { } sign && sign) Destroy(sign);
+    }
 
     private void LightWhileFiring(UnitWeaponStructSetting settings)
     {

@@ -14,8 +14,8 @@ public sealed class MoveWithRaycastTests : IDisposable
     private MoveWithRaycast Fire(float speed, string createThis = UnitsBattle.ExplosionName)
     {
         var shell = _battle.Controller.InstantiateFromPool(UnitsBattle.ShellName, Vector3.Zero, Quaternion.Identity)!.GetComponent<MoveWithRaycast>()!;
-        shell.EnemyTag = UnitTags.Blue;
-        shell.FriendTag = UnitTags.Red;
+        shell.EnemyTag = UnitAbstract.BlueTeamTag;
+        shell.FriendTag = UnitAbstract.RedTeamTag;
         shell.SenderUnitViewID = SenderViewId;
         shell.SpeedZ = speed;
         shell.createThis = createThis;
@@ -34,17 +34,17 @@ public sealed class MoveWithRaycastTests : IDisposable
     [InlineData(Target.UnregisteredFriend, false, false)]
     public void The_first_sweep_that_crosses_a_collider_decides_by_its_tag(Target target, bool hits, bool warns)
     {
-        var sender = _battle.Unit<StaticUnit>(SenderViewId, 0, target == Target.OtherFriendOfLocalShooter ? UnitsBattle.LocalUserId : OtherUserId, UnitTags.Red, new Vector3(0, 0, -50));
+        var sender = _battle.Unit<StaticUnit>(SenderViewId, 0, target == Target.OtherFriendOfLocalShooter ? UnitsBattle.LocalUserId : OtherUserId, withCollider: true, new Vector3(0, 0, -50));
         if (target == Target.OtherFriendOfLocalShooter) _battle.Controller.LocalPlayer = sender.GameObject;
         var at = new Vector3(0, 0, 20);
         switch (target)
         {
             case Target.World: UnitsBattle.Wall(UnitTags.World, at, new Vector3(10, 10, 1)); break;
-            case Target.Enemy: _battle.Unit<StaticUnit>(2000, 1, OtherUserId, UnitTags.Blue, at); break;
+            case Target.Enemy: _battle.Unit<StaticUnit>(2000, 1, OtherUserId, withCollider: true, at); break;
             case Target.OwnSender: sender.Transform.Position = at; break;
-            case Target.OtherFriend or Target.OtherFriendOfLocalShooter: _battle.Unit<StaticUnit>(FriendViewId, 0, OtherUserId, UnitTags.Red, at); break;
+            case Target.OtherFriend or Target.OtherFriendOfLocalShooter: _battle.Unit<StaticUnit>(FriendViewId, 0, OtherUserId, withCollider: true, at); break;
             case Target.Ghost: UnitsBattle.Wall("Ghost", at, new Vector3(10, 10, 1)); break;
-            case Target.UnregisteredFriend: UnitsBattle.Wall(UnitTags.Red, at, new Vector3(10, 10, 1)); break;
+            case Target.UnregisteredFriend: UnitsBattle.Wall(UnitAbstract.RedTeamTag, at, new Vector3(10, 10, 1)); break;
         }
         var idleExplosions = _battle.Idle(UnitsBattle.ExplosionName).Count;
         var shell = Fire(600);
@@ -108,6 +108,6 @@ public sealed class MoveWithRaycastTests : IDisposable
         var flying = Fire(100);
         Assert.Same(next, flying);
         Assert.Null(flying.VisualClientGameObject);
-        Assert.Equal(UnitTags.Blue, flying.EnemyTag);
+        Assert.Equal(UnitAbstract.BlueTeamTag, flying.EnemyTag);
     }
 }

@@ -56,9 +56,9 @@ public sealed class UnitWeaponsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, UnitTags.Blue, UnitTags.Red)]
-    [InlineData(1, UnitTags.Red, UnitTags.Blue)]
-    [InlineData(255, UnitTags.Red, UnitTags.Red)]
+    [InlineData(0, UnitAbstract.BlueTeamTag, UnitAbstract.RedTeamTag)]
+    [InlineData(1, UnitAbstract.RedTeamTag, UnitAbstract.BlueTeamTag)]
+    [InlineData(255, UnitAbstract.RedTeamTag, UnitAbstract.RedTeamTag)]
     public void A_shown_shot_takes_a_shell_with_the_units_tags_sender_and_speeds(byte team, string enemy, string friend)
     {
         var tank = Tank(OtherUserId, team);

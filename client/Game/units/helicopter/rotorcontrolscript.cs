@@ -57,28 +57,11 @@ public sealed class rotorcontrolscript : UnitAbstract, IStreamObserver
         public readonly double Timestamp = Timestamp;
     }
 
-    /// <summary>Where the helicopter should stay; none means no limit (the map has no border for the team).</summary>
-    public Bounds? InnerBattleFieldBounds { get; set; }
-
-    /// <summary>Beyond this the sticks are forced to turn the helicopter back; none means no limit.</summary>
-    public Bounds? OuterBattleFieldBounds { get; set; }
-
     protected override void OnCreate()
     {
         base.OnCreate();
         View?.Observe(this);
     }
-
-    protected override void OnStart()
-    {
-        if (StartScript.Instance is not { } controller || !controller) return;
-        var border = Team == 0 ? controller.RedHeliBorder : controller.BlueHeliBorder;
-        InnerBattleFieldBounds = BoxOf(border.InnerBorder);
-        OuterBattleFieldBounds = BoxOf(border.OuterBorder);
-    }
-
-    private static Bounds? BoxOf(GameObject? border) =>
-        border ? new Bounds(border!.Transform.Position, border.Transform.LossyScale) : null;
 
     /// <summary>Folds an angle into (-180, 180].</summary>
     public static float Roteate_0_360_to_180_180(float Angle)
@@ -231,7 +214,7 @@ public sealed class rotorcontrolscript : UnitAbstract, IStreamObserver
     protected override void OnContactEnter(Contact contact)
     {
         if (View is not { IsMine: true }) return;
-        if (contact.Collider.Tag is UnitTags.Water or UnitTags.World or UnitTags.Red or UnitTags.Blue) DoCrash();
+        if (contact.Collider.Tag is UnitTags.Water or UnitTags.World or RedTeamTag or BlueTeamTag) DoCrash();
     }
 
     /// <summary>Crashes the helicopter; a live one tells everyone first.</summary>

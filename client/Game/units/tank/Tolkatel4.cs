@@ -26,8 +26,6 @@ public sealed class Tolkatel4 : UnitAbstract
     public float AdditionMotorDustSpread;
     public float fCurLivePoints = -10f;
     public bool FrustrumVisible = true;
-    public bool TankSoundsMoveisPlaying;
-    public bool TankSoundsIdleisPlaying;
 
     private DustBase[] _dustBase = [];
     private readonly Plane[] _viewPlanes = new Plane[UnitVisibility.PlaneCount];
@@ -60,7 +58,7 @@ public sealed class Tolkatel4 : UnitAbstract
         FrustrumVisible = !LOD0Hull || UnitVisibility.IsSeen(LOD0Hull!, StartScript.Instance?.MainCamera ?? Camera.Main, _viewPlanes);
         if (TankTurretPhysics.Barrel is { } barrel && barrel)
             barrel.LocalPosition = VectorUtil.SmoothDamp(barrel.LocalPosition, Vector3.Zero, ref MainCannon.BarrelCurrentVelocityOnFire, JSONSettings.BarrelOffsetOnfireTime, Clock.DeltaTime);
-        var local = IsLocalPlayersUnit;
+        var local = IsLocalPlayerUnit;
         StirDust(local);
         if (local) LocalPlayerFrame();
         BufferStateInterpol();
@@ -248,7 +246,7 @@ public sealed class Tolkatel4 : UnitAbstract
             swim.GameObject.SetActive(SwimFactor > 0);
             swim.Value = SwimFactor;
         }
-        if (controller.MainCameraScript is { } follow && follow && CurrentCameraSettings() is { } view)
+        if (MainCameraScript is { } follow && follow && CurrentCameraSettings() is { } view)
             TankCameraTouch.Turn(follow, GlobalScript.TouchCircleDelta, view.CameraTouchSens, Clock.DeltaTime);
         if (CurLivePoints != fCurLivePoints && !IsBot)
         {

@@ -1,13 +1,6 @@
-/// <summary>Collider tags that shells, aim rays and crash tests read.</summary>
+/// <summary>Collider tags of the world and of water, which shells and crash tests read (units carry their team's tag).</summary>
 public static class UnitTags
 {
-    /// <summary>Units of team 0.</summary>
-    public const string Red = "RedWC";
-
-    /// <summary>Units of every other team.</summary>
-    public const string Blue = "BlueWC";
-
-    /// <summary>The world's colliders.</summary>
     public const string World = "WC";
 
     public const string Water = "Water";

@@ -62,24 +62,20 @@ public sealed class UnitsBattle : IDisposable
         return box;
     }
 
-    /// <summary>A unit of a kind with a network view, registered by its body collider.</summary>
-    public T Unit<T>(int viewId, byte team, long owner, string? colliderTag = null, Vector3 at = default) where T : UnitAbstract, new()
+    /// <summary>A unit of a kind made as networked creation makes it: tagged by team, its body collider registered when it has one.</summary>
+    public T Unit<T>(int viewId, byte team, long owner, bool withCollider = false, Vector3 at = default) where T : UnitAbstract, new()
     {
         var obj = new GameObject(typeof(T).Name + viewId);
-        obj.Transform.Position = at;
         var view = obj.AddComponent<NetworkView>();
         view.ViewId = viewId;
-        var unit = obj.AddComponent<T>();
-        unit.Team = team;
-        unit.OwnerUserID = owner;
-        if (colliderTag is not null)
+        view.CreationData = new UnitAbstract.CreationValues(team, owner, false, "Player" + viewId, at, Quaternion.Identity).ToArray();
+        if (withCollider)
         {
-            obj.Tag = colliderTag;
-            var box = obj.AddComponent<BoxCollider>();
-            box.Size = new Vector3(3, 3, 3);
-            Controller.ColliderToUnitDictionary.Add(box, unit);
+            obj.AddComponent<BoxCollider>().Size = new Vector3(3, 3, 3);
+            obj.AddComponent<OnColliderEnterNotify>();
         }
-        Controller.ViewIDToUnitDictionary[viewId] = unit;
+        var unit = obj.AddComponent<T>();
+        Assert.True(unit.IsCreated);
         return unit;
     }
 
