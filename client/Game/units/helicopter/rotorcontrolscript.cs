@@ -40,10 +40,9 @@ public sealed class rotorcontrolscript : UnitAbstract, IStreamObserver
     public Vector3 eul;
     public Vector3 eul2;
 
-    /// <summary>Received poses, newest in slot 0; distinct from the base's batch buffer.</summary>
-    public new readonly networkState[] stateBuffer = new networkState[HeliPoseBuffer.Length];
-
-    public new int stateCount;
+    // Run-time state, not template data: the base's batch buffer has the same names.
+    private readonly networkState[] _poses = new networkState[HeliPoseBuffer.Length];
+    private int _poseCount;
 
     private static readonly Vector2 ForcedLeftStick = new(1, 0.2f);
 
@@ -70,13 +69,19 @@ public sealed class rotorcontrolscript : UnitAbstract, IStreamObserver
         return r > 180 ? r - 360 : r;
     }
 
+    /// <summary>Received poses, newest in slot 0; distinct from the base's batch buffer.</summary>
+    public new networkState[] stateBuffer => _poses;
+
+    /// <summary>Filled slots of <see cref="stateBuffer"/>, at most four.</summary>
+    public new int stateCount => _poseCount;
+
     /// <summary>Adds one received pose; one not later than the newest is dropped.</summary>
-    public void bufferState(networkState state) => HeliPoseBuffer.Add(stateBuffer, ref stateCount, state);
+    public void bufferState(networkState state) => HeliPoseBuffer.Add(_poses, ref _poseCount, state);
 
     /// <summary>Shows a helicopter this client does not own from its buffered poses.</summary>
     public void BufferStateInterpol()
     {
-        switch (HeliPoseBuffer.Sample(stateBuffer, stateCount, Session.Client.NetworkTime, IsLive, out var position, out var rotation))
+        switch (HeliPoseBuffer.Sample(_poses, _poseCount, Session.Client.NetworkTime, IsLive, out var position, out var rotation))
         {
             case HeliPoseBuffer.Mode.Pose:
             case HeliPoseBuffer.Mode.Interpolated:
