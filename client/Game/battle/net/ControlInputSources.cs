@@ -28,9 +28,12 @@ public static class ControlInputSources
         return GlobalScript.LeftCircle;
     }
 
-    /// <summary>The on-screen fire button, else the fire key, else the gamepad's fire button.</summary>
+    /// <summary>The on-screen fire button, else the fire key, else the gamepad's fire button, else the left mouse button.</summary>
     public static bool FirePressed() =>
-        GlobalScript.FireButtonPressed || Held(KeyCodeScanner.KeyTypes.Fire) || Held(KeyCodeScanner.KeyTypes.PadFire);
+        GlobalScript.FireButtonPressed || Held(KeyCodeScanner.KeyTypes.Fire) || Held(KeyCodeScanner.KeyTypes.PadFire) || MouseFireHeld();
+
+    /// <summary>The left mouse button fires by default, beside the stored bindings, unless the pointer rests on a widget.</summary>
+    public static bool MouseFireHeld() => Input.GetMouseButton(0) && Engine.UI.UICamera.HoveredObject is null;
 
     /// <summary>Whether the key bound to the action is held; an unbound action is never held.</summary>
     public static bool Held(KeyCodeScanner.KeyTypes type) =>

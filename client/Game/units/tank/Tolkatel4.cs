@@ -142,6 +142,7 @@ public sealed class Tolkatel4 : UnitAbstract
         follow.MinAngleY = view.MinAngleY;
         follow.MaxAngleY = view.MaxAngleY;
         follow.RayCast = view.RayCast;
+        follow.UpdateCamera();
     }
 
     public override void ChangeViewClick()
