@@ -19,10 +19,13 @@ public static class ViewerScenes
         return folder;
     }
 
-    public static void Map(string folder, string name)
+    /// <summary>The map's scene seen from high above; gives the models bundle it loaded.</summary>
+    public static AssetBundle Map(string folder, string name)
     {
         BuiltInResources.Register();
-        AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        // The battle controller's pool takes its effects and shells from the models bundle.
+        var models = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        if (Singleton<GlobalScript>.Instance is { } global) global.TanksBundle2 = models;
         var levels = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.LevelsBundleName));
         var json = System.Text.Encoding.UTF8.GetString(levels.ReadBytes(name) ?? throw new ArgumentException($"No map {name}."));
         var reader = new DocumentReader(BattleContent.Types, new BundleResolver(levels));
@@ -33,6 +36,29 @@ public static class ViewerScenes
         camera.FieldOfView = 62;
         camera.FarClipPlane = 1500;
         RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.5f);
+        return models;
+    }
+
+    /// <summary>The map with unit models in a row near the red base, tanks on the ground and helicopters above it.</summary>
+    public static void MapWithUnits(string folder, string map, IReadOnlyList<string> units)
+    {
+        var models = Map(folder, map);
+        var terrain = Terrain.Active ?? throw new InvalidOperationException($"Map {map} has no terrain.");
+        var start = new Vector3(MapTerrain.RedBase.X - (units.Count - 1) * 6, 0, MapTerrain.RedBase.Y + 20);
+        for (var i = 0; i < units.Count; i++)
+        {
+            var template = models.LoadAsset<GameObject>(units[i]) ?? throw new ArgumentException($"No unit template {units[i]}.");
+            var at = start + new Vector3(i * 12, 0, (i % 2) * 4);
+            var flying = template.GetComponent<rotorcontrolscript>() is not null;
+            at.Y = terrain.SampleHeight(at) + (flying ? 9 : 0);
+            Templates.Instantiate(template, at, Rotation.FromEuler(0, 160 + i * 10, 0)).Name = units[i];
+        }
+        var camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        var centre = start + new Vector3((units.Count - 1) * 6, 0, 2);
+        centre.Y = terrain.SampleHeight(centre) + 3;
+        camera.Transform.Position = centre + new Vector3(-14, 11, 30);
+        camera.Transform.LookAt(centre);
+        camera.FieldOfView = 60;
     }
 
     public static void Unit(string folder, string name)
