@@ -4,6 +4,12 @@ using Realtime.Views;
 /// <summary>A unit that never moves: no camera, controls or fire effects; it streams only its live points and alive flag.</summary>
 public sealed class StaticUnit : UnitAbstract, IStreamObserver
 {
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        View?.Observe(this);
+    }
+
     public override void SetToTerrain()
     {
     }

@@ -107,6 +107,7 @@ public sealed class rotorcontrolscript : UnitAbstract, IStreamObserver
     protected override void OnFrame()
     {
         base.OnFrame();
+        if (!IsCreated) return;
         var p0 = Transform.Position;
         if (View is not { IsMine: true })
         {

@@ -36,6 +36,7 @@ public sealed class Tolkatel4 : UnitAbstract
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (!IsCreated) return;
         var mine = View is { } view && view.IsMine;
         if (RB)
         {
@@ -55,6 +56,7 @@ public sealed class Tolkatel4 : UnitAbstract
     protected override void OnFrame()
     {
         base.OnFrame();
+        if (!IsCreated) return;
         FrustrumVisible = !LOD0Hull || UnitVisibility.IsSeen(LOD0Hull!, StartScript.Instance?.MainCamera ?? Camera.Main, _viewPlanes);
         if (TankTurretPhysics.Barrel is { } barrel && barrel)
             barrel.LocalPosition = VectorUtil.SmoothDamp(barrel.LocalPosition, Vector3.Zero, ref MainCannon.BarrelCurrentVelocityOnFire, JSONSettings.BarrelOffsetOnfireTime, Clock.DeltaTime);
