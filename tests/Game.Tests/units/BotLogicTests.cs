@@ -1,5 +1,7 @@
 using Engine;
 
+namespace Game.Tests.Units;
+
 public sealed class BotLogicTests
 {
     private static UnitAbstract.BotLogicRandomizator Entry(UnitAbstract.BotLogicStates state, float chance) => new() { State = state, Chance = chance };

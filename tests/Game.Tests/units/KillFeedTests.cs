@@ -1,5 +1,7 @@
 using VeltronaBackend;
 
+namespace Game.Tests.Units;
+
 public sealed class KillFeedTests
 {
     private const long Me = 1, Ally = 2, Enemy = 3, Stranger = 99;

@@ -1,5 +1,7 @@
 using System.Numerics;
 
+namespace Game.Tests.Units;
+
 public sealed class MarksTests
 {
     [Theory]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+namespace Game.Tests.Units;
+
 public sealed class StateBufferTests : IDisposable
 {
     private readonly GameRun _run = new();

@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
+namespace Game.Tests.Units;
+
 public sealed class TuningTextTests
 {
     [Fact]

@@ -4,46 +4,22 @@ using Engine.Physics;
 using Realtime.Views;
 using VeltronaBackend;
 
+namespace Game.Tests.Units;
+
 public sealed class UnitCreationTests : IDisposable
 {
-    private const long Me = 41;
-    private const long Other = 42;
-    private const int ModelId = 7;
+    private const long Me = UnitBattle.Me;
+    private const long Other = UnitBattle.Other;
 
-    private readonly BattleControllerFixture _battle = new(_ => BattleControllerFixture.JoinOfflineRoom());
-    private readonly GameObject _template;
-
-    public UnitCreationTests()
-    {
-        _template = GameObject.CreateTemplate("TestUnit");
-        _template.AddComponent<NetworkView>();
-        _template.AddComponent<StaticUnit>().UnitID = ModelId;
-        var hull = GameObject.CreateTemplate("Hull");
-        hull.Transform.SetParent(_template.Transform);
-        hull.AddComponent<BoxCollider>();
-        hull.AddComponent<OnColliderEnterNotify>();
-        Session.CreateObject = _ => Templates.InstantiateDetached(_template);
-        CommandResults.Set<UserProfile.ProfileTask<UserProfile.GetUserProfile>>(new UserProfile.UserProfileData { UserID = Me });
-        CommandResults.Set<UserProfile.GetUserHangar>(new Dictionary<long, UserProfile.GetUserHangar.UnitConfigItem>
-        {
-            [ModelId] = new() { ModelID = ModelId, JsonSettings = """{"MaxLivePoints": 400}""" },
-        });
-    }
+    private readonly UnitBattle _battle = new();
 
     public void Dispose() => _battle.Dispose();
 
-    private static NetworkSession Session => NetworkSession.Of(World.Current);
-
     private StartScript Controller => _battle.Controller;
 
-    private UnitAbstract Create(params object?[] values) =>
-        Session.Create("TestUnit", Vector3.Zero, Quaternion.Identity, values)!.GetComponent<UnitAbstract>()!;
+    private UnitAbstract Create(params object?[] values) => _battle.Create(values);
 
-    private static object?[] Values(object team, long owner = Other, bool bot = false, string? botJson = null)
-    {
-        object?[] values = [team, owner, bot, "Пилот", new Vector3(5, 0, 9), Quaternion.Identity];
-        return botJson is null ? values : [.. values, botJson];
-    }
+    private static object?[] Values(object team, long owner = Other, bool bot = false, string? botJson = null) => UnitBattle.Values(team, owner, bot, botJson);
 
     public static TheoryData<string, object?[]> Refused => new()
     {
@@ -80,7 +56,7 @@ public sealed class UnitCreationTests : IDisposable
         Assert.Equal((Other, "Пилот", new Vector3(5, 0, 9), 400f), (unit.OwnerUserID, unit.UserName, unit.Transform.Position, unit.CurLivePoints));
 
         EngineObject.Destroy(unit.GameObject);
-        _battle.Host.Step();
+        _battle.Step();
         Assert.Empty(Controller.ViewIDToUnitDictionary);
         Assert.Empty(Controller.ColliderToUnitDictionary);
     }
@@ -105,12 +81,23 @@ public sealed class UnitCreationTests : IDisposable
     [InlineData("[1, 2]")]
     public void An_unreadable_tuning_text_gives_the_default_tuning_and_the_unit_still_appears(string text)
     {
-        UserProfile.GetUserHangar.Result![ModelId].JsonSettings = text;
+        UserProfile.GetUserHangar.Result![UnitBattle.ModelId].JsonSettings = text;
         var unit = Create(Values((byte)1));
 
         Assert.True(unit.IsCreated);
         Assert.Equal(255f, unit.CurLivePoints);
         Assert.Contains(_battle.LogLines, l => l.Contains("default tuning", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_model_the_hangar_lacks_gives_the_default_tuning_and_the_unit_still_appears()
+    {
+        _battle.Template.GetComponent<UnitAbstract>()!.UnitID = 999;
+        var unit = Create(Values((byte)1));
+
+        Assert.True(unit.IsCreated);
+        Assert.Equal(255f, unit.CurLivePoints);
+        Assert.Contains(_battle.LogLines, l => l.Contains("no unit model 999", StringComparison.Ordinal));
     }
 
     [Fact]
