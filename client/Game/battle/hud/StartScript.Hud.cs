@@ -13,12 +13,12 @@ public partial class StartScript
     public UILabel? AutoAimIndicatorUnitType;
     public UISprite? AutoAimIndicatorUnitIcon;
 
-    /// <summary>The flash and amount of damage taken, the swim gauge, the crosshair's reload ring and the main fire button.</summary>
+    /// <summary>The hit read-out, the swim bar, the crosshair's reload ring (a filled sprite) and the main fire button.</summary>
     public UITweener? GetDamageTweener;
 
     public UILabel? GetDamageLabel;
-    public UIProgressBar? SwimProgres;
-    public UISlider? TankSignReloaderSlider;
+    public UISlider? SwimProgres;
+    public UISprite? TankSignReloaderSlider;
     public WeaponAbstract? MainButton;
 
     /// <summary>Raised with the unit the camera now targets as marked; none when the mark is gone.</summary>
