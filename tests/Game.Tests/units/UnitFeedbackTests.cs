@@ -88,4 +88,41 @@ public sealed class UnitFeedbackTests : IDisposable
         Assert.True(_enemy);
         Assert.False(_mine);
     }
+
+    [Fact]
+    public void A_hit_from_straight_ahead_flashes_red_and_puts_its_arrow_below_the_centre()
+    {
+        var controller = _battle.Controller;
+        controller.PrismEffectsInstance = new GameObject("Post effect").AddComponent<SmartShadowController>();
+        controller.DamageIndicatorItemContainer = new GameObject("Hit ring");
+        var arrow = GameObject.CreateTemplate("Hit arrow");
+        var label = GameObject.CreateTemplate("Amount");
+        label.Transform.SetParent(arrow.Transform);
+        label.AddComponent<Engine.UI.UILabel>();
+        controller.DamageIndicatorItemPrefab = arrow;
+
+        _mine.View!.Call(nameof(UnitAbstract.ShowHitToMe), Realtime.Views.CallTarget.All, _enemy.ViewID, 120, 0f);
+
+        var shown = controller.DamageIndicatorItemContainer.Transform.GetChild(0);
+        Assert.Equal(0, shown.LocalPosition.X, 3);
+        Assert.Equal(-200, shown.LocalPosition.Y, 3);
+        Assert.Equal("120", shown.GetChild(0).GetComponent<Engine.UI.UILabel>()!.Text);
+        Assert.Equal((new Engine.Numerics.Color(1, 0, 0, 1), UnitAbstract.HitFocus), (controller.PrismEffectsInstance.vignetteColor, controller.CurrentFocus));
+    }
+
+    [Theory]
+    [InlineData(0, "Не пробил")]
+    [InlineData(120, "Пробил: -120")]
+    public void The_shooter_reads_whether_the_shell_went_through(int damage, string readout)
+    {
+        var controller = _battle.Controller;
+        controller.GetDamageLabel = new GameObject("Read-out").AddComponent<Engine.UI.UILabel>();
+        controller.GetDamageTweener = controller.GetDamageLabel.GameObject.AddComponent<Engine.UI.TweenAlpha>();
+        controller.GetDamageLabel.GameObject.SetActive(false);
+
+        _mine.View!.Call(nameof(UnitAbstract.ShowDamage), Realtime.Views.CallTarget.All, _enemy.ViewID, damage);
+
+        Assert.Equal(readout, controller.GetDamageLabel.Text);
+        Assert.True(controller.GetDamageLabel.GameObject.ActiveSelf);
+    }
 }

@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Numerics;
 using Engine.UI;
 using Realtime.Views;
+using VeltronaBackend;
 
 public abstract partial class UnitAbstract
 {
@@ -102,7 +103,7 @@ public abstract partial class UnitAbstract
         if (Session.Find(DestroyedPhotonview) is not { } view || !view) return;
         if (DestroyIconAt(view) is { } icon) icon.DestroyIcon = AssistIconSprite;
         var owner = view.GetComponent<UnitAbstract>();
-        var name = owner && KillFeed.Relations.Current.Users.TryGetValue(owner!.OwnerUserID, out var user) ? user.UserName : null;
+        var name = owner && BattleLog.RoomInfo.Result_UsersDict.TryGetValue(owner!.OwnerUserID, out var user) ? user.UserName : null;
         QueueStatusLine(KillFeed.AssistLine(name));
     }
 
