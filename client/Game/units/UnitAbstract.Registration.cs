@@ -49,7 +49,6 @@ public abstract partial class UnitAbstract
         Settings = settingsText;
         JSONSettings = tuning;
         transform = Transform;
-        AutoAim = new AutoAiming_and_UnitsMark_Subsystem(this);
         RB = GetComponent<Rigidbody>();
         SetUpWheels();
         ApplyBodyTuning();
