@@ -101,8 +101,14 @@ public sealed partial class RealtimeClient : IDisposable
             Enqueue(_generation, ConnectedToServer);
             return true;
         }
-        if (Authentication is not { } auth) throw new InvalidOperationException("Set the authentication values before connecting.");
+        if (Authentication is null) throw new InvalidOperationException("Set the authentication values before connecting.");
+        return StartTransport(address);
+    }
 
+    /// <summary>Opens the transport to <paramref name="address"/> under the current generation and sends the credentials.</summary>
+    private bool StartTransport(ServerAddress address)
+    {
+        var auth = Authentication!;
         var listener = new EventBasedNetListener();
         var generation = _generation;
         listener.PeerConnectedEvent += peer => OnTransportConnected(generation, peer);
@@ -126,7 +132,7 @@ public sealed partial class RealtimeClient : IDisposable
             return false;
         }
         var request = new WireWriter(128);
-        new ConnectRequest(TransportConstants.ProtocolVersion, appVersion, auth.Kind, auth.UserId, auth.Credential).Write(request);
+        new ConnectRequest(TransportConstants.ProtocolVersion, AppVersion, auth.Kind, auth.UserId, auth.Credential).Write(request);
         _manager.Connect(NetUtils.MakeEndPoint(address.Host, address.Port), request.Written);
         return true;
     }
@@ -179,16 +185,22 @@ public sealed partial class RealtimeClient : IDisposable
 
     private void TearDown()
     {
+        CloseTransport();
+        _followedRedirect = false;
+        _slotSequence = null;
+        Room = null;
+        State = ConnectionState.Disconnected;
+    }
+
+    private void CloseTransport()
+    {
         _manager?.Stop();
         _manager = null;
         _peer = null;
         _clock.Reset();
         _roundTrip.Reset();
         _resends.Clear();
-        _slotSequence = null;
         _lastTimeRequestMs = double.NegativeInfinity;
-        Room = null;
-        State = ConnectionState.Disconnected;
     }
 
     private void OnTransportConnected(int generation, NetPeer peer)
@@ -202,6 +214,12 @@ public sealed partial class RealtimeClient : IDisposable
 
     private void ConnectedToServer()
     {
+        // Sent on by the master node: the join goes on here, and the game heard of the connection already.
+        if (_followedRedirect && State == ConnectionState.Joining && _joiningRoom is { } room)
+        {
+            SendJoin(room);
+            return;
+        }
         State = ConnectionState.Connected;
         Notify(r => r.OnConnectedToServer());
     }
