@@ -9,7 +9,9 @@ namespace Realtime.Client;
 /// The game's connection to the realtime server. The transport's thread only queues what arrives;
 /// <see cref="Service"/>, called once per frame on the game's thread, polls the transport and
 /// dispatches the queue in order: state changes, notifications to the receivers and events. While
-/// incoming messages are held back they stay queued, in order, until dispatch resumes.
+/// incoming messages are held back they stay queued, in order, until dispatch resumes. Connected to
+/// a master node, a join is sent on to the game server that holds the room as part of that join: the
+/// receivers hear of one connection and then of the join.
 /// </summary>
 public sealed partial class RealtimeClient : IDisposable
 {
