@@ -97,6 +97,29 @@ public class MasterNodeTests
     }
 
     [Fact]
+    public void A_join_sent_to_an_unreachable_game_server_fails_as_connecting_fails()
+    {
+        using var cluster = new LoopbackCluster(gameServers: 0);
+        using var misadvertised = new LoopbackServer(s =>
+        {
+            s.MasterNode = cluster.MasterAddress.ToString();
+            // Nothing listens there.
+            s.AdvertisedAddress = "127.0.0.1:9";
+        });
+        misadvertised.OpenRoom("alpha", "1");
+        AwaitListed(cluster, 1);
+        var player = cluster.Player("1");
+        var receiver = cluster.Connect(player);
+
+        player.JoinRoom("alpha");
+        Wait.Until(() => receiver.LastFailure is not null, "the failure to reach the named game server", player);
+
+        // The game answers this as any failed connect: it connects to the master node again.
+        Assert.Equal(["connected", "connect-failed:"], receiver.Notes);
+        Assert.Equal(ConnectionState.Disconnected, player.State);
+    }
+
+    [Fact]
     public void Game_servers_register_again_with_a_restarted_master_node_and_list_their_rooms()
     {
         using var cluster = new LoopbackCluster(gameServers: 2);
