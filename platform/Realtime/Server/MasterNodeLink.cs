@@ -23,9 +23,8 @@ internal sealed class MasterNodeLink : IRoomListener, IDisposable
     private readonly ServerAddress _masterNode;
     private readonly ServerAddress _advertised;
     private readonly ConcurrentQueue<byte[]> _changes = new();
-    private readonly AutoResetEvent _wake = new(false);
+    private readonly ManualResetEventSlim _stopping = new();
     private readonly Thread _thread;
-    private volatile bool _stopping;
     private volatile bool _registered;
     private NetPeer? _peer;
     private bool _connecting;
@@ -58,18 +57,17 @@ internal sealed class MasterNodeLink : IRoomListener, IDisposable
     public void Dispose()
     {
         _rooms.Listener = null;
-        _stopping = true;
-        _wake.Set();
+        _stopping.Set();
         if (_thread.IsAlive) _thread.Join();
-        _wake.Dispose();
+        _stopping.Dispose();
     }
 
     private void Queue(Action<WireWriter> write)
     {
         var writer = new WireWriter(256);
         write(writer);
+        // Sent at the link's next pass, within a poll interval.
         _changes.Enqueue(writer.ToArray());
-        _wake.Set();
     }
 
     private void Run()
@@ -89,7 +87,7 @@ internal sealed class MasterNodeLink : IRoomListener, IDisposable
         manager.Start();
         try
         {
-            while (!_stopping)
+            while (!_stopping.IsSet)
             {
                 manager.PollEvents();
                 if (_peer is { } peer)
@@ -103,7 +101,7 @@ internal sealed class MasterNodeLink : IRoomListener, IDisposable
                     if (!_connecting && Stopwatch.GetTimestamp() >= _nextAttempt) Connect(manager);
                 }
                 manager.TriggerUpdate();
-                _wake.WaitOne(PollIntervalMs);
+                _stopping.Wait(PollIntervalMs);
             }
         }
         catch (Exception ex)
