@@ -146,6 +146,7 @@ public sealed class MasterNode : IDisposable
         {
             var registration = Complete(reader, GameServerRegistration.Read(reader));
             if (server.GameServerAddress is not null) throw new WireFormatException("A game server registers once.");
+            if (registration.Host.Length == 0 || registration.Port is < 1 or > 65535) throw new WireFormatException("A game server registers a host and a port.");
             server.GameServerAddress = new ServerAddress(registration.Host, registration.Port);
             _gameServers++;
             Log.Info($"Realtime master node: game server {server.GameServerAddress} registered.");
