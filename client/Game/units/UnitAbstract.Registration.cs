@@ -42,14 +42,12 @@ public abstract partial class UnitAbstract
         // Everything that can refuse the unit is read before anything is subscribed or registered.
         var values = CreationValues.Read(view.CreationData);
         var logicFlow = values.IsBot ? ReadBotLogicFlow(values.BotLogicJson!) : new List<BotLogicRandomizator>();
-        var tuning = ReadTuning(UnitID, out var settingsText);
+        var tuning = ReadTuning(UnitID);
 
         _registeredWith = controller;
         controller.OnMapScaled += Instance_OnMapScaled;
-        Settings = settingsText;
         JSONSettings = tuning;
         transform = Transform;
-        AutoAim = new AutoAiming_and_UnitsMark_Subsystem(this);
         RB = GetComponent<Rigidbody>();
         SetUpWheels();
         ApplyBodyTuning();
@@ -67,8 +65,11 @@ public abstract partial class UnitAbstract
         if (local) TakeLocalPlayerRole(controller);
         if (controller.LevelHelper) controller.LevelHelper!.RegisterUnit(this);
         MarkUnitAwake();
-        if (!local) DestroyOwnUnitOnlyParts();
-        if (!local) return;
+        if (!local)
+        {
+            DestroyOwnUnitOnlyParts();
+            return;
+        }
         SetupCamera();
         SetupControls();
         CreateWeaponSigns();
@@ -87,26 +88,24 @@ public abstract partial class UnitAbstract
         StopDamageReadout(controller);
         DestroySigns();
         foreach (var effect in OnDeadUnit_AddThis)
-            if (effect.NeedReturnToPoolOnUnitDestroy && effect.CreateThisInstance is { } instance && instance)
-                instance.GetComponent<PoolItemController>()?.ReturnToPool();
+            if (effect.NeedReturnToPoolOnUnitDestroy && IsStillHandedOut(effect))
+                effect.CreateThisInstance!.GetComponent<PoolItemController>()?.ReturnToPool();
         // A controller that goes with its scene hands out nothing more.
         if (!controller || (controller.LevelHelper && controller.LevelHelper!.ClientRoundEnded)) return;
         foreach (var effect in OnDestroyGameObjectAddThis) PlaceEffect(controller, effect);
     }
 
     // An unknown model or an unreadable text must not keep another player's unit off the field.
-    private static JSONSettingsItem ReadTuning(int unitId, out string? text)
+    private static JSONSettingsItem ReadTuning(int unitId)
     {
-        text = null;
         if (UserProfile.GetUserHangar.Result?.GetValueOrDefault(unitId) is not { } entry)
         {
             Log.Warning($"The hangar has no unit model {unitId}; the unit takes the default tuning.");
             return new JSONSettingsItem();
         }
-        text = entry.JsonSettings;
         try
         {
-            return JSONSettingsItem.FromJson(text ?? "");
+            return JSONSettingsItem.FromJson(entry.JsonSettings ?? "");
         }
         catch (JsonException ex)
         {
@@ -210,6 +209,12 @@ public abstract partial class UnitAbstract
         tween.ResetToBeginning();
         tween.GameObject.SetActive(false);
     }
+
+    // An instance that went back by its own lifetime is idle (inactive) or already someone else's;
+    // returning it again would list it twice in the pool.
+    private static bool IsStillHandedOut(StateEffect effect) =>
+        effect.CreateThisInstance is { } instance && instance && instance.ActiveSelf
+        && (!effect.SetParentToThisTransform || ReferenceEquals(instance.Transform.Parent, effect.OnThisTransform));
 
     /// <summary>Takes an effect from the pool at its transform; a name the pool lacks is skipped.</summary>
     private static void PlaceEffect(StartScript controller, StateEffect effect)

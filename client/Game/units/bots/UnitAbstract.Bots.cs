@@ -87,8 +87,10 @@ public abstract partial class UnitAbstract
                     StopPath();
                     return;
                 case BotLogicStates.WalkToPoint:
+                    // A map without walking points leaves the bot where it stands.
                     var points = StartScript.Instance!.LevelHelper!.BotWalkPoints;
-                    WalkNear(points[Random.Shared.Next(points.Length)].Position);
+                    if (points.Length == 0) StopPath();
+                    else WalkNear(points[Random.Shared.Next(points.Length)].Position);
                     return;
                 case BotLogicStates.WalkToKeyPoint:
                     WalkToKeyPointOrPickAgain();

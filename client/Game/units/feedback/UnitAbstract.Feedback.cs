@@ -5,6 +5,7 @@ using Engine.Diagnostics;
 using Engine.Numerics;
 using Engine.UI;
 using Realtime.Views;
+using VeltronaBackend;
 
 public abstract partial class UnitAbstract
 {
@@ -82,7 +83,7 @@ public abstract partial class UnitAbstract
         var viewport = mGameCam!.WorldToViewportPoint(view.Transform.Position + Vector3.UnitY);
         if (!IsOnScreen(viewport)) return;
         if (FloatingLabel(DamageLabelTemplate, mUICam!.ViewportToWorldPoint(viewport), view.Transform) is { } floating)
-            SetFloatingText(floating, "-" + DamageAmmount.ToString(CultureInfo.InvariantCulture));
+            floating.DamageAmmount = "-" + DamageAmmount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Marks a destroyed unit with an icon.</summary>
@@ -100,9 +101,9 @@ public abstract partial class UnitAbstract
     public void ShowPartyDestroy(int DestroyedPhotonview)
     {
         if (Session.Find(DestroyedPhotonview) is not { } view || !view) return;
-        if (DestroyIconAt(view) is { } icon) SetFloatingSprite(icon, AssistIconSprite);
+        if (DestroyIconAt(view) is { } icon) icon.DestroyIcon = AssistIconSprite;
         var owner = view.GetComponent<UnitAbstract>();
-        var name = owner && KillFeed.Relations.Current.Users.TryGetValue(owner!.OwnerUserID, out var user) ? user.UserName : null;
+        var name = owner && BattleLog.RoomInfo.Result_UsersDict.TryGetValue(owner!.OwnerUserID, out var user) ? user.UserName : null;
         QueueStatusLine(KillFeed.AssistLine(name));
     }
 
@@ -191,14 +192,14 @@ public abstract partial class UnitAbstract
     }
 
     // The icon lies where the unit shows on screen, on or off it.
-    private GameObject? DestroyIconAt(NetworkView view)
+    private DamageLabelController? DestroyIconAt(NetworkView view)
     {
         if (!mGameCam || !mUICam) return null;
         var world = mUICam!.ViewportToWorldPoint(mGameCam!.WorldToViewportPoint(view.Transform.Position));
         return FloatingLabel(DestroyIconTemplate, world, view.Transform);
     }
 
-    private static GameObject? FloatingLabel(string templateName, Vector3 world, Transform follows)
+    private static DamageLabelController? FloatingLabel(string templateName, Vector3 world, Transform follows)
     {
         if (Singleton<GlobalScript>.Instance?.TanksBundle2?.LoadAsset<GameObject>(templateName) is not { } template)
         {
@@ -208,18 +209,12 @@ public abstract partial class UnitAbstract
         var panel = StartScript.Instance?.UIController?.IconsPanel;
         var label = Templates.Instantiate(template, new Vector3(world.X, world.Y, 0), Quaternion.Identity, panel ? panel!.Transform : null);
         label.Transform.LocalScale = Vector3.One;
-        if (label.GetComponent<DamageLabelController>() is { } controller) controller.DamagedUnit = follows;
-        return label;
-    }
-
-    // What the label's own text and its first child's sprite show.
-    private static void SetFloatingText(GameObject label, string text)
-    {
-        if (label.GetComponent<UILabel>() is { } own) own.Text = text;
-    }
-
-    private static void SetFloatingSprite(GameObject label, string spriteName)
-    {
-        if (label.Transform.ChildCount > 0 && label.Transform.GetChild(0).GetComponent<UISprite>() is { } sprite) sprite.SpriteName = spriteName;
+        if (label.GetComponent<DamageLabelController>() is not { } controller)
+        {
+            Log.Warning($"{templateName} has no damage label component.");
+            return null;
+        }
+        controller.DamagedUnit = follows;
+        return controller;
     }
 }

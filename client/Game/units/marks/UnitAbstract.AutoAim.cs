@@ -91,15 +91,10 @@ public abstract partial class UnitAbstract
             if (IsSignedToEnemy && _SignedEnemyUnit!.RadioVisibleSeconds > 0)
             {
                 foreach (var outline in _SignedEnemyUnit.Outlines)
-                    if (outline) outline.SendMessage(AddToOutlineCollectionMessage);
+                    if (outline) outline.AddToOutlineCollection();
             }
-            else if (StartScript.Instance?.MainCamera is { } camera && camera) camera.SendMessage(ClearOutlineCollectionMessage);
+            else if (StartScript.Instance?.OutlineEffect is { } effect && effect) effect.Clear();
         }
-
-        // The outline effect belongs to the battle camera; its entries are reached by message so
-        // the marks need not know how it draws.
-        internal const string AddToOutlineCollectionMessage = "AddToOutlineCollection";
-        internal const string ClearOutlineCollectionMessage = "ClearOutlineCollection";
 
         private UnitAbstract? UnitOfView(int viewId) =>
             _LocalUnitAbstract.Session.Find(viewId) is { } view && view ? view.GetComponent<UnitAbstract>() : null;
