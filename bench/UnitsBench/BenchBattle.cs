@@ -9,7 +9,7 @@ using VeltronaBackend;
 
 namespace UnitsBench;
 
-/// <summary>A map scene in a headless world with an offline room, a battle HUD and the hangar's tunings: units are made as the room master makes them.</summary>
+/// <summary>A map scene (with its battle HUD) in a headless world with an offline room and the hangar's tunings: units are made as the room master makes them.</summary>
 public sealed class BenchBattle : IDisposable
 {
     public const string MapName = "Valley";
@@ -39,7 +39,7 @@ public sealed class BenchBattle : IDisposable
         Scenes.Load(MapName);
         Host.Step();
         Controller = StartScript.Instance ?? throw new InvalidOperationException("The map has no battle controller.");
-        Controller.UIController = Hud();
+        if (!Controller.UIController) throw new InvalidOperationException("The map has no battle HUD.");
     }
 
     public HeadlessHost Host { get; }
@@ -55,15 +55,6 @@ public sealed class BenchBattle : IDisposable
         var made = Session.Create(template, at, Quaternion.Identity, values.ToArray(), remote ? OtherActor : 0)
             ?? throw new InvalidOperationException($"No template {template}.");
         return made.GetComponent<UnitAbstract>()!;
-    }
-
-    private static UIController Hud()
-    {
-        var hud = new GameObject("HUD").AddComponent<UIController>();
-        hud.UnitInterface = new GameObject("UnitInterface");
-        hud.WaitRespPanel = new GameObject("WaitRespPanel");
-        hud.IconsPanel = new GameObject("IconsPanel");
-        return hud;
     }
 
     // A main gun and a machine gun (index given) that fires from the pool each time it may.
