@@ -53,10 +53,12 @@ public static class ViewerScenes
             at.Y = terrain.SampleHeight(at) + (flying ? 9 : 0);
             Templates.Instantiate(template, at, Rotation.FromEuler(0, 160 + i * 10, 0)).Name = units[i];
         }
+        // The units are the subject: the battle HUD, waiting for a player to enter, would cover them.
+        foreach (var hud in World.Current.FindObjectsOfType<UIController>()) hud.GameObject.SetActive(false);
         var camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
         var centre = start + new Vector3((units.Count - 1) * 6, 0, 2);
         centre.Y = terrain.SampleHeight(centre) + 3;
-        camera.Transform.Position = centre + new Vector3(-14, 11, 30);
+        camera.Transform.Position = centre + new Vector3(-18, 14, 44);
         camera.Transform.LookAt(centre);
         camera.FieldOfView = 60;
     }
