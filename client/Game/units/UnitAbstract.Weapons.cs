@@ -6,12 +6,11 @@ using Engine.Numerics;
 using Engine.Physics;
 using Engine.Rendering;
 using Realtime.Views;
-using VeltronaBackend;
 
 public abstract partial class UnitAbstract
 {
-    /// <summary>Every layer but the local player's unit (14), for the aim ray.</summary>
-    public const int AllButOwnUnitMask = -16385;
+    /// <summary>Every layer but the local player's unit's, for the aim ray.</summary>
+    public const int AllButOwnUnitMask = ~(1 << LocalPlayerLayer);
 
     public const float LongAimReach = 1000f;
 

@@ -221,6 +221,8 @@ public sealed class Tolkatel4 : UnitAbstract
     // Engine dust grows with the engine power and puffs after each increase of it.
     private void StirDust(bool local)
     {
+        // The player's engine power is the left stick (on a desktop, the movement keys).
+        var power = IsLive ? (local ? ControlInputSources.LeftCircle().Length() : ControlPower) : 0f;
         for (var i = 0; i < MotorDust.Length; i++)
         {
             var dust = MotorDust[i];
@@ -231,9 +233,8 @@ public sealed class Tolkatel4 : UnitAbstract
                 dust.EmissionRate = 0;
                 continue;
             }
-            var p = local ? GlobalScript.LeftCircle.Length() : ControlPower;
-            AdditionMotorDustSpread = MathUtil.Lerp(AdditionMotorDustSpread, MathUtil.Clamp01(p - LastControlPower) * 30f, Clock.DeltaTime * 5f);
-            LastControlPower = p;
+            AdditionMotorDustSpread = MathUtil.Lerp(AdditionMotorDustSpread, MathUtil.Clamp01(power - LastControlPower) * 30f, Clock.DeltaTime * 5f);
+            LastControlPower = power;
             dust.StartSpeed = own.Speed * (LastControlPower * 0.5f + 1 + AdditionMotorDustSpread * 0.25f);
             dust.StartSize = own.Size * (LastControlPower + 1 + AdditionMotorDustSpread * 0.55f);
             dust.StartLifetime = own.Lifetime * (LastControlPower * 0.5f + 1 + AdditionMotorDustSpread * 0.6f);
