@@ -34,6 +34,28 @@ public sealed class SettingsSceneTests
     }
 
     [Fact]
+    public void One_back_key_press_is_taken_by_the_open_game_settings_only_and_with_them_shut_by_the_top_bar()
+    {
+        using var run = new SettingsRun(_store);
+        var mainMenu = Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName;
+        var mainMenuBuilds = 0;
+        Scenes.Catalog.Register(mainMenu, _ => mainMenuBuilds++);
+        run.OpenSettings();
+
+        run.Press(KeyCode.Escape);
+        run.Frames(5);
+        Assert.Equal((SimpleLoader.SceneName, 0), (Scenes.ActiveSceneName, mainMenuBuilds));
+
+        KeyValueStore.DeleteAll();
+        run.OpenSettings();
+        SettingsRun.Find<UIPanel>("GameSettingsPanel").GameObject.SetActive(false);
+        run.Press(KeyCode.Escape);
+        run.Frames(5);
+        Assert.Equal((mainMenu, 1), (Scenes.ActiveSceneName, mainMenuBuilds));
+        Assert.False(KeyValueStore.Has(GameSettingsKeys.Region));
+    }
+
+    [Fact]
     public void Control_settings_and_bindings_changed_on_screen_are_stored_by_the_save_button_and_shown_again_after_a_restart()
     {
         using (var run = new SettingsRun(_store))
