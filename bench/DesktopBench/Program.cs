@@ -1,6 +1,8 @@
-// Frame times of the demo scaled up: 200 meshes, a 257x257 terrain, 500 live particles and at
-// least 200 widgets at 1280x720. Run under a virtual X server with software GL, in Release:
+// Frame times at 1280x720 under a virtual X server with software GL, in Release:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/DesktopBench
+// measures a battle on a capture map, with the full effects and with the quality switch's cheap
+// path side by side; with "-- --demo" the demo scaled up: 200 meshes, a 257x257 terrain, 500 live
+// particles and at least 200 widgets.
 using System.Globalization;
 using DesktopBench;
 using DesktopDemo;
@@ -8,6 +10,10 @@ using Engine;
 using Engine.Desktop;
 using Engine.Rendering;
 using Engine.UI;
+
+if (Array.IndexOf(args, "--battle-path") is var at and >= 0)
+    return BattleRun.Measure(int.Parse(args[at + 1], CultureInfo.InvariantCulture), args[Array.IndexOf(args, "--bundles") + 1]);
+if (!args.Contains("--demo")) return BattleRun.Compare();
 
 const int Frames = 900, WarmUp = 120, Meshes = 200, Terrain = 257, Particles = 500, Widgets = 200;
 FrameTimer? timer = null;
