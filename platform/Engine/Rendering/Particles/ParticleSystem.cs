@@ -103,7 +103,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Playing, or with particles still alive.</summary>
     public bool IsRunning => IsPlaying || _particles.Count > 0;
 
-    public override Bounds Bounds => PointBounds(_particles.Select(p => p.Position), StartSize / 2f);
+    public override Bounds Bounds => PointBounds(_particles, static (p, _) => p.Position, StartSize / 2f);
 
     /// <summary>Starts emitting from the beginning of a cycle (or resumes after a pause).</summary>
     public void Play(bool withChildren = true)
