@@ -18,12 +18,12 @@ public static class BattleRun
     /// <summary>The full effects, and the quality switch's cheap path.</summary>
     public static readonly (string Name, int ShaderLevel)[] Paths = [("full effects", 30), ("--shader-level 29", 29)];
 
-    /// <summary>Measures one path in this process; one line of figures on standard output.</summary>
-    public static int Measure(int shaderLevel, string bundles)
+    /// <summary>Measures one path in this process; one line of figures on standard output. The last frame goes to shot when given.</summary>
+    public static int Measure(int shaderLevel, string bundles, string? shot)
     {
         FrameTimer? timer = null;
         int widgets = 0, units = 0;
-        var screenshot = Path.Combine(Path.GetTempPath(), $"desktop-bench-{Guid.NewGuid():N}.png");
+        var screenshot = shot ?? Path.Combine(Path.GetTempPath(), $"desktop-bench-{Guid.NewGuid():N}.png");
         string[] args = ["--screenshot", screenshot, "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--size", "1280x720", "--shader-level", shaderLevel.ToString(CultureInfo.InvariantCulture)];
         var exit = DesktopHost.Run(args, world =>
         {
@@ -31,7 +31,7 @@ public static class BattleRun
             widgets = world.FindObjectsOfType<UIWidget>().Length;
             timer = new GameObject("Frame timer").AddComponent<FrameTimer>();
         });
-        File.Delete(screenshot);
+        if (shot is null) File.Delete(screenshot);
         if (exit != 0 || timer is null) return exit == 0 ? 1 : exit;
         var times = timer.FrameTimes(WarmUp).Order().ToArray();
         double Percentile(double p) => times[Math.Min(times.Length - 1, (int)Math.Ceiling(p * times.Length) - 1)];
@@ -40,8 +40,8 @@ public static class BattleRun
         return 0;
     }
 
-    /// <summary>Runs each path in a child process and prints the figures side by side.</summary>
-    public static int Compare()
+    /// <summary>Runs each path in a child process and prints the figures side by side; each path's last frame goes into shots when given.</summary>
+    public static int Compare(string? shots)
     {
         var bundles = BattleView.BuildBundles();
         try
@@ -52,6 +52,11 @@ public static class BattleRun
                 var run = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true };
                 foreach (var arg in (string[])[typeof(BattleRun).Assembly.Location, "--battle-path", level.ToString(CultureInfo.InvariantCulture), "--bundles", bundles])
                     run.ArgumentList.Add(arg);
+                if (shots is not null)
+                {
+                    run.ArgumentList.Add("--shot");
+                    run.ArgumentList.Add(Path.Combine(Path.GetFullPath(shots), $"battle-shader-level-{level}.png"));
+                }
                 using var child = Process.Start(run)!;
                 var output = child.StandardOutput.ReadToEnd();
                 child.WaitForExit();
