@@ -10,7 +10,8 @@ namespace Engine.Desktop.Raylib;
 
 /// <summary>
 /// One frame of the world: the commands game code recorded (hand renders, passes, clears) in
-/// order, then every enabled camera in depth order into its target, through its image effects.
+/// order, then every enabled camera in depth order into its target, through its image effects,
+/// each followed by the commands recorded to run after it.
 /// </summary>
 internal sealed class FrameRenderer
 {
