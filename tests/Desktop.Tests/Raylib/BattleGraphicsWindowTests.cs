@@ -64,13 +64,27 @@ public sealed class BattleGraphicsWindowTests
         Assert.True(shiftedBehind < 20, $"{shiftedBehind} pixels of the house shift over the heat source behind it");
     }
 
-    private static async Task<(int Width, int Height, byte[] Rgba)> ScreenshotAsync(View view)
+    [WindowFact]
+    public async Task Below_the_full_shader_level_the_view_has_no_unit_shadow_but_keeps_its_vignette()
+    {
+        var cheap = await ScreenshotAsync(View.Shadow, "--shader-level", "29");
+
+        var (shaded, lit) = ShadowAndLitPoints();
+        var (underTank, beside) = (Mean(cheap, shaded, 2), Mean(cheap, lit, 2));
+        Assert.True(beside.R > 150, $"the lit ground reads {beside}: the view is not drawn");
+        Assert.True(Near(underTank, beside, 10), $"the ground where the shadow falls reads {underTank}, the lit ground {beside}: a shadow was drawn");
+        var corner = Mean(cheap, new Vector3(4, 4, 0), 2);
+        Assert.True(corner.R < beside.R * 0.5f, $"the corner reads {corner}: no vignette");
+    }
+
+    private static async Task<(int Width, int Height, byte[] Rgba)> ScreenshotAsync(View view, params string[] options)
     {
         var output = Path.Combine(Path.GetTempPath(), $"battle-{Guid.NewGuid():N}.png");
         try
         {
             var demo = Path.Combine(AppContext.BaseDirectory, "BattleGraphicsDemo.dll");
-            var (exitCode, errors) = await VirtualDisplay.RunAsync(Width, Height, null, "dotnet", demo, "--view", view.ToString(), "--screenshot", output, "--frames", "10", "--size", $"{Width}x{Height}");
+            var (exitCode, errors) = await VirtualDisplay.RunAsync(Width, Height, null,
+                ["dotnet", demo, "--view", view.ToString(), "--screenshot", output, "--frames", "10", "--size", $"{Width}x{Height}", .. options]);
             Assert.True(exitCode == 0, $"the {view} view failed ({exitCode}): {errors}");
             return PngReader.Read(output);
         }
