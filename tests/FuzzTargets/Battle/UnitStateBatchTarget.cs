@@ -24,6 +24,7 @@ public sealed class UnitStateBatchTarget : StreamTarget
     private readonly HeadlessHost _host = new();
     private readonly StaticUnit _own;
     private readonly StaticUnit _other;
+    private readonly StaticUnit _gone;
     private readonly Dictionary<int, UnitAbstract> _units;
     private readonly (int, float, float)[] _otherWeapons;
     private readonly IDisposable _logSink;
@@ -37,9 +38,9 @@ public sealed class UnitStateBatchTarget : StreamTarget
         _own = Unit("Own", Me, weapons: 2);
         _other = Unit("Other", 7, weapons: 3);
         _otherWeapons = WeaponsOf(_other);
-        var gone = Unit("Gone", Me, weapons: 1);
-        EngineObject.DestroyImmediate(gone.GameObject);
-        _units = new() { [OwnId] = _own, [OtherId] = _other, [GoneId] = gone };
+        _gone = Unit("Gone", Me, weapons: 1);
+        EngineObject.DestroyImmediate(_gone.GameObject);
+        _units = new() { [OwnId] = _own, [OtherId] = _other, [GoneId] = _gone };
         _logSink = Log.AddSink(entry =>
         {
             if (Environment.CurrentManagedThreadId == _thread && entry.Message.StartsWith(DroppedLine, StringComparison.Ordinal)) _dropped++;
@@ -98,6 +99,8 @@ public sealed class UnitStateBatchTarget : StreamTarget
         if (_own.UnitWeapons[1]._CurAmmoInClip != 200 + OwnId) throw new FuzzFaultException("the next batch did not reach the own unit's weapons");
         if (!WeaponsOf(_other).SequenceEqual(_otherWeapons))
             throw new FuzzFaultException("a batch changed another player's weapons");
+        if (_gone.CurLivePoints != 255 || _gone.stateCount != 0 || _gone.UnitWeapons[0]._CurAmmoInClip != 0)
+            throw new FuzzFaultException("a batch changed a destroyed unit");
         if (_roundEnded)
         {
             if (_own.CurLivePoints != 255 || _other.CurLivePoints != 255 || _own.stateCount != 0 || _other.stateCount != 0)
