@@ -1,4 +1,3 @@
-using System.Reflection;
 using CsCheck;
 using FuzzTargets.Core;
 using Realtime.Protocol;
@@ -13,11 +12,6 @@ namespace FuzzTargets.Battle;
 /// </summary>
 public abstract class StreamTarget : FuzzTarget
 {
-    // The writer hands its values only to the session, which sends them.
-    private static readonly MethodInfo WrittenValues =
-        typeof(ViewStreamWriter).GetMethod("ToArray", BindingFlags.Instance | BindingFlags.NonPublic)
-        ?? throw new MissingMethodException(nameof(ViewStreamWriter), "ToArray");
-
     public abstract Gen<object?[]> ValidValues { get; }
 
     public override Gen<byte[]> Valid => ValidValues.Select(Encode);
@@ -44,7 +38,7 @@ public abstract class StreamTarget : FuzzTarget
     {
         var writer = new ViewStreamWriter();
         write(writer);
-        return (object?[])WrittenValues.Invoke(writer, null)!;
+        return writer.ToArray();
     }
 
     private static byte[] Encode(object?[] values) => ValueCodec.Encode(values);
