@@ -158,3 +158,55 @@ public sealed class UnitWeaponsTests : IDisposable
         Assert.Equal(100f, ring.Radius);
     }
 }
+
+public sealed class TankFireTests : IDisposable
+{
+    private readonly UnitsBattle _battle = new();
+
+    public void Dispose() => _battle.Dispose();
+
+    private Tolkatel4 Tank()
+    {
+        var tank = _battle.Unit<Tolkatel4>(510, 0, 77);
+        var barrel = new Engine.GameObject("Barrel").Transform;
+        barrel.SetParent(tank.Transform);
+        tank.TankTurretPhysics.Barrel = barrel;
+        tank.StartPoints = [tank.Transform];
+        tank.UnitWeapons = [new UnitAbstract.UnitWeaponStruct()];
+        tank.JSONSettings.UnitWeaponStructSettings = [new() { WeaponStartPoints = [0], WeaponPrefab = UnitsBattle.ShellName }];
+        return tank;
+    }
+
+    [Theory]
+    // 0.3 s old: at once. 1.0 s old: 0.55 s later (33 frames at 60 a second).
+    [InlineData(0.3, 0, 1)]
+    [InlineData(1.0, 30, 36)]
+    public void A_shot_shows_once_it_is_older_than_the_display_delay(double age, int stillQuietAfter, int shownAfter)
+    {
+        var tank = Tank();
+        var idle = _battle.Idle(UnitsBattle.ShellName).Count;
+
+        tank.OnFire(0, tank.ViewID, Vector3.Zero, Quaternion.Identity, (float)(tank.Session.Client.NetworkTime - age));
+        if (stillQuietAfter > 0)
+        {
+            _battle.Host.RunFrames(stillQuietAfter);
+            Assert.Equal(idle, _battle.Idle(UnitsBattle.ShellName).Count);
+        }
+        _battle.Host.RunFrames(shownAfter - stillQuietAfter);
+
+        Assert.Equal(idle - 1, _battle.Idle(UnitsBattle.ShellName).Count);
+        Assert.True(tank.TankTurretPhysics.Barrel!.LocalPosition.Z < 0);
+    }
+
+    [Fact]
+    public void A_shot_that_names_another_unit_is_ignored()
+    {
+        var tank = Tank();
+        var idle = _battle.Idle(UnitsBattle.ShellName).Count;
+
+        tank.OnFire(0, tank.ViewID + 1, Vector3.Zero, Quaternion.Identity, (float)tank.Session.Client.NetworkTime);
+        _battle.Host.RunFrames(3);
+
+        Assert.Equal(idle, _battle.Idle(UnitsBattle.ShellName).Count);
+    }
+}
