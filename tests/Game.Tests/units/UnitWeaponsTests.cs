@@ -115,6 +115,7 @@ public sealed class UnitWeaponsTests : IDisposable
         var camera = new GameObject("MainCamera").AddComponent<Camera>();
         camera.FieldOfView = fieldOfView;
         _battle.Controller.MainCamera = camera;
+        _battle.Controller.MainCameraScript = camera.GameObject.AddComponent<HeliMoothCamera>();
         var tank = Tank(UnitsBattle.LocalUserId);
         var ring = new GameObject("Sign").AddComponent<DotSignController>();
         tank.UnitWeapons[0].SignInstance = ring.GameObject;
@@ -154,6 +155,7 @@ public sealed class UnitWeaponsTests : IDisposable
         Assert.Equal(1, tank.CurrentCameraIndex);
         Assert.Empty(FlyingShells());
         Assert.Single(_battle.LogLines, l => l.Contains("no weapon settings"));
+        Assert.Contains(_battle.LogLines, l => l.Contains("no camera view"));
         Assert.DoesNotContain(_battle.LogLines, l => l.Contains("Exception"));
         Assert.Equal(100f, ring.Radius);
     }

@@ -122,8 +122,12 @@ public sealed class Tolkatel4 : UnitAbstract
 
     public override void SetupCamera()
     {
-        if (StartScript.Instance is not { MainCamera: { } camera, MainCameraScript: { } follow } controller || !camera || !follow) return;
-        if (CurrentCameraSettings() is not { } view) return;
+        if (StartScript.Instance is not { MainCamera: { } camera } controller || !camera || MainCameraScript is not { } follow || !follow) return;
+        if (CurrentCameraSettings() is not { } view)
+        {
+            Log.Warning($"{UnitName}: no camera view {CurrentCameraIndex} in the tuning; the camera stays.");
+            return;
+        }
         camera.Transform.SetParent(controller.MainCameraDefaultParent, keepWorldPose: false);
         camera.Transform.LocalPosition = Vector3.Zero;
         camera.Transform.LocalRotation = Quaternion.Identity;
