@@ -200,6 +200,23 @@ public sealed class TankFireTests : IDisposable
         Assert.True(tank.TankTurretPhysics.Barrel!.LocalPosition.Z < 0);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(99, 0)]
+    [InlineData(-5, 0)]
+    public void The_masters_OnFire_call_reaches_the_tank_once_and_a_weapon_it_lacks_shows_nothing(int weapon, int shells)
+    {
+        var tank = Tank();
+        var idle = _battle.Idle(UnitsBattle.ShellName).Count;
+        object?[] args = [weapon, tank.ViewID, Vector3.Zero, Quaternion.Identity, (float)tank.Session.Client.NetworkTime];
+
+        Assert.Equal(1, Realtime.Views.RemoteCallInvoker.Invoke(tank.GameObject, "OnFire", args, default));
+        _battle.Host.Step();
+
+        Assert.Equal(idle - shells, _battle.Idle(UnitsBattle.ShellName).Count);
+        Assert.DoesNotContain(_battle.LogLines, l => l.Contains("Exception"));
+    }
+
     [Fact]
     public void A_shot_that_names_another_unit_is_ignored()
     {
