@@ -79,3 +79,35 @@ public sealed class TankStateInterpolationTests
         Assert.Equal(expected, camera.AngleX, 4);
     }
 }
+
+public sealed class TankFrameTests : IDisposable
+{
+    private readonly UnitsBattle _battle = new();
+
+    public void Dispose() => _battle.Dispose();
+
+    [Fact]
+    public void A_tank_keeps_its_creation_pose_then_sits_on_its_newest_state_and_turns_its_tower_to_the_streamed_world_yaw()
+    {
+        var tank = _battle.Unit<Tolkatel4>(540, 0, 77, at: new Vector3(5, 0, 5));
+        var tower = new Engine.GameObject("Tower").Transform;
+        tower.SetParent(tank.Transform);
+        var cradle = new Engine.GameObject("TurretBase").Transform;
+        cradle.SetParent(tower);
+        tank.TankTurretPhysics.Tower = tower;
+        tank.TankTurretPhysics.TurretBase = cradle;
+
+        _battle.Host.Step();
+        Assert.Equal(new Vector3(5, 0, 5), tank.Transform.Position);
+
+        var hull = Engine.Numerics.Rotation.FromEuler(0, 30, 0);
+        tank.bufferState(new UnitAbstract.networkState(new Vector3(1, 2, 3), hull, 1.0, 90, -4, 2, 0, 1.5f));
+        tank.bufferState(new UnitAbstract.networkState(new Vector3(4, 5, 6), hull, 2.0, 100, -6, 3, 0, 2.5f));
+        _battle.Host.Step();
+
+        Assert.Equal(new Vector3(4, 5, 6), tank.Transform.Position);
+        Assert.Equal((3f, 2.5f), (tank.TankBodyPhysics.CurrentSpeed, tank.CurrentCannonAccurcy));
+        Assert.Equal(70f, tower.LocalEulerAngles.Y, 2);
+        Assert.Equal(360f - 6f, cradle.LocalEulerAngles.X, 2);
+    }
+}
