@@ -32,13 +32,18 @@ public sealed class WheelController : Behaviour
 
     protected override void OnFrame()
     {
-        if (Unit is null || !Unit || Unit.LOD0Hull is not { } hull || !UnitVisibility.IsSeen(hull, StartScript.Instance?.MainCamera ?? Engine.Rendering.Camera.Main, _viewPlanes)) return;
+        if (Unit is null || !Unit || !HullSeen(Unit)) return;
         var t = Transform;
         var d = MathF.Max(Drop(t, LeftOffset), Drop(t, RightOffset));
         var up = t.Up;
         if (WheelMesh) WheelMesh!.Position = t.Position - up * (d - MeshOffset);
         if (WheelBone) WheelBone!.Position = t.Position - up * (d - BoneOffset);
     }
+
+    // A tank already knows whether its hull is seen (as of its last frame); other units are asked here.
+    private bool HullSeen(UnitAbstract unit) => unit is Tolkatel4 { IsCreated: true } tank
+        ? tank.FrustrumVisible
+        : unit.LOD0Hull is { } hull && UnitVisibility.IsSeen(hull, StartScript.Instance?.MainCamera ?? Engine.Rendering.Camera.Main, _viewPlanes);
 
     private float Drop(Transform t, Vector3 offset)
     {
