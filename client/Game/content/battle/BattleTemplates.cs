@@ -40,7 +40,7 @@ public sealed class BattleTemplates
         foreach (var sign in Signs) library.Template(sign, () => Crosshair(sign, dot));
         UnitSign = library.Template(UnitSignName, HeadSign);
         UnitMapSign = library.Template(UnitMapSignName, () => _widgets.Sprite(GameObject.CreateTemplate(UnitMapSignName), BattleSprites.UnitMark, 10, Color.White).GameObject);
-        library.Template(DamageLabel, () => FloatingLabel(DamageLabel, BattleSprites.SignBase, "-0"));
+        library.Template(DamageLabel, () => FloatingLabel(DamageLabel, "", "-0"));
         library.Template(DestoyIcon, () => FloatingLabel(DestoyIcon, BattleSprites.UnitMark, ""));
         BlobShadow = library.Template(BlobShadowName, () =>
         {
