@@ -12,7 +12,7 @@ public sealed class BattleHudWindowTests
         try
         {
             var viewer = Path.Combine(AppContext.BaseDirectory, "ContentViewer.dll");
-            var (exitCode, errors) = await VirtualDisplay.RunAsync(Width, Height, null, "dotnet", viewer, "--battle", "Valley", "--screenshot", output, "--frames", "20", "--size", $"{Width}x{Height}");
+            var (exitCode, errors) = await VirtualDisplay.RunAsync(Width, Height, null, "dotnet", viewer, "--hud", "Valley", "--screenshot", output, "--frames", "20", "--size", $"{Width}x{Height}");
             Assert.True(exitCode == 0, $"the view failed ({exitCode}): {errors}");
 
             var (width, height, rgba) = PngReader.Read(output);

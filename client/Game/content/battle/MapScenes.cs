@@ -10,7 +10,7 @@ using Realtime.Views;
 /// Builds each map scene live: terrain with its collider, water, rocks and buildings, light and
 /// camera, the battle controller with its pool, the mode with key points, walk points and the
 /// respawn lists (taken from marker units by <see cref="LevelHelper.PrepareRespawnPoints"/>), the
-/// helicopter borders and the HUD with the minimap.
+/// helicopter borders, the touch controls and the HUD with the minimap.
 /// </summary>
 public static class MapScenes
 {
@@ -108,8 +108,10 @@ public static class MapScenes
             .ToList();
         controller.StartMapX = controller.StartMapY = MapFactor;
         controller.OffsetMapX = controller.OffsetMapY = -MapTerrain.Side / 2;
-        var minimap = levels.Asset(map.Name + "_Minimap", () => MapTerrain.Minimap(map, data));
-        roots.Add(World.Current.Adopt(BattleHud.Build(levels, controller, minimap)));
+        var touchControls = TouchControls.Build(levels);
+        roots.Add(touchControls.GameObject);
+        controller.UIController = touchControls;
+        BattleHud.AddTo(levels, controller, levels.Asset(map.Name + "_Minimap", () => MapTerrain.Minimap(map, data)));
         var borders = ContentLibrary.Child(controllerObject, "HeliBorders", Vector3.Zero);
         controller.RedHeliBorder = Border(borders, "Red", new Vector3(250, 100, 170), 380, 300);
         controller.BlueHeliBorder = Border(borders, "Blue", new Vector3(250, 100, 330), 380, 300);
