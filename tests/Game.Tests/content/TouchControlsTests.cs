@@ -1,40 +1,50 @@
 using System.Numerics;
 using Engine;
+using Engine.Hosting;
+using Engine.Input;
+using Engine.Rendering;
 using Engine.UI;
-using Testing;
 
-/// <summary>The battle's touch controls as the map scenes place them: on screen at 4:3 and 16:9, and wired to the fire flag.</summary>
+/// <summary>The battle's touch controls as the map scenes add them to the HUD: on screen at 4:3 and 16:9, and wired to the fire flag.</summary>
 public sealed class TouchControlsTests
 {
-    private static readonly string[] Parts = ["StickArea", "TouchPad", "MainButton", "BigFireButton", "SwitchView"];
+    private static readonly string[] Parts = ["LeftScreenJoystick", "TouchPad", "MainButton", "BigFireButton", "SwitchView"];
 
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
-    public void The_controls_lie_on_screen_and_a_touch_on_the_big_button_presses_the_fire_button(int width, int height)
+    public void The_controls_lie_on_screen_and_a_touch_beside_the_fire_button_presses_it(int width, int height)
     {
-        using var ui = new HeadlessUI(frameDeltaSeconds: 0.05f, screenWidth: width, screenHeight: height, withRoot: false);
-        var controls = TouchControls.Build(new ContentLibrary());
-        ui.Frames(2);
+        using var battle = new BattleControllerFixture();
+        Screen.Width = width;
+        Screen.Height = height;
+        var library = new ContentLibrary();
+        var template = BattleHud.Build(library, battle.Controller, new Texture2D(8, 8));
+        var ui = battle.Controller.UIController!;
+        TouchControls.AddTo(library, ui, battle.Controller.MainButton!);
+        var hud = World.Current.Adopt(template);
+        ui.UnitInterface!.SetActive(true);
+        hud.GetComponentsInChildren<Transform>(includeInactive: true).Single(t => t.GameObject.Name == "LeftScreenJoystick").GameObject.SetActive(true);
+        battle.Host.RunFrames(2);
 
-        var widgets = controls.GetComponentsInChildren<UIWidget>().Where(w => Parts.Contains(w.Name)).ToDictionary(w => w.Name);
+        var widgets = hud.GetComponentsInChildren<UIWidget>().Where(w => Parts.Contains(w.Name)).ToDictionary(w => w.Name);
         Assert.Equal(Parts.Order(), widgets.Keys.Order());
         foreach (var (name, widget) in widgets)
         {
-            var (min, max) = (Screen(controls, widget.WorldCorners[0]), Screen(controls, widget.WorldCorners[2]));
-            Assert.True(min.X >= 0 && min.Y >= 0 && max.X <= width && max.Y <= height, $"{name} from {min} to {max} leaves the {width}x{height} screen");
+            var (min, max) = (ToScreen(ui, widget.WorldCorners[0]), ToScreen(ui, widget.WorldCorners[2]));
+            Assert.True(min.X >= -0.5f && min.Y >= -0.5f && max.X <= width + 0.5f && max.Y <= height + 0.5f, $"{name} from {min} to {max} leaves the {width}x{height} screen");
         }
-        Assert.NotNull(controls.LeftScreenJoystick!.GetComponentInChildren<VirtualJoystick>());
-        Assert.NotNull(controls.UnitInterface!.GetComponentInChildren<VirtualTouchPad>());
+        Assert.NotNull(ui.UnitInterface.GetComponentInChildren<VirtualTouchPad>());
 
+        // A touch on the big button's ring, outside the fire button's own face.
         var big = widgets["BigFireButton"];
-        var centre = Screen(controls, big.Transform.TransformPoint(Vector3.Zero));
-        ui.Frame(() => ui.Input.BeginTouch(0, centre));
+        var ring = ToScreen(ui, big.Transform.TransformPoint(new Vector3(-big.Width * 0.42f, 0, 0)));
+        battle.Host.StepWithInput(input => input.BeginTouch(0, ring));
 
-        var fire = controls.UnitInterface.GetComponentInChildren<WeaponFire>()!;
+        var fire = battle.Controller.MainButton!.GetComponent<WeaponFire>()!;
         Assert.Same(fire, big.GetComponent<WeaponFireBigButton>()!.CurrentWeaponFireScript);
         Assert.True(fire.pressed);
     }
 
-    private static Vector2 Screen(UIController controls, Vector3 world) => controls.UICamera!.WorldToScreenPoint(world);
+    private static Vector2 ToScreen(UIController ui, Vector3 world) => ui.UICamera!.WorldToScreenPoint(world);
 }

@@ -10,7 +10,7 @@ using Realtime.Views;
 /// Builds each map scene live: terrain with its collider, water, rocks and buildings, light and
 /// camera, the battle controller with its pool, the mode with key points, walk points and the
 /// respawn lists (taken from marker units by <see cref="LevelHelper.PrepareRespawnPoints"/>), the
-/// helicopter borders, the touch controls and the HUD with the minimap.
+/// helicopter borders and the HUD with the minimap and the touch controls.
 /// </summary>
 public static class MapScenes
 {
@@ -79,7 +79,6 @@ public static class MapScenes
         eye.FieldOfView = 60;
         eye.FarClipPlane = 1200;
         var follow = camera.AddComponent<HeliMoothCamera>();
-        follow.AllExceptMyUnit = Physics.DefaultRaycastLayers & ~(1 << BattleLayers.LocalPlayer);
         var defaultParent = Root("CameraDefaultParent", Vector3.Zero);
         var baseHeight = MapTerrain.BaseHeight(map);
         var redWait = Root("TeamOneStartCameraPosition", new Vector3(MapTerrain.RedBase.X, baseHeight + 25, MapTerrain.RedBase.Y - 40));
@@ -108,10 +107,10 @@ public static class MapScenes
             .ToList();
         controller.StartMapX = controller.StartMapY = MapFactor;
         controller.OffsetMapX = controller.OffsetMapY = -MapTerrain.Side / 2;
-        var touchControls = TouchControls.Build(levels);
-        roots.Add(touchControls.GameObject);
-        controller.UIController = touchControls;
-        BattleHud.AddTo(levels, controller, levels.Asset(map.Name + "_Minimap", () => MapTerrain.Minimap(map, data)));
+        var minimap = levels.Asset(map.Name + "_Minimap", () => MapTerrain.Minimap(map, data));
+        var hud = BattleHud.Build(levels, controller, minimap);
+        TouchControls.AddTo(levels, controller.UIController!, controller.MainButton!);
+        roots.Add(World.Current.Adopt(hud));
         var borders = ContentLibrary.Child(controllerObject, "HeliBorders", Vector3.Zero);
         controller.RedHeliBorder = Border(borders, "Red", new Vector3(250, 100, 170), 380, 300);
         controller.BlueHeliBorder = Border(borders, "Blue", new Vector3(250, 100, 330), 380, 300);

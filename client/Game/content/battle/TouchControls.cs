@@ -6,79 +6,51 @@ using Engine.Rendering;
 using Engine.UI;
 
 /// <summary>
-/// The battle's on-screen controls under their own UI root, held by the battle controller's
-/// <see cref="UIController"/>: the stick at the bottom left (its own panel, shown by the in-battle
-/// state machine), and in the unit's interface the touch pad over the upper right, the fire button
-/// with its larger press area and the view switch at the bottom right. Each group holds to its side
-/// of the screen; the waiting panel and the icons panel start empty for the HUD.
+/// The battle's on-screen controls, added to the HUD's unit interface (the HUD brings the stick and
+/// the fire button): the touch pad over the upper right, a larger press area around the fire button
+/// and the view switch above it. Each holds to its side of the screen.
 /// </summary>
 public static class TouchControls
 {
     public const string AtlasName = "TouchAtlas";
-    private const string StickBase = "StickBase", StickKnob = "StickKnob", Round = "Round";
-    private static readonly Color Faint = new(1f, 1f, 1f, 0.35f);
-    private static readonly Color FireColour = new(0.85f, 0.25f, 0.2f, 0.75f);
+    private const string Round = "Round";
+    private const float BigButtonSide = 180;
+    private static readonly Color Faint = new(1f, 1f, 1f, 0.12f);
 
-    public static UIController Build(ContentLibrary library)
+    public static void AddTo(ContentLibrary library, UIController ui, WeaponAbstract mainButton)
     {
         var atlas = Atlas(library);
-        var root = GameObject.CreateTemplate("BattleUI").AddComponent<UIRoot>();
-        var screen = root.Transform;
-        var camera = UIBuild.Child(screen, "UI Camera").AddComponent<UICamera>();
-        var panel = UIBuild.Child(screen, "Controls").AddComponent<UIPanel>().Transform;
-        var ui = root.GameObject.AddComponent<UIController>();
-        ui.UICamera = camera;
-        ui.LeftScreenJoystick = Stick(panel, screen, atlas);
-        ui.UnitInterface = UnitInterface(panel, screen, atlas);
-        ui.WaitRespPanel = UIBuild.Child(panel, "WaitRespPanel");
-        ui.IconsPanel = UIBuild.Child(panel, "IconsPanel");
-        World.Current.Adopt(root.GameObject);
-        return ui;
+        var screen = ui.Transform;
+        var unit = ui.UnitInterface!.Transform;
+        Area(unit, screen, "TouchPad", 560, 380, right: 20, top: 110).AddComponent<VirtualTouchPad>();
+
+        var fire = mainButton.GameObject.GetComponent<WeaponFire>() ?? mainButton.GameObject.AddComponent<WeaponFire>();
+        var fireFace = mainButton.GameObject.GetComponent<UIWidget>()!;
+        // Centred on the fire button and drawn beneath it, so a touch just beside the button still fires.
+        var big = Button(unit, screen, "BigFireButton", atlas, BigButtonSide, Faint, right: FromRight(fireFace) - BigButtonSide / 2, bottom: FromBottom(fireFace) - BigButtonSide / 2);
+        var bigButton = big.AddComponent<WeaponFireBigButton>();
+        bigButton.CurrentWeaponFireScript = fire;
+        bigButton.Label = Caption(big.Transform, "Label", "", 30, 0);
+        bigButton.Counter = Caption(big.Transform, "Counter", "", 20, -40);
+
+        var view = Button(unit, screen, "SwitchView", atlas, 100, new Color(0.2f, 0.42f, 0.7f, 0.75f), right: 60, bottom: 240);
+        view.AddComponent<SwitchView>();
+        Caption(view.Transform, "Caption", "ВИД", 24, 0);
     }
+
+    // Where the HUD holds a widget's centre, measured from the screen's right and bottom sides.
+    private static float FromRight(UIWidget widget) => -(widget.RightAnchor.Absolute + widget.LeftAnchor.Absolute) / 2;
+
+    private static float FromBottom(UIWidget widget) => (widget.BottomAnchor.Absolute + widget.TopAnchor.Absolute) / 2;
 
     private static UIAtlas Atlas(ContentLibrary library) => library.Asset(AtlasName, () =>
     {
         var atlas = new AtlasBuilder()
-            .Add(StickBase, SpriteShapes.Ring(128, 8))
-            .Add(StickKnob, SpriteShapes.Circle(64))
             .Add(Round, SpriteShapes.Circle(128))
             .Build(AtlasName);
         library.Asset(AtlasName + "Texture", () => (Texture2D)atlas.Image!);
         return atlas;
     });
-
-    private static GameObject Stick(Transform panel, Transform screen, UIAtlas atlas)
-    {
-        var holder = UIBuild.Child(panel, "LeftScreenJoystick");
-        var area = Area(holder.Transform, screen, "StickArea", 420, 420, left: 20, bottom: 20);
-        var stick = area.AddComponent<VirtualJoystick>();
-        stick.JoystickBase = Picture(area.Transform, "Base", atlas, StickBase, 200, Faint);
-        stick.Stick = Picture(area.Transform, "Knob", atlas, StickKnob, 90, new Color(1f, 1f, 1f, 0.6f));
-        stick.MovementRange = 60;
-        return holder;
-    }
-
-    private static GameObject UnitInterface(Transform panel, Transform screen, UIAtlas atlas)
-    {
-        var unit = UIBuild.Child(panel, "UnitInterface");
-        var pad = Area(unit.Transform, screen, "TouchPad", 560, 380, right: 20, top: 110);
-        pad.AddComponent<VirtualTouchPad>();
-
-        var mainButton = Button(unit.Transform, screen, "MainButton", atlas, 110, FireColour, right: 300, bottom: 40);
-        mainButton.AddComponent<WeaponAbstract>().WeaponeName = Caption(mainButton.Transform, "WeaponeName", "", 18, -72);
-        var fire = mainButton.AddComponent<WeaponFire>();
-
-        var big = Button(unit.Transform, screen, "BigFireButton", atlas, 200, FireColour, right: 40, bottom: 40);
-        var bigButton = big.AddComponent<WeaponFireBigButton>();
-        bigButton.CurrentWeaponFireScript = fire;
-        bigButton.Label = Caption(big.Transform, "Label", "ОГОНЬ", 30, 0);
-        bigButton.Counter = Caption(big.Transform, "Counter", "", 20, -40);
-
-        var view = Button(unit.Transform, screen, "SwitchView", atlas, 100, new Color(0.2f, 0.42f, 0.7f, 0.75f), right: 80, bottom: 270);
-        view.AddComponent<SwitchView>();
-        Caption(view.Transform, "Caption", "ВИД", 24, 0);
-        return unit;
-    }
 
     private static UILabel Caption(Transform button, string name, string text, int size, float y) =>
         UIBuild.Label(button, name, text, size, 180, size + 10, 3, y: y);
@@ -101,15 +73,6 @@ public static class TouchControls
         area.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(width, height);
         Hold(area, screen, left, right, bottom, top);
         return area.GameObject;
-    }
-
-    private static UITexture Picture(Transform parent, string name, UIAtlas atlas, string sprite, float size, Color colour)
-    {
-        var picture = UIBuild.Widget<UITexture>(parent, name, size, size, 2);
-        picture.MainTexture = atlas.Image;
-        picture.UvRect = atlas.UvOf(atlas.GetSprite(sprite)!);
-        picture.Color = colour;
-        return picture;
     }
 
     // Keeps the widget's size at the given distances from the screen's sides.

@@ -41,7 +41,7 @@ public sealed class HudLayoutTests : IDisposable
         var half = new Vector2(width, height) / 2;
         var scale = hud.GetComponent<UIRoot>()!.Scale;
         AssertNear(new Vector2(-half.X + 10 * scale, half.Y - 10 * scale), TopLeft(Widget(hud, "MiniMapPlaceholder")));
-        AssertNear(new Vector2(-half.X + 10 * scale, -half.Y + 10 * scale), BottomLeft(Widget(hud, "Life")));
+        AssertNear(new Vector2(half.X - 20 * scale, -half.Y + 40 * scale), BottomRight(Widget(hud, "MainButton")));
         var map = Widget(hud, "BigMapPlaceholder");
         var mine = Rows(hud, "MyTeamPlayerList");
         var enemy = Rows(hud, "EnemyTeamPlayerList");
@@ -62,9 +62,7 @@ public sealed class HudLayoutTests : IDisposable
             .Select(i => new BattleLog.RoomInfo.UserItemInRoomInfoItem { UserID = i, UserName = "Игрок с длинным именем " + i, UserTeam = (byte)(i % 2), UserTeamIndex = i % 3 })
             .ToList();
         var library = new ContentLibrary();
-        _battle.Controller.UIController = TouchControls.Build(library);
-        BattleHud.AddTo(library, _battle.Controller, new Texture2D(8, 8));
-        return _battle.Controller.UIController.GameObject;
+        return World.Current.Adopt(BattleHud.Build(library, _battle.Controller, new Texture2D(8, 8)));
     }
 
     // The wait panel and the unit interface never show together; both are measured here, and every hidden piece with them.
@@ -73,7 +71,6 @@ public sealed class HudLayoutTests : IDisposable
         var controller = _battle!.Controller;
         controller.UIController!.UnitInterface!.SetActive(true);
         controller.UIController.WaitRespPanel!.SetActive(true);
-        controller.UIController.LeftScreenJoystick!.SetActive(true);
         foreach (var piece in new[] { controller.FakeMapBottom, controller.RespLabel1!.GameObject, controller.ReturnToBattleField, controller.FriendlyFireWarningGO,
                      controller.FinalStateRibbonGO, controller.KPCaptureIndicatorSlider!.GameObject, controller.SwimProgres!.GameObject, controller.GetDamageLabel!.GameObject })
             piece!.SetActive(true);
@@ -89,8 +86,6 @@ public sealed class HudLayoutTests : IDisposable
         hud.GetComponentsInChildren<Transform>().Single(t => t.GameObject.Name == list).Children.Select(c => c.GameObject.GetComponent<UIWidget>()!).ToList();
 
     private static Vector2 TopLeft(UIWidget widget) => new(widget.WorldCorners.Min(c => c.X), widget.WorldCorners.Max(c => c.Y));
-
-    private static Vector2 BottomLeft(UIWidget widget) => new(widget.WorldCorners.Min(c => c.X), widget.WorldCorners.Min(c => c.Y));
 
     private static Vector2 BottomRight(UIWidget widget) => new(widget.WorldCorners.Max(c => c.X), widget.WorldCorners.Min(c => c.Y));
 

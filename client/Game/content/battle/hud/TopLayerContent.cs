@@ -12,10 +12,8 @@ internal static class TopLayerContent
     public const string ReturnText = "Вернитесь на поле боя!";
     public const string FriendlyFireText = "Не стреляйте по своим!";
 
-    /// <summary>Builds the layer under the detached panel and hands it back.</summary>
-    public static GameObject Build(GameObject part, Transform root, HudWidgets widgets, StartScript controller, BattleHudTemplates templates)
+    public static void Build(Transform panel, Transform root, HudWidgets widgets, StartScript controller, BattleHudTemplates templates)
     {
-        var panel = part.Transform;
         ConnectionReadOut(panel, root, widgets);
         var stack = HudPlacement.At(HudPlacement.Box(panel, "StatusStack", BattleHudTemplates.LineWidth, 1), root, 0.5f, 1, 0, -150);
         var grid = stack.GameObject.AddComponent<UIGrid>();
@@ -32,7 +30,6 @@ internal static class TopLayerContent
         controller.ReturnToBattleField = Warning(centre.Transform, "ReturnToBattleField", ReturnText, 120);
         controller.FriendlyFireWarningGO = Warning(centre.Transform, "FriendlyFireWarning", FriendlyFireText, 80);
         Banner(centre.Transform, controller);
-        return part;
     }
 
     private static void ConnectionReadOut(Transform panel, Transform root, HudWidgets widgets)

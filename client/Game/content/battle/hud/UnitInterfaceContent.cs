@@ -1,12 +1,15 @@
+using System.Numerics;
 using Engine;
 using Engine.Numerics;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 
 /// <summary>
-/// What the player reads while fighting, beside the touch controls: the minimap (top left), the
-/// team score bars, the capture and auto-aim indicators (top centre), the reload ring and
-/// hit-direction ring (centre), the life bar (bottom left), the swim bar and hit read-out (bottom centre).
+/// What the player sees while fighting: the minimap (top left), the team score bars, the capture
+/// and auto-aim indicators (top centre), the reload ring and hit-direction ring (centre), the life
+/// bar and stick (bottom left), the swim bar and hit read-out (bottom centre) and the fire button
+/// (bottom right).
 /// </summary>
 internal sealed class UnitInterfaceContent(Transform root, HudWidgets widgets, StartScript controller)
 {
@@ -18,9 +21,9 @@ internal sealed class UnitInterfaceContent(Transform root, HudWidgets widgets, S
     private static readonly Color Track = new(0.1f, 0.1f, 0.12f, 0.7f);
 
     public GameObject? MiniMapPlaceholder { get; private set; }
+    public GameObject? Joystick { get; private set; }
 
-    /// <summary>Builds the read-outs under the detached panel and hands it back.</summary>
-    public GameObject Build(ContentLibrary levels, Texture2D minimap, GameObject panel)
+    public void Build(GameObject panel, ContentLibrary levels, Texture2D minimap)
     {
         var parent = panel.Transform;
         Minimap(parent, minimap);
@@ -28,8 +31,9 @@ internal sealed class UnitInterfaceContent(Transform root, HudWidgets widgets, S
         AutoAimIndicator(parent);
         Centre(parent, levels);
         Life(parent);
+        Joystick = Stick(parent);
         BottomCentre(parent);
-        return panel;
+        FireButton(parent);
     }
 
     private void Minimap(Transform parent, Texture2D picture)
@@ -114,6 +118,19 @@ internal sealed class UnitInterfaceContent(Transform root, HudWidgets widgets, S
         controller.LiveLabel = label;
     }
 
+    private GameObject Stick(Transform parent)
+    {
+        const float area = 220;
+        var zone = HudPlacement.At(HudPlacement.Box(parent, "LeftScreenJoystick", area, area), root, 0, 0, 20 + area / 2, 50 + area / 2);
+        zone.GameObject.SetActive(false);
+        zone.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(area, area);
+        var stick = zone.GameObject.AddComponent<VirtualJoystick>();
+        stick.MovementRange = 60;
+        stick.JoystickBase = Round(zone.Transform, "Base", 150, new Color(1, 1, 1, 0.25f), 1);
+        stick.Stick = Round(zone.Transform, "Knob", 64, new Color(1, 1, 1, 0.6f), 2);
+        return zone.GameObject;
+    }
+
     private void BottomCentre(Transform parent)
     {
         var bottom = HudPlacement.At(HudPlacement.Box(parent, "BottomCentre", 300, 110), root, 0.5f, 0, 0, 75);
@@ -129,11 +146,32 @@ internal sealed class UnitInterfaceContent(Transform root, HudWidgets widgets, S
         controller.GetDamageTweener = flash;
     }
 
+    private void FireButton(Transform parent)
+    {
+        const float side = 140;
+        var button = UIBuild.Face(parent, "MainButton", side, side, 3, new Color(0.75f, 0.2f, 0.15f, 0.8f), new Color(0.85f, 0.3f, 0.2f, 0.9f), new Color(0.55f, 0.12f, 0.1f, 0.9f));
+        HudPlacement.At((UIWidget)button.GetComponent<UISprite>()!, root, 1, 0, -20 - side / 2, 40 + side / 2);
+        var weapon = button.GameObject.AddComponent<WeaponAbstract>();
+        weapon.WeaponeName = UIBuild.Label(button.Transform, "WeaponeName", "", 18, side - 10, 22, 5, y: 12);
+        weapon.AmmoInClipSlider = Bar(button.Transform, "AmmoInClip", side - 20, 10, new Color(1, 0.85f, 0.3f), 0, -side / 2 - 14, BarDirection.LeftToRight);
+        controller.MainButton = weapon;
+    }
+
     private static UISlider Bar(Transform parent, string name, float width, float height, Color fill, float x, float y, BarDirection direction)
     {
         var bar = UIBuild.Slider(parent, name, width, height, fill, x, y);
         bar.Direction = direction;
         return bar;
+    }
+
+    private static UITexture Round(Transform parent, string name, float size, Color colour, int depth)
+    {
+        var atlas = GameAtlas.Instance;
+        var texture = UIBuild.Widget<UITexture>(parent, name, size, size, depth);
+        texture.MainTexture = atlas.Image;
+        texture.UvRect = atlas.UvOf(atlas.GetSprite(GameAtlas.Ring)!);
+        texture.Color = colour;
+        return texture;
     }
 
     private void Clickable(UIWidget widget, string handler)

@@ -14,10 +14,8 @@ internal static class WaitRespawnContent
     public const string BackToFightCaption = "В бой";
     public const string LeaveCaption = "Покинуть бой";
 
-    /// <summary>Builds the panel's content under the detached panel and hands it back.</summary>
-    public static GameObject Build(GameObject part, Transform root, StartScript controller, GameObject rowTemplate, GameObject miniMapPlaceholder)
+    public static void Build(Transform panel, Transform root, StartScript controller, GameObject rowTemplate, GameObject miniMapPlaceholder)
     {
-        var panel = part.Transform;
         var dim = UIBuild.Texture(panel, "Backdrop", 1280, 720, 0, new Color(0, 0, 0, 0.45f));
         UIBuild.Fill(dim, root);
         dim.UpdateAnchorsWhen = AnchorUpdate.OnUpdate;
@@ -34,7 +32,6 @@ internal static class WaitRespawnContent
 
         Button(panel, root, "BackToFightButton", BackToFightCaption, -120, controller, nameof(StartScript.BackToFightButtonClick));
         Button(panel, root, "LeaveButton", LeaveCaption, 120, controller, nameof(StartScript.WaitPanelLeaveClick));
-        return part;
     }
 
     // A column of rows hanging from the top of the map.
