@@ -7,7 +7,7 @@ using Engine.Rendering;
 
 namespace ContentViewer;
 
-/// <summary>The views: a map's scene seen from high above its centre or from a tank's place with the touch controls, and a unit model on a plain ground.</summary>
+/// <summary>The views: a map's scene seen from high above its centre, with unit models near a base or from a tank's place with the touch controls, and a unit model on a plain ground.</summary>
 public static class ViewerScenes
 {
     public static string BuildBundles()
@@ -19,17 +19,18 @@ public static class ViewerScenes
         return folder;
     }
 
-    /// <summary>The map's scene seen from high above; gives the models bundle it loaded.</summary>
+    /// <summary>The map's scene; the models bundle it loaded comes back.</summary>
     public static AssetBundle Map(string folder, string name)
     {
         BuiltInResources.Register();
-        // The battle controller's pool takes its effects and shells from the models bundle.
         var models = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
-        if (Singleton<GlobalScript>.Instance is { } global) global.TanksBundle2 = models;
+        // As after the start-up download: the battle's pool and modes fetch their templates from it.
+        Singleton<GlobalScript>.Instance!.TanksBundle2 = models;
         var levels = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.LevelsBundleName));
         var json = System.Text.Encoding.UTF8.GetString(levels.ReadBytes(name) ?? throw new ArgumentException($"No map {name}."));
         var reader = new DocumentReader(BattleContent.Types, new BundleResolver(levels));
-        foreach (var root in reader.ReadRoots(name, json)) Templates.Instantiate(root).Name = root.Name;
+        // Adopted as a scene load does, so references between the roots hold.
+        foreach (var root in reader.ReadRoots(name, json)) World.Current.Adopt(root);
         var camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
         camera.Transform.Position = new Vector3(MapTerrain.Side / 2, 470, MapTerrain.Side * 0.3f);
         camera.Transform.LookAt(new Vector3(MapTerrain.Side / 2, 0, MapTerrain.Side * 0.5f));
@@ -86,6 +87,8 @@ public static class ViewerScenes
     {
         BuiltInResources.Register();
         var models = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        // As after the start-up download: the battle's pool and modes fetch their templates from it.
+        Singleton<GlobalScript>.Instance!.TanksBundle2 = models;
         var template = models.LoadAsset<GameObject>(name) ?? throw new ArgumentException($"No unit template {name}.");
         var unit = Templates.Instantiate(template);
         var ground = new GameObject("Ground");
