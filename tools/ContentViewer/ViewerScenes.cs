@@ -62,6 +62,10 @@ public static class ViewerScenes
         camera.Transform.Position = centre + new Vector3(-18, 14, 44);
         camera.Transform.LookAt(centre);
         camera.FieldOfView = 60;
+        // While the player has no unit the battle holds its camera at the wait places: put them here.
+        if (StartScript.Instance is { } controller)
+            foreach (var wait in new[] { controller.TeamOneStartCameraPosition, controller.TeamTwoStartCameraPosition })
+                wait?.SetPositionAndRotation(camera.Transform.Position, camera.Transform.WorldRotation);
     }
 
     /// <summary>The map seen from behind a tank at the red base, with the unit's touch controls and the stick shown as in a battle.</summary>
