@@ -12,7 +12,6 @@ catch (ArgumentException e)
     return 2;
 }
 
-using var console = Log.AddSink(entry => Console.WriteLine($"{entry.Level}: {entry.Message}"));
 using var stop = new CancellationTokenSource();
 Console.CancelKeyPress += (_, e) =>
 {
