@@ -258,10 +258,14 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
     }
 
     // The room goes from the registry at once, so nobody joins it again (a rejoin hears it does not exist); the
-    // players are disconnected, which is how a client learns that its battle is over.
+    // players are disconnected, which is how a client learns that its battle is over. From a player it is only a leave.
     private void CloseRoom(PeerSession session)
     {
-        if (!session.IsRoomMaster || session.Room is not { } room) return;
+        if (!session.IsRoomMaster || session.Room is not { } room)
+        {
+            LeaveRoom(session, new LeaveRoomRequest(BecomeInactive: true));
+            return;
+        }
         List<PeerSession> dropped;
         lock (room)
         {
