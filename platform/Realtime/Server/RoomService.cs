@@ -285,7 +285,10 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
             dropped = room.ActiveActors.Select(a => a.Session).OfType<PeerSession>().Where(s => s != session).ToList();
             RemoveActor(session, room, becomeInactive: false);
             room.IsClosed = true;
-            lock (_registryGate) _rooms.Remove((room.AppVersion, room.Name));
+            lock (_registryGate)
+            {
+                if (_rooms.Remove((room.AppVersion, room.Name))) Listener?.Unlisted(new RoomUnlisted(room.AppVersion, room.Name));
+            }
         }
         SendReliable(session, w => w.WriteByte((byte)MessageKind.LeftRoom));
         foreach (var player in dropped) player.Peer.Disconnect();

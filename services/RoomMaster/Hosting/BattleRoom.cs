@@ -100,7 +100,16 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
     private void Connect()
     {
         _stage = Stage.Connecting;
-        if (!Client.Connect(new ServerAddress(_settings.RealtimeHost, _settings.RealtimePort), _settings.ApplicationVersion)) GiveUp("the realtime service could not be reached");
+        if (!Client.Connect(GameServer(), _settings.ApplicationVersion)) GiveUp("the realtime service could not be reached");
+    }
+
+    // The game server the backend named for the room, else the one realtime server of the settings.
+    private ServerAddress GameServer()
+    {
+        var colon = Record.GameServer.LastIndexOf(':');
+        return colon > 0 && int.TryParse(Record.GameServer[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var port)
+            ? new ServerAddress(Record.GameServer[..colon], port)
+            : new ServerAddress(_settings.RealtimeHost, _settings.RealtimePort);
     }
 
     private void Advance()
