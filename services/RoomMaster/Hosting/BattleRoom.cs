@@ -27,7 +27,7 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
 
     private readonly HeadlessHost _host;
     private readonly RoomMasterSettings _settings;
-    private readonly RoomMasterBackend _backend;
+    private readonly IBattleBackend _backend;
     private readonly CancellationToken _cancellation;
     private readonly BattleDriver _driver;
     private Stage _stage = Stage.Connecting;
@@ -48,7 +48,7 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
         Done,
     }
 
-    public BattleRoom(HostedBattle record, RoomMasterSettings settings, MapLibrary maps, RoomMasterBackend backend, CancellationToken cancellation)
+    public BattleRoom(HostedBattle record, RoomMasterSettings settings, MapLibrary maps, IBattleBackend backend, CancellationToken cancellation)
     {
         Record = record;
         _settings = settings;
