@@ -126,6 +126,18 @@ public sealed partial class RealtimeClient
         return true;
     }
 
+    /// <summary>The room master ends the room for everyone and leaves it (the players' connections are dropped); for a player it is a leave.</summary>
+    public bool CloseRoom()
+    {
+        if (State != ConnectionState.Joined || Room is not { IsOffline: false }) return false;
+        Room = null;
+        State = ConnectionState.Leaving;
+        _writer.Reset();
+        _writer.WriteByte((byte)MessageKind.CloseRoom);
+        Send(_writer);
+        return true;
+    }
+
     /// <summary>Sends an event with a byte code and one typed value to the room.</summary>
     public bool RaiseEvent(byte code, object? content, EventOptions? options = null)
     {
