@@ -24,7 +24,7 @@ public static class TouchControls
         var unit = ui.UnitInterface!.Transform;
         Area(unit, screen, "TouchPad", 560, 380, right: 20, top: 110).AddComponent<VirtualTouchPad>();
 
-        var fire = mainButton.GameObject.GetComponent<WeaponFire>() ?? mainButton.GameObject.AddComponent<WeaponFire>();
+        var fire = mainButton as WeaponFire ?? throw new ArgumentException("The HUD's fire button must take presses.", nameof(mainButton));
         var fireFace = mainButton.GameObject.GetComponent<UIWidget>()!;
         // Centred on the fire button and drawn beneath it, so a touch just beside the button still fires.
         var big = Button(unit, screen, "BigFireButton", atlas, BigButtonSide, Faint, right: FromRight(fireFace) - BigButtonSide / 2, bottom: FromBottom(fireFace) - BigButtonSide / 2);

@@ -2,10 +2,10 @@ using Engine;
 
 /// <summary>
 /// The fire button: its press state becomes the shared fire flag once per late frame while the
-/// player has a unit; without one the flag is left as it is. It sits beside the button's
-/// <see cref="WeaponAbstract"/>, which the unit fills with its weapon's name and ammunition.
+/// player has a unit; without one the flag is left as it is. The unit fills its weapon's name and
+/// ammunition, as on every fire button.
 /// </summary>
-public class WeaponFire : Behaviour
+public class WeaponFire : WeaponAbstract
 {
     public bool IsDown;
     public bool pressed;

@@ -151,7 +151,7 @@ internal sealed class UnitInterfaceContent(Transform root, HudWidgets widgets, S
         const float side = 140;
         var button = UIBuild.Face(parent, "MainButton", side, side, 3, new Color(0.75f, 0.2f, 0.15f, 0.8f), new Color(0.85f, 0.3f, 0.2f, 0.9f), new Color(0.55f, 0.12f, 0.1f, 0.9f));
         HudPlacement.At((UIWidget)button.GetComponent<UISprite>()!, root, 1, 0, -20 - side / 2, 40 + side / 2);
-        var weapon = button.GameObject.AddComponent<WeaponAbstract>();
+        var weapon = button.GameObject.AddComponent<WeaponFire>();
         weapon.WeaponeName = UIBuild.Label(button.Transform, "WeaponeName", "", 18, side - 10, 22, 5, y: 12);
         weapon.AmmoInClipSlider = Bar(button.Transform, "AmmoInClip", side - 20, 10, new Color(1, 0.85f, 0.3f), 0, -side / 2 - 14, BarDirection.LeftToRight);
         controller.MainButton = weapon;
