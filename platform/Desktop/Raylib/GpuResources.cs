@@ -33,6 +33,11 @@ internal sealed class GpuResources : IDisposable
 
     public RayTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
+    // Particles without a texture of their own are soft round puffs, not flat squares.
+    private readonly EngineTexture2D _softParticle = SoftParticleImage(64);
+
+    public RayTexture SoftParticle => Texture(_softParticle);
+
     /// <summary>The uploaded pieces of each sub-mesh.</summary>
     public RayMesh[][] Mesh(EngineMesh mesh)
     {
@@ -201,6 +206,21 @@ internal sealed class GpuResources : IDisposable
         var texture = LoadTextureFromImage(decoded);
         UnloadImage(decoded);
         return texture;
+    }
+
+    private static EngineTexture2D SoftParticleImage(int side)
+    {
+        var image = new EngineTexture2D(side, side, "SoftParticle");
+        var centre = (side - 1) / 2f;
+        for (int y = 0; y < side; y++)
+            for (int x = 0; x < side; x++)
+            {
+                var distance = Math.Min(1f, MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre)) / centre);
+                var fade = 1f - distance;
+                image.SetPixel(x, y, new Engine.Numerics.Color(1f, 1f, 1f, fade * fade * (3f - 2f * fade)));
+            }
+        image.Apply();
+        return image;
     }
 
     private static string FileType(ReadOnlySpan<byte> bytes) => bytes.Length > 3 && bytes[0] == 0xFF && bytes[1] == 0xD8 ? ".jpg" : ".png";

@@ -236,7 +236,8 @@ internal sealed class SceneRenderer
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(_gpu.Texture(system.SharedMaterial?.MainTexture).Id);
+        var texture = system.SharedMaterial?.MainTexture is { } own ? _gpu.Texture(own) : _gpu.SoftParticle;
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(Quads);
         var particles = system.Particles;
         for (int i = 0; i < particles.Count; i++)
