@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace RoomMaster.Combat;
+
+/// <summary>What a shell met first: nothing, the world, or a unit of either team (a wreck too).</summary>
+public readonly record struct ShotHit(ShotHit.Kinds Kind, Vector3 Point, CombatUnit? Unit)
+{
+    public enum Kinds
+    {
+        Miss,
+        World,
+        Enemy,
+        Friend,
+    }
+
+    public static readonly ShotHit Miss = new(Kinds.Miss, Vector3.Zero, null);
+}
