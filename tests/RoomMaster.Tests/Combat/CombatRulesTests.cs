@@ -1,0 +1,149 @@
+using System.Numerics;
+using RoomMaster.Combat;
+
+namespace RoomMaster.Tests.Combat;
+
+public sealed class CombatRulesTests
+{
+    private const float Tick = 0.02f;
+
+    private static void Run(Arena arena, float seconds)
+    {
+        for (var t = 0f; t < seconds - Tick / 2; t += Tick) arena.Rules.Step(Tick, t);
+    }
+
+    [Fact]
+    public void The_held_fire_button_fires_as_the_clip_and_reload_allow()
+    {
+        using var arena = new Arena();
+        var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
+        shooter.Input = Arena.Input(fire: true);
+        Run(arena, 0.9f);
+        Assert.Equal(2, arena.Calls.Named("OnFire").Length); // the clip of two, 0.5 s apart
+        Run(arena, 2.5f);
+        Assert.Equal(2, arena.Calls.Named("OnFire").Length); // reloading
+        Run(arena, 0.2f);
+        Assert.Equal(3, arena.Calls.Named("OnFire").Length); // the new clip's first, 3 s after the last
+    }
+
+    [Fact]
+    public void Nothing_fires_without_a_trigger()
+    {
+        using var arena = new Arena();
+        arena.Unit(1, 10, 0, Vector3.Zero).Input = Arena.Input(autoFire: true);
+        arena.Unit(2, 11, 0, new Vector3(10, 0, 0));
+        Run(arena, 1);
+        Assert.Empty(arena.Calls.Sent);
+    }
+
+    [Fact]
+    public void A_fast_weapon_fires_without_announcing_its_shots_but_still_hits()
+    {
+        using var arena = new Arena();
+        var gunner = arena.Unit(1, 10, 0, Vector3.Zero, settings: Arena.Tuning(fast: true));
+        var target = arena.Unit(2, 20, 1, new Vector3(0, 0, 20));
+        gunner.FastFireHeld = true;
+        Run(arena, 0.1f);
+        Assert.Empty(arena.Calls.Named("OnFire"));
+        Assert.Equal(155f, target.LivePoints);
+    }
+
+    [Fact]
+    public void Auto_aim_takes_the_marked_enemy_in_sight_and_auto_fire_shoots_at_it()
+    {
+        using var arena = new Arena();
+        var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
+        var enemy = arena.Unit(2, 20, 1, new Vector3(0, 0, 40));
+        shooter.Input = Arena.Input(autoFire: true, autoAim: true, marked: enemy.ViewId);
+        arena.Rules.Step(Tick, 0);
+        Assert.Equal(enemy.ViewId, shooter.AutoAimTargetViewId);
+        Assert.Single(arena.Calls.Named("OnFire"));
+        Assert.Equal(155f, enemy.LivePoints);
+    }
+
+    [Theory]
+    [InlineData(false, true, 2)] // no auto-aim option
+    [InlineData(true, false, 3)] // marks a friend
+    [InlineData(true, true, 4)] // marks an enemy behind a wall
+    [InlineData(true, true, 99)] // marks nothing known
+    public void Auto_aim_refuses_what_it_may_not_take(bool autoAim, bool enemyTeam, int marked)
+    {
+        using var arena = new Arena();
+        var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
+        arena.Unit(2, 20, 1, new Vector3(0, 0, 40));
+        arena.Unit(3, 30, 0, new Vector3(20, 0, 0));
+        arena.Unit(4, 40, (byte)(enemyTeam ? 1 : 0), new Vector3(-40, 0, 0));
+        Arena.Wall(new Vector3(-20, 0, 0), width: 1).Transform.LocalScale = new Vector3(1, 1, 40);
+        shooter.Input = Arena.Input(autoAim: autoAim, marked: marked);
+        arena.Rules.Step(Tick, 0);
+        Assert.Equal(-1, shooter.AutoAimTargetViewId);
+    }
+
+    [Fact]
+    public void A_cancelled_target_stays_dropped_while_the_player_cancels_and_the_kept_one_is_lost_in_cover()
+    {
+        using var arena = new Arena();
+        var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
+        var enemy = arena.Unit(2, 20, 1, new Vector3(0, 0, 40));
+        shooter.Input = Arena.Input(autoAim: true, marked: enemy.ViewId);
+        arena.Rules.Step(Tick, 0);
+        shooter.Input = Arena.Input(autoAim: true);
+        arena.Rules.Step(Tick, 0);
+        Assert.Equal(enemy.ViewId, shooter.AutoAimTargetViewId); // kept without the mark
+        Assert.True(arena.Rules.Calls.CancelAutoAim(10, shooter.ViewId));
+        arena.Rules.Step(Tick, 0);
+        Assert.Equal(-1, shooter.AutoAimTargetViewId);
+
+        shooter.Input = Arena.Input(autoAim: true, marked: enemy.ViewId);
+        arena.Rules.Step(Tick, 0);
+        Arena.Wall(new Vector3(0, 0, 20));
+        shooter.Input = Arena.Input(autoAim: true);
+        arena.Rules.Step(Tick, 0);
+        Assert.Equal(-1, shooter.AutoAimTargetViewId);
+    }
+
+    [Theory]
+    [InlineData(100f, false, true)]
+    [InlineData(100f, true, false)] // behind a wall
+    [InlineData(300f, false, false)] // out of range
+    public void Enemies_in_sight_and_range_show_on_the_radio(float distance, bool wall, bool visible)
+    {
+        using var arena = new Arena();
+        var watcher = arena.Unit(1, 10, 0, Vector3.Zero);
+        var seen = arena.Unit(2, 20, 1, new Vector3(0, 0, distance));
+        if (wall) Arena.Wall(new Vector3(0, 0, distance / 2));
+        arena.Rules.Step(Tick, 0);
+        Assert.Equal(visible, seen.RadioVisibleSeconds > 0);
+        Assert.Equal(visible, watcher.RadioVisibleSeconds > 0);
+    }
+
+    [Fact]
+    public void A_shot_shows_the_shooter_and_radio_visibility_runs_out()
+    {
+        using var arena = new Arena();
+        var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
+        shooter.Input = Arena.Input(fire: true);
+        arena.Rules.Step(Tick, 0);
+        Assert.Equal(RadioVisibility.HoldSeconds, shooter.RadioVisibleSeconds, 3);
+        shooter.Input = Arena.Input();
+        Run(arena, RadioVisibility.HoldSeconds + Tick);
+        Assert.Equal(0f, shooter.RadioVisibleSeconds);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0.75f)]
+    [InlineData(4f, 0f, 0f, 5f)] // full speed
+    [InlineData(-2f, 0f, 0f, 2.875f)]
+    [InlineData(0f, 60f, 0f, 7f)] // full turn
+    [InlineData(1f, 0f, 45f, 4f)] // the tower turning at full speed is the worst
+    public void The_spread_wanted_is_the_worst_of_the_motions(float drive, float turn, float tower, float expected) =>
+        Assert.Equal(expected, SpreadRule.Wanted(new UnitAbstract.JSONSettingsItem(), drive, turn, tower), 3);
+
+    [Fact]
+    public void The_spread_widens_at_once_and_settles_slowly()
+    {
+        Assert.Equal(5f, SpreadRule.Step(1, 5, 0.3f, 0.02f));
+        var settling = SpreadRule.Step(5, 1, 0.3f, 0.3f);
+        Assert.Equal(1 + 4 / MathF.E, settling, 3);
+    }
+}

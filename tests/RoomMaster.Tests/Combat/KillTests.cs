@@ -1,0 +1,119 @@
+using System.Numerics;
+using RoomMaster.Combat;
+
+namespace RoomMaster.Tests.Combat;
+
+public sealed class KillTests
+{
+    private const long Victim = 30, First = 10, Second = 20;
+
+    // The victim (100 live points) stands at the origin; the two shooters fire from its front and its right.
+    private static (Arena Arena, CombatUnit Victim, CombatUnit First, CombatUnit Second) Setup(float damage = 60)
+    {
+        var arena = new Arena();
+        var victim = arena.Unit(3, Victim, 1, Vector3.Zero, settings: Arena.Tuning(damage, maxLivePoints: 100));
+        victim.Input = Arena.Input();
+        var first = arena.Unit(1, First, 0, new Vector3(0, 0, 30), yaw: 180, settings: Arena.Tuning(damage));
+        var second = arena.Unit(2, Second, 0, new Vector3(30, 0, 0), yaw: -90, settings: Arena.Tuning(damage));
+        return (arena, victim, first, second);
+    }
+
+    [Fact]
+    public void A_hit_tells_the_hit_player_where_from_and_the_shooter_how_much()
+    {
+        var (arena, victim, first, _) = Setup();
+        using var _ = arena;
+        arena.Rules.Fire.TryFire(first, 0, 12.5);
+
+        Assert.Equal(40f, victim.LivePoints);
+        var fire = Assert.Single(arena.Calls.Named("OnFire"));
+        Assert.Equal((first.ViewId, (long?)null), (fire.ViewId, fire.ToUser));
+        Assert.Equal([0, first.ViewId], fire.Args[..2]);
+        Assert.Equal(12.5f, fire.Args[4]);
+        var hit = Assert.Single(arena.Calls.Named("ShowHitToMe"));
+        Assert.Equal((Victim, victim.ViewId), (hit.ToUser!.Value, hit.ViewId));
+        Assert.Equal(first.ViewId, hit.Args[0]);
+        Assert.Equal(60, hit.Args[1]);
+        Assert.Equal(0f, (float)hit.Args[2], 3);
+        var damage = Assert.Single(arena.Calls.Named("ShowDamage"));
+        Assert.Equal(First, damage.ToUser);
+        Assert.Equal([victim.ViewId, 60], damage.Args);
+        Assert.Empty(arena.Calls.Named("UnitDestroyed"));
+    }
+
+    [Fact]
+    public void The_last_hit_kills_and_the_other_damagers_assist()
+    {
+        var (arena, victim, first, second) = Setup();
+        using var _ = arena;
+        var deaths = new List<UnitDeath>();
+        arena.Rules.Deaths.UnitDied += deaths.Add;
+
+        arena.Rules.Fire.TryFire(first, 0, 1);
+        arena.Rules.Fire.TryFire(second, 0, 2);
+
+        Assert.False(victim.IsLive);
+        var death = Assert.Single(deaths);
+        Assert.Equal((UnitAbstract.DestroyBy.Killed, Second, second.ViewId), (death.By, death.Credit.KillerUserID, death.Credit.KillerUnitViewID));
+        Assert.Equal([First], death.Credit.Assistants.Select(a => a.UserId));
+        var destroyed = Assert.Single(arena.Calls.Named("UnitDestroyed"));
+        Assert.Equal((victim.ViewId, (long?)null), (destroyed.ViewId, destroyed.ToUser));
+        Assert.Equal([Victim, Second, 1, victim.ViewId, second.ViewId, 0], destroyed.Args);
+        Assert.Equal(Second, Assert.Single(arena.Calls.Named("ShowDestroy")).ToUser);
+        Assert.Equal(First, Assert.Single(arena.Calls.Named("ShowPartyDestroy")).ToUser);
+        Assert.Equal((0, 1, 1, 0), (arena.Rules.Tally.Kills(First), arena.Rules.Tally.Supports(First), arena.Rules.Tally.Kills(Second), arena.Rules.Tally.Supports(Second)));
+    }
+
+    [Fact]
+    public void A_wreck_takes_no_more_damage_and_dies_once()
+    {
+        var (arena, victim, first, second) = Setup(damage: 200);
+        using var _ = arena;
+        arena.Rules.Fire.TryFire(first, 0, 1);
+        arena.Rules.Fire.TryFire(second, 0, 2);
+        arena.Rules.Deaths.Died(victim, UnitAbstract.DestroyBy.UnitDrowned);
+
+        Assert.Single(arena.Calls.Named("UnitDestroyed"));
+        Assert.Single(arena.Calls.Named("ShowHitToMe"));
+        Assert.Equal((1, 0), (arena.Rules.Tally.Kills(First), arena.Rules.Tally.Supports(Second)));
+    }
+
+    [Fact]
+    public void A_friendly_unit_stops_the_shell_unharmed()
+    {
+        using var arena = new Arena();
+        var shooter = arena.Unit(1, First, 0, Vector3.Zero);
+        var friend = arena.Unit(2, Second, 0, new Vector3(0, 0, 15));
+        var hit = arena.Rules.Fire.TryFire(shooter, 0, 0);
+        Assert.Equal((ShotHit.Kinds.Friend, 255f), (hit.Kind, friend.LivePoints));
+        Assert.Empty(arena.Calls.Named("ShowDamage"));
+    }
+
+    [Fact]
+    public void A_drowning_has_no_killer_and_no_kill_icon()
+    {
+        using var arena = new Arena(waterLevel: 5);
+        var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
+        for (var t = 0; t < 249; t++) arena.Rules.Step(0.02f, t * 0.02);
+        Assert.True(tank.IsLive);
+        Assert.InRange(tank.SwimFactor, 0.99f, 1f);
+        arena.Rules.Step(0.02f, 5);
+
+        Assert.False(tank.IsLive);
+        var destroyed = Assert.Single(arena.Calls.Named("UnitDestroyed"));
+        Assert.Equal([First, First, 3, tank.ViewId, tank.ViewId, -1], destroyed.Args);
+        Assert.Empty(arena.Calls.Named("ShowDestroy"));
+        Assert.Equal(0, arena.Rules.Tally.Kills(First));
+    }
+
+    [Fact]
+    public void A_tank_out_of_deep_water_drains_and_lives()
+    {
+        using var arena = new Arena(waterLevel: 5);
+        var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
+        for (var t = 0; t < 100; t++) arena.Rules.Step(0.02f, 0);
+        tank.Root.Position = new Vector3(0, 4.5f, 0); // hull above the surface
+        for (var t = 0; t < 400; t++) arena.Rules.Step(0.02f, 0);
+        Assert.Equal((true, 0f), (tank.IsLive, tank.SwimFactor));
+    }
+}
