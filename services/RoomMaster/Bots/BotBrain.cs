@@ -1,0 +1,202 @@
+using System.Numerics;
+using Engine.Numerics;
+using RoomMaster.Combat;
+
+namespace RoomMaster.Bots;
+
+/// <summary>
+/// Drives one bot's unit by its behaviour list and answers each tick with the control record a
+/// player would send, so the master moves and fires bots and players alike. A behaviour lasts its
+/// drawn time-out; a walk ends at its point (a key point's walk turns into its capture); the
+/// capture ends once the team holds the point. Meanwhile the bot turns its gun on the nearest enemy
+/// it sees and fires when the gun bears.
+/// </summary>
+public sealed class BotBrain
+{
+    /// <summary>How close a walk comes to its point before it counts as arrived.</summary>
+    public const float StoppingDistance = 1f;
+
+    public const float EngageRange = 250f;
+
+    /// <summary>How far off the enemy the gun may point and still fire.</summary>
+    public const float FireTolerance = 2f;
+
+    // A list that keeps asking for a key point while none is to be taken would pick forever.
+    private const int MaxPicks = 16;
+
+    private const float FullSteerDegrees = 30f;
+    private const float CameraHeight = 3f;
+
+    private readonly CombatUnit _unit;
+    private readonly IReadOnlyList<BotLogicEntry> _flow;
+    private readonly BotMap _map;
+    private readonly CombatRoster _roster;
+    private readonly LineOfSight _sight;
+    private readonly Random _random;
+    private BotLogicEntry _entry;
+    private bool _started;
+
+    public BotBrain(CombatUnit unit, IReadOnlyList<BotLogicEntry> flow, BotMap map, CombatRoster roster, LineOfSight sight, Random random)
+    {
+        _unit = unit;
+        _flow = flow;
+        _map = map;
+        _roster = roster;
+        _sight = sight;
+        _random = random;
+    }
+
+    public UnitAbstract.BotLogicStates State { get; private set; } = UnitAbstract.BotLogicStates.Idle;
+
+    /// <summary>Where the bot walks; none while it stands.</summary>
+    public Vector3? Destination { get; private set; }
+
+    /// <summary>The key point it walks to or captures.</summary>
+    public KeyPointControllerAbstract? KeyPoint { get; private set; }
+
+    public float TimeInState { get; private set; }
+
+    public float TimeOut { get; private set; }
+
+    public RemoteControlManager.RemoteControlItem Think(float deltaTime)
+    {
+        if (!_unit.IsLive) return Record(Vector2.Zero, null, fire: false);
+        if (!_started)
+        {
+            _started = true;
+            ChangeLogic();
+        }
+        TimeInState += deltaTime;
+        if (TimeInState >= TimeOut || HasCaptured()) ChangeLogic();
+        else if (Arrived()) PathFinished();
+
+        var enemy = NearestEnemyInSight();
+        return Record(Drive(), enemy, fire: enemy is not null && GunBears(enemy));
+    }
+
+    private void ChangeLogic()
+    {
+        for (var picks = 0; picks < MaxPicks; picks++)
+        {
+            _entry = BotLogicList.Pick(_flow, _random);
+            TimeInState = 0;
+            TimeOut = Uniform(_entry.MinTimeoutSeconds, _entry.MaxTimeoutSeconds);
+            if (Enter(_entry.State)) return;
+        }
+        Enter(UnitAbstract.BotLogicStates.Idle);
+    }
+
+    // False when the behaviour cannot be taken up (no key point to take, no walk point).
+    private bool Enter(UnitAbstract.BotLogicStates state)
+    {
+        State = state;
+        Destination = null;
+        KeyPoint = null;
+        switch (state)
+        {
+            case UnitAbstract.BotLogicStates.WalkToPoint:
+                if (_map.WalkPoints.Count == 0) return false;
+                WalkNear(_map.WalkPoints[_random.Next(_map.WalkPoints.Count)]);
+                return true;
+            case UnitAbstract.BotLogicStates.WalkToKeyPoint:
+                var targets = _map.ToTake(_unit.Team);
+                if (targets.Length == 0) return false;
+                KeyPoint = targets[_random.Next(targets.Length)];
+                WalkNear(KeyPoint.Transform.Position);
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private void WalkNear(Vector3 point)
+    {
+        var a = Uniform(-1, 1);
+        var b = Uniform(-1, 1);
+        Destination = point + new Vector3(a, 0, b);
+    }
+
+    private bool Arrived() => Destination is { } target && FlatDistance(target, _unit.Position) <= StoppingDistance;
+
+    private void PathFinished()
+    {
+        Destination = null;
+        if (State == UnitAbstract.BotLogicStates.WalkToPoint)
+        {
+            ChangeLogic();
+            return;
+        }
+        if (State != UnitAbstract.BotLogicStates.WalkToKeyPoint) return;
+        State = UnitAbstract.BotLogicStates.CaptureKeyPoint;
+        TimeInState = 0;
+        TimeOut = Uniform(_entry.MinTimeoutSeconds, _entry.MaxTimeoutSeconds);
+    }
+
+    private bool HasCaptured() =>
+        State == UnitAbstract.BotLogicStates.CaptureKeyPoint && KeyPoint is { } point
+        && point.CurrentKPState == (_unit.Team == 0 ? KeyPointControllerAbstract.KPStates.RedCapturedKP : KeyPointControllerAbstract.KPStates.BlueCapturedKP)
+        && point.CurrentKPLevelOfCapture >= 1;
+
+    // Left stick: x turns (positive to the right), y drives; it slows to turn sharply and near the point.
+    private Vector2 Drive()
+    {
+        if (Destination is not { } target) return Vector2.Zero;
+        var error = YawError(target - _unit.Position);
+        var steer = Math.Clamp(error / FullSteerDegrees, -1, 1);
+        var throttle = MathF.Abs(error) > 60 ? 0.2f : Math.Clamp(FlatDistance(target, _unit.Position) / 5, 0.3f, 1);
+        return new Vector2(steer, throttle);
+    }
+
+    private CombatUnit? NearestEnemyInSight()
+    {
+        CombatUnit? nearest = null;
+        var best = EngageRange * EngageRange;
+        foreach (var other in _roster.Units)
+        {
+            if (!other.IsLive || other.Team == _unit.Team) continue;
+            var d = Vector3.DistanceSquared(other.Position, _unit.Position);
+            if (d > best || !_sight.Sees(_unit, other)) continue;
+            best = d;
+            nearest = other;
+        }
+        return nearest;
+    }
+
+    private bool GunBears(CombatUnit enemy)
+    {
+        var (muzzle, aim) = _unit.StartPoint(0);
+        var toEnemy = enemy.Position + new Vector3(0, LineOfSight.SightHeight, 0) - muzzle;
+        var forward = Rotation.Rotate(aim, VectorUtil.Forward);
+        return VectorUtil.Angle(forward, toEnemy) <= FireTolerance;
+    }
+
+    private RemoteControlManager.RemoteControlItem Record(Vector2 leftCircle, CombatUnit? enemy, bool fire)
+    {
+        var camera = _unit.Position + new Vector3(0, CameraHeight, 0);
+        var look = enemy is not null
+            ? enemy.Position + new Vector3(0, LineOfSight.SightHeight, 0) - camera
+            : Rotation.Rotate(_unit.Root.WorldRotation, VectorUtil.Forward);
+        return new RemoteControlManager.RemoteControlItem
+        {
+            LeftCircle = leftCircle,
+            UserID = unchecked((int)_unit.OwnerUserID),
+            ControlType = (short)UnitAbstract.TankControlTypes.AlignToTank,
+            CameraEuler = Rotation.ToEuler(Rotation.LookRotation(look)),
+            CameraPosition = camera,
+            CameraSignedViewID = enemy?.ViewId ?? UnitAbstract.AutoAiming_and_UnitsMark_Subsystem.NoTarget,
+            FireButtonPressed = fire,
+            IsAutoAim = enemy is not null,
+        };
+    }
+
+    private float YawError(Vector3 direction)
+    {
+        var wanted = MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
+        var error = (wanted - Rotation.ToEuler(_unit.Root.WorldRotation).Y) % 360f;
+        return error > 180 ? error - 360 : error < -180 ? error + 360 : error;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    private float Uniform(float min, float max) => min + _random.NextSingle() * (max - min);
+}
