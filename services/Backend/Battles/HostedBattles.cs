@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using GameBackend.Hosting;
 using GameBackend.Storage;
 

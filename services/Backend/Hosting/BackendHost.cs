@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using GameBackend.Accounts;
 using GameBackend.Battles;
 using GameBackend.Bootstrap;

@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using Engine;
 using GameBackend.Battles;
 using VeltronaBackend;

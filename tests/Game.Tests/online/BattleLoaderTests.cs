@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using Engine;
 using Realtime.Views;
 using VeltronaBackend;

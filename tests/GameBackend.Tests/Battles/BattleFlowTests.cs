@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using System.Net;
 using GameBackend.Battles;
 using GameBackend.Tests.Support;

@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using GameBackend.Battles;
 using GameBackend.Tests.Support;
 using Microsoft.Extensions.DependencyInjection;

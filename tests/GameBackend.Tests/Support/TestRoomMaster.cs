@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using System.Net.Http.Json;
 using GameBackend.Battles;
 

@@ -1,3 +1,4 @@
+using VeltronaBackend.RoomMasters;
 using GameBackend.Battles;
 using VeltronaBackend;
 

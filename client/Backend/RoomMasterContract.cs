@@ -1,4 +1,4 @@
-namespace GameBackend.Battles;
+namespace VeltronaBackend.RoomMasters;
 
 // What the room master and the backend exchange on the internal routes (JSON, member names as here).
 //
