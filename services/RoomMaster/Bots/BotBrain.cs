@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Numerics;
 using RoomMaster.Combat;
+using RoomMaster.Units;
 
 namespace RoomMaster.Bots;
 
@@ -27,22 +28,20 @@ public sealed class BotBrain
     private const float FullSteerDegrees = 30f;
     private const float CameraHeight = 3f;
 
-    private readonly CombatUnit _unit;
+    private readonly MasterUnit _unit;
     private readonly IReadOnlyList<BotLogicEntry> _flow;
     private readonly BotMap _map;
-    private readonly CombatRoster _roster;
-    private readonly LineOfSight _sight;
+    private readonly UnitLookup _units;
     private readonly Random _random;
     private BotLogicEntry _entry;
     private bool _started;
 
-    public BotBrain(CombatUnit unit, IReadOnlyList<BotLogicEntry> flow, BotMap map, CombatRoster roster, LineOfSight sight, Random random)
+    public BotBrain(MasterUnit unit, IReadOnlyList<BotLogicEntry> flow, BotMap map, UnitLookup units, Random random)
     {
         _unit = unit;
         _flow = flow;
         _map = map;
-        _roster = roster;
-        _sight = sight;
+        _units = units;
         _random = random;
     }
 
@@ -147,35 +146,31 @@ public sealed class BotBrain
         return new Vector2(steer, throttle);
     }
 
-    private CombatUnit? NearestEnemyInSight()
+    private MasterUnit? NearestEnemyInSight()
     {
-        CombatUnit? nearest = null;
+        MasterUnit? nearest = null;
         var best = EngageRange * EngageRange;
-        foreach (var other in _roster.Units)
+        foreach (var other in _units.All)
         {
             if (!other.IsLive || other.Team == _unit.Team) continue;
             var d = Vector3.DistanceSquared(other.Position, _unit.Position);
-            if (d > best || !_sight.Sees(_unit, other)) continue;
+            if (d > best || !LineOfSight.Sees(_unit, other)) continue;
             best = d;
             nearest = other;
         }
         return nearest;
     }
 
-    private bool GunBears(CombatUnit enemy)
+    private bool GunBears(MasterUnit enemy)
     {
-        var (muzzle, aim) = _unit.StartPoint(0);
-        var toEnemy = enemy.Position + new Vector3(0, LineOfSight.SightHeight, 0) - muzzle;
-        var forward = Rotation.Rotate(aim, VectorUtil.Forward);
-        return VectorUtil.Angle(forward, toEnemy) <= FireTolerance;
+        var toEnemy = LineOfSight.Sight(enemy) - MuzzlePose.Pivot(_unit);
+        return VectorUtil.Angle(Rotation.Rotate(MuzzlePose.Gun(_unit), VectorUtil.Forward), toEnemy) <= FireTolerance;
     }
 
-    private RemoteControlManager.RemoteControlItem Record(Vector2 leftCircle, CombatUnit? enemy, bool fire)
+    private RemoteControlManager.RemoteControlItem Record(Vector2 leftCircle, MasterUnit? enemy, bool fire)
     {
         var camera = _unit.Position + new Vector3(0, CameraHeight, 0);
-        var look = enemy is not null
-            ? enemy.Position + new Vector3(0, LineOfSight.SightHeight, 0) - camera
-            : Rotation.Rotate(_unit.Root.WorldRotation, VectorUtil.Forward);
+        var look = enemy is not null ? LineOfSight.Sight(enemy) - camera : Rotation.Rotate(_unit.Rotation, VectorUtil.Forward);
         return new RemoteControlManager.RemoteControlItem
         {
             LeftCircle = leftCircle,
@@ -192,7 +187,7 @@ public sealed class BotBrain
     private float YawError(Vector3 direction)
     {
         var wanted = MathF.Atan2(direction.X, direction.Z) * (180f / MathF.PI);
-        var error = (wanted - Rotation.ToEuler(_unit.Root.WorldRotation).Y) % 360f;
+        var error = (wanted - Rotation.ToEuler(_unit.Rotation).Y) % 360f;
         return error > 180 ? error - 360 : error < -180 ? error + 360 : error;
     }
 

@@ -1,3 +1,5 @@
+using RoomMaster.Units;
+
 namespace RoomMaster.Combat;
 
 /// <summary>
@@ -5,16 +7,16 @@ namespace RoomMaster.Combat;
 /// level its swim depth fills at <see cref="FillPerSecond"/>, and drains at the same rate out of it;
 /// full, the tank drowns. Helicopters crash into water on their own.
 /// </summary>
-public sealed class DrowningRule(float? waterLevel, DeathRule deaths)
+public sealed class DrowningRule(float? waterLevel, IUnitDeaths deaths)
 {
     public const float HullDepth = 1f;
     public const float FillPerSecond = 0.2f;
 
-    public void Step(CombatUnit unit, float deltaTime)
+    public void Step(MasterUnit unit, float deltaTime)
     {
-        if (waterLevel is not { } level || !unit.IsLive || unit.Identity.Kind == UnitAbstract.UnitTypes.Helicopter) return;
+        if (waterLevel is not { } level || !unit.IsLive || unit.Kind == UnitKind.Helicopter) return;
         var under = level - unit.Position.Y > HullDepth;
         unit.SwimFactor = Math.Clamp(unit.SwimFactor + (under ? 1 : -1) * FillPerSecond * deltaTime, 0, 1);
-        if (unit.SwimFactor >= 1) deaths.Died(unit, UnitAbstract.DestroyBy.UnitDrowned);
+        if (unit.SwimFactor >= 1) deaths.Kill(unit, null, UnitAbstract.DestroyBy.UnitDrowned);
     }
 }

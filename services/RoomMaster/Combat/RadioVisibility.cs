@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoomMaster.Units;
 
 namespace RoomMaster.Combat;
 
@@ -6,7 +7,7 @@ namespace RoomMaster.Combat;
 /// Who the enemy's radio shows: a unit that a live enemy within <see cref="SpotRange"/> sees (or
 /// that fires) stays visible for <see cref="HoldSeconds"/>. Sight is checked twice a second.
 /// </summary>
-public sealed class RadioVisibility(CombatRoster roster, LineOfSight sight)
+public sealed class RadioVisibility(UnitLookup units)
 {
     public const float HoldSeconds = 5f;
     public const float SpotRange = 250f;
@@ -16,22 +17,22 @@ public sealed class RadioVisibility(CombatRoster roster, LineOfSight sight)
 
     public void Step(float deltaTime)
     {
-        foreach (var unit in roster.Units)
-            unit.RadioVisibleSeconds = Math.Max(0, unit.RadioVisibleSeconds - deltaTime);
+        var all = units.All.ToArray();
+        foreach (var unit in all) unit.RadioVisibleSeconds = Math.Max(0, unit.RadioVisibleSeconds - deltaTime);
         _sinceCheck += deltaTime;
         if (_sinceCheck < CheckInterval) return;
         _sinceCheck = 0;
-        foreach (var unit in roster.Units)
-            if (unit.IsLive && IsSpotted(unit)) unit.RadioVisibleSeconds = HoldSeconds;
+        foreach (var unit in all)
+            if (unit.IsLive && IsSpotted(unit, all)) unit.RadioVisibleSeconds = HoldSeconds;
     }
 
-    private bool IsSpotted(CombatUnit unit)
+    private static bool IsSpotted(MasterUnit unit, MasterUnit[] all)
     {
-        foreach (var other in roster.Units)
+        foreach (var other in all)
         {
             if (!other.IsLive || other.Team == unit.Team) continue;
             if (Vector3.DistanceSquared(other.Position, unit.Position) > SpotRange * SpotRange) continue;
-            if (sight.Sees(other, unit)) return true;
+            if (LineOfSight.Sees(other, unit)) return true;
         }
         return false;
     }

@@ -1,14 +1,21 @@
-using Realtime.Views;
+using RoomMaster.Battles;
+using RoomMaster.Net;
 
 namespace RoomMaster.Combat;
 
-/// <summary>The combat calls on the room's network views: to all players (the master runs no client targets), or to one.</summary>
-public sealed class RoomCombatCalls(NetworkSession session, RoomActors actors) : ICombatCalls
+/// <summary>The fight's calls on the battle's unit views: to all players (the master runs no client targets), or to one by its actor.</summary>
+public sealed class RoomCombatCalls(Battle battle) : ICombatCalls
 {
-    public void ToAll(int viewId, string method, params object[] args) => session.Find(viewId)?.Call(method, CallTarget.Others, args);
+    public void ToAll(int viewId, string method, params object[] args)
+    {
+        if (Unit(viewId) is { } unit) BattleNet.CallUnit(unit, method, args);
+    }
 
     public void ToPlayer(long userId, int viewId, string method, params object[] args)
     {
-        if (actors.ActorOf(userId) is { } actor) session.Find(viewId)?.CallActor(method, actor, args);
+        if (battle.Players.ByUser(userId) is { IsBot: false, Actor: > 0 } player && Unit(viewId) is { } unit)
+            BattleNet.CallUnitFor(unit, player.Actor, method, args);
     }
+
+    private Units.MasterUnit? Unit(int viewId) => battle.Units.FirstOrDefault(u => u && u.ViewId == viewId);
 }

@@ -4,6 +4,7 @@ using Engine.Numerics;
 using RoomMaster.Bots;
 using RoomMaster.Combat;
 using RoomMaster.Tests.Combat;
+using RoomMaster.Units;
 using static UnitAbstract.BotLogicStates;
 
 namespace RoomMaster.Tests.Bots;
@@ -23,18 +24,18 @@ public sealed class BotBrainTests
         return point;
     }
 
-    private static BotBrain Brain(Arena arena, CombatUnit bot, BotLogicEntry[] flow, Vector3[]? walkPoints = null, params KeyPointControllerAbstract[] keyPoints) =>
-        new(bot, flow, new BotMap(walkPoints ?? [], keyPoints), arena.Rules.Roster, new LineOfSight(), new Random(5));
+    private static BotBrain Brain(Arena arena, MasterUnit bot, BotLogicEntry[] flow, Vector3[]? walkPoints = null, params KeyPointControllerAbstract[] keyPoints) =>
+        new(bot, flow, new BotMap(walkPoints ?? [], keyPoints), new UnitLookup(() => arena.Units), new Random(5));
 
     // A stand-in for the master's tank motion: x turns at 60°/s, y drives at 4 m/s.
-    private static void Drive(CombatUnit unit, RemoteControlManager.RemoteControlItem input, float deltaTime)
+    private static void Drive(MasterUnit unit, RemoteControlManager.RemoteControlItem input, float deltaTime)
     {
-        var yaw = Rotation.ToEuler(unit.Root.WorldRotation).Y + input.LeftCircle.X * 60 * deltaTime;
-        var rotation = Rotation.FromEuler(0, yaw, 0);
-        unit.Root.SetPositionAndRotation(unit.Position + Rotation.Rotate(rotation, VectorUtil.Forward) * input.LeftCircle.Y * 4 * deltaTime, rotation);
+        var yaw = Rotation.ToEuler(unit.Rotation).Y + input.LeftCircle.X * 60 * deltaTime;
+        unit.Rotation = Rotation.FromEuler(0, yaw, 0);
+        unit.Position += Rotation.Rotate(unit.Rotation, VectorUtil.Forward) * input.LeftCircle.Y * 4 * deltaTime;
     }
 
-    private static void Run(BotBrain brain, CombatUnit unit, float seconds, Func<bool>? until = null)
+    private static void Run(BotBrain brain, MasterUnit unit, float seconds, Func<bool>? until = null)
     {
         for (var t = 0f; t < seconds && until?.Invoke() != true; t += Tick) Drive(unit, brain.Think(Tick), Tick);
     }
@@ -142,7 +143,7 @@ public sealed class BotBrainTests
         using var arena = new Arena();
         var bot = arena.Unit(1, BotUser, 0, Vector3.Zero, isBot: true);
         arena.Unit(2, 50, 1, new Vector3(0, 0.5f, 60));
-        bot.Die();
+        arena.Kill(bot, null, UnitAbstract.DestroyBy.SelfDestroyed);
         var record = Brain(arena, bot, [E(WalkToPoint)], [new Vector3(30, 0, 30)]).Think(Tick);
         Assert.Equal((Vector2.Zero, false), (record.LeftCircle, record.FireButtonPressed));
     }

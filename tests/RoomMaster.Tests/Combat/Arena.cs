@@ -3,17 +3,30 @@ using Engine;
 using Engine.Hosting;
 using Engine.Numerics;
 using Engine.Physics;
+using Realtime.Views;
+using RoomMaster.Battles;
 using RoomMaster.Combat;
+using RoomMaster.Units;
+using VeltronaBackend.RoomMasters;
 
 namespace RoomMaster.Tests.Combat;
 
-/// <summary>A headless world with boxes for units and walls, and the combat rules of one room over it.</summary>
-public sealed class Arena : IDisposable
+/// <summary>
+/// A headless world with master units and walls, and the combat rules of one room over them; deaths
+/// go through <see cref="Kill"/>, a stand-in for the battle's own.
+/// </summary>
+public sealed class Arena : IDisposable, IUnitDeaths
 {
     private readonly HeadlessHost _host = new(0.02f);
 
     public Arena(float? waterLevel = null, Random? random = null) =>
-        Rules = new CombatRules(Calls, waterLevel, random ?? new Random(7));
+        Rules = new CombatRules(() => Units, Calls, new CombatCounts(id => Counts.GetValueOrDefault(id)), this, waterLevel, random ?? new Random(7));
+
+    public List<MasterUnit> Units { get; } = new();
+
+    public Dictionary<long, PlayerCounts> Counts { get; } = new();
+
+    public List<(MasterUnit Unit, MasterUnit? Killer, UnitAbstract.DestroyBy By)> Deaths { get; } = new();
 
     public RecordedCalls Calls { get; } = new();
 
@@ -21,23 +34,33 @@ public sealed class Arena : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>A 3 x 2 x 6 tank body at <paramref name="at"/> looking along <paramref name="yaw"/>, its gun at the front.</summary>
-    public CombatUnit Unit(int viewId, long userId, byte team, Vector3 at, float yaw = 0, UnitAbstract.JSONSettingsItem? settings = null,
-        bool isBot = false, UnitAbstract.UnitTypes kind = UnitAbstract.UnitTypes.Tank)
+    public void Kill(MasterUnit unit, MasterUnit? killer, UnitAbstract.DestroyBy destroyBy)
+    {
+        if (!unit.IsLive) return;
+        unit.IsLive = false;
+        unit.CurLivePoints = 0;
+        unit.Control = null;
+        Deaths.Add((unit, killer, destroyBy));
+        Rules.Deaths.OnUnitDied(unit, killer, destroyBy);
+    }
+
+    /// <summary>A 3 x 2 x 6 body at <paramref name="at"/> looking along <paramref name="yaw"/>, its gun straight ahead, its spread 0.</summary>
+    public MasterUnit Unit(int viewId, long userId, byte team, Vector3 at, float yaw = 0, UnitAbstract.JSONSettingsItem? settings = null,
+        bool isBot = false, UnitKind kind = UnitKind.Tank)
     {
         var root = new GameObject($"Unit{viewId}");
         root.Transform.SetPositionAndRotation(at, Rotation.FromEuler(0, yaw, 0));
+        root.AddComponent<NetworkView>().ViewId = viewId;
         var body = root.AddComponent<BoxCollider>();
         body.Center = new Vector3(0, 1, 0);
         body.Size = new Vector3(3, 2, 6);
-        var muzzle = new GameObject("StartPoint0");
-        muzzle.Transform.SetParent(root.Transform, false);
-        muzzle.Transform.LocalPosition = new Vector3(0, 1.5f, 2.5f);
-        var tuning = settings ?? Tuning();
-        var weapons = Enumerable.Range(0, tuning.UnitWeaponStructSettings?.Length ?? 0).ToArray();
-        var unit = new CombatUnit(new UnitIdentity(viewId, userId, team, isBot, kind), tuning, root.Transform, [muzzle.Transform], [body], weapons);
-        unit.Accuracy = 0;
-        Rules.Roster.Add(unit);
+        var unit = root.AddComponent<MasterUnit>();
+        var model = new HostedModel { UnitType = kind switch { UnitKind.Helicopter => 0, UnitKind.Fixed => 1, _ => 2 }, PrefabName = "T-72-prefab" };
+        unit.Setup(new HostedBattleUser { UserID = userId, Team = team, IsBot = isBot, UserName = $"user{userId}" }, model, settings ?? Tuning(), 10);
+        unit.CurAccur = 0;
+        Counts[userId] = new PlayerCounts();
+        Units.Add(unit);
+        UnitArms.Of(unit);
         return unit;
     }
 
@@ -51,7 +74,7 @@ public sealed class Arena : IDisposable
         return wall;
     }
 
-    /// <summary>A cannon that fires every 0.5 s, two rounds a clip, reloading in 3 s, for 100 to 100 points.</summary>
+    /// <summary>A cannon that fires every 0.5 s, two rounds a clip, reloading in 3 s, for a fixed damage.</summary>
     public static UnitAbstract.JSONSettingsItem Tuning(float damage = 100, float maxLivePoints = 255, bool fast = false) => new()
     {
         MaxLivePoints = maxLivePoints,

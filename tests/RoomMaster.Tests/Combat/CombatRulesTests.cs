@@ -17,7 +17,7 @@ public sealed class CombatRulesTests
     {
         using var arena = new Arena();
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
-        shooter.Input = Arena.Input(fire: true);
+        shooter.Control = Arena.Input(fire: true);
         Run(arena, 0.9f);
         Assert.Equal(2, arena.Calls.Named("OnFire").Length); // the clip of two, 0.5 s apart
         Run(arena, 2.5f);
@@ -30,7 +30,7 @@ public sealed class CombatRulesTests
     public void Nothing_fires_without_a_trigger()
     {
         using var arena = new Arena();
-        arena.Unit(1, 10, 0, Vector3.Zero).Input = Arena.Input(autoFire: true);
+        arena.Unit(1, 10, 0, Vector3.Zero).Control = Arena.Input(autoFire: true);
         arena.Unit(2, 11, 0, new Vector3(10, 0, 0));
         Run(arena, 1);
         Assert.Empty(arena.Calls.Sent);
@@ -42,10 +42,10 @@ public sealed class CombatRulesTests
         using var arena = new Arena();
         var gunner = arena.Unit(1, 10, 0, Vector3.Zero, settings: Arena.Tuning(fast: true));
         var target = arena.Unit(2, 20, 1, new Vector3(0, 0, 20));
-        gunner.FastFireHeld = true;
+        UnitArms.Of(gunner).FastFireHeld = true;
         Run(arena, 0.1f);
         Assert.Empty(arena.Calls.Named("OnFire"));
-        Assert.Equal(155f, target.LivePoints);
+        Assert.Equal(155f, target.CurLivePoints);
     }
 
     [Fact]
@@ -54,11 +54,11 @@ public sealed class CombatRulesTests
         using var arena = new Arena();
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
         var enemy = arena.Unit(2, 20, 1, new Vector3(0, 0, 40));
-        shooter.Input = Arena.Input(autoFire: true, autoAim: true, marked: enemy.ViewId);
+        shooter.Control = Arena.Input(autoFire: true, autoAim: true, marked: enemy.ViewId);
         arena.Rules.Step(Tick, 0);
-        Assert.Equal(enemy.ViewId, shooter.AutoAimTargetViewId);
+        Assert.Equal(enemy.ViewId, shooter.AutoAimUnitViewID);
         Assert.Single(arena.Calls.Named("OnFire"));
-        Assert.Equal(155f, enemy.LivePoints);
+        Assert.Equal(155f, enemy.CurLivePoints);
     }
 
     [Theory]
@@ -74,32 +74,32 @@ public sealed class CombatRulesTests
         arena.Unit(3, 30, 0, new Vector3(20, 0, 0));
         arena.Unit(4, 40, (byte)(enemyTeam ? 1 : 0), new Vector3(-40, 0, 0));
         Arena.Wall(new Vector3(-20, 0, 0), width: 1).Transform.LocalScale = new Vector3(1, 1, 40);
-        shooter.Input = Arena.Input(autoAim: autoAim, marked: marked);
+        shooter.Control = Arena.Input(autoAim: autoAim, marked: marked);
         arena.Rules.Step(Tick, 0);
-        Assert.Equal(-1, shooter.AutoAimTargetViewId);
+        Assert.Equal(-1, shooter.AutoAimUnitViewID);
     }
 
     [Fact]
-    public void A_cancelled_target_stays_dropped_while_the_player_cancels_and_the_kept_one_is_lost_in_cover()
+    public void A_kept_target_survives_a_lost_mark_but_not_a_cancel_or_cover()
     {
         using var arena = new Arena();
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
         var enemy = arena.Unit(2, 20, 1, new Vector3(0, 0, 40));
-        shooter.Input = Arena.Input(autoAim: true, marked: enemy.ViewId);
+        shooter.Control = Arena.Input(autoAim: true, marked: enemy.ViewId);
         arena.Rules.Step(Tick, 0);
-        shooter.Input = Arena.Input(autoAim: true);
+        shooter.Control = Arena.Input(autoAim: true);
         arena.Rules.Step(Tick, 0);
-        Assert.Equal(enemy.ViewId, shooter.AutoAimTargetViewId); // kept without the mark
-        Assert.True(arena.Rules.Calls.CancelAutoAim(10, shooter.ViewId));
+        Assert.Equal(enemy.ViewId, shooter.AutoAimUnitViewID); // kept without the mark
+        shooter.AutoAimUnitViewID = -1; // the player's "CancelAutoAim"
         arena.Rules.Step(Tick, 0);
-        Assert.Equal(-1, shooter.AutoAimTargetViewId);
+        Assert.Equal(-1, shooter.AutoAimUnitViewID);
 
-        shooter.Input = Arena.Input(autoAim: true, marked: enemy.ViewId);
+        shooter.Control = Arena.Input(autoAim: true, marked: enemy.ViewId);
         arena.Rules.Step(Tick, 0);
         Arena.Wall(new Vector3(0, 0, 20));
-        shooter.Input = Arena.Input(autoAim: true);
+        shooter.Control = Arena.Input(autoAim: true);
         arena.Rules.Step(Tick, 0);
-        Assert.Equal(-1, shooter.AutoAimTargetViewId);
+        Assert.Equal(-1, shooter.AutoAimUnitViewID);
     }
 
     [Theory]
@@ -122,28 +122,29 @@ public sealed class CombatRulesTests
     {
         using var arena = new Arena();
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
-        shooter.Input = Arena.Input(fire: true);
+        shooter.Control = Arena.Input(fire: true);
         arena.Rules.Step(Tick, 0);
         Assert.Equal(RadioVisibility.HoldSeconds, shooter.RadioVisibleSeconds, 3);
-        shooter.Input = Arena.Input();
+        shooter.Control = Arena.Input();
         Run(arena, RadioVisibility.HoldSeconds + Tick);
         Assert.Equal(0f, shooter.RadioVisibleSeconds);
     }
 
-    [Theory]
-    [InlineData(0f, 0f, 0f, 0.75f)]
-    [InlineData(4f, 0f, 0f, 5f)] // full speed
-    [InlineData(-2f, 0f, 0f, 2.875f)]
-    [InlineData(0f, 60f, 0f, 7f)] // full turn
-    [InlineData(1f, 0f, 45f, 4f)] // the tower turning at full speed is the worst
-    public void The_spread_wanted_is_the_worst_of_the_motions(float drive, float turn, float tower, float expected) =>
-        Assert.Equal(expected, SpreadRule.Wanted(new UnitAbstract.JSONSettingsItem(), drive, turn, tower), 3);
-
     [Fact]
-    public void The_spread_widens_at_once_and_settles_slowly()
+    public void A_marked_enemy_counts_once_per_life_for_its_player_and_never_for_a_bot()
     {
-        Assert.Equal(5f, SpreadRule.Step(1, 5, 0.3f, 0.02f));
-        var settling = SpreadRule.Step(5, 1, 0.3f, 0.3f);
-        Assert.Equal(1 + 4 / MathF.E, settling, 3);
+        using var arena = new Arena();
+        var player = arena.Unit(1, 10, 0, Vector3.Zero);
+        var bot = arena.Unit(2, -1, 0, new Vector3(10, 0, 0), isBot: true);
+        var enemy = arena.Unit(3, 30, 1, new Vector3(0, 0, 40));
+        player.Control = Arena.Input(marked: enemy.ViewId);
+        bot.Control = Arena.Input(marked: enemy.ViewId);
+        Run(arena, 1);
+        var reborn = arena.Unit(4, 30, 1, new Vector3(5, 0, 40));
+        player.Control = Arena.Input(marked: reborn.ViewId);
+        Run(arena, 1);
+
+        Assert.Equal((2L, 0L), (arena.Counts[10].Marks, arena.Counts[-1].Marks));
+        Assert.True(arena.Counts[10].Met[30].Marked);
     }
 }

@@ -35,7 +35,7 @@ public sealed class DamageTests
     {
         using var arena = new Arena();
         var victim = arena.Unit(1, 10, 0, Vector3.Zero);
-        victim.Input = Arena.Input(cameraYaw: cameraYaw);
+        victim.Control = Arena.Input(cameraYaw: cameraYaw);
         Assert.Equal(expected, HitAngle.Of(victim, new Vector3(x, y, z)), 3);
     }
 }

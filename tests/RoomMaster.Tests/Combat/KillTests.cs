@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoomMaster.Combat;
+using RoomMaster.Units;
 
 namespace RoomMaster.Tests.Combat;
 
@@ -8,11 +9,11 @@ public sealed class KillTests
     private const long Victim = 30, First = 10, Second = 20;
 
     // The victim (100 live points) stands at the origin; the two shooters fire from its front and its right.
-    private static (Arena Arena, CombatUnit Victim, CombatUnit First, CombatUnit Second) Setup(float damage = 60)
+    private static (Arena Arena, MasterUnit Victim, MasterUnit First, MasterUnit Second) Setup(float damage = 60)
     {
         var arena = new Arena();
         var victim = arena.Unit(3, Victim, 1, Vector3.Zero, settings: Arena.Tuning(damage, maxLivePoints: 100));
-        victim.Input = Arena.Input();
+        victim.Control = Arena.Input();
         var first = arena.Unit(1, First, 0, new Vector3(0, 0, 30), yaw: 180, settings: Arena.Tuning(damage));
         var second = arena.Unit(2, Second, 0, new Vector3(30, 0, 0), yaw: -90, settings: Arena.Tuning(damage));
         return (arena, victim, first, second);
@@ -25,10 +26,11 @@ public sealed class KillTests
         using var _ = arena;
         arena.Rules.Fire.TryFire(first, 0, 12.5);
 
-        Assert.Equal(40f, victim.LivePoints);
+        Assert.Equal(40f, victim.CurLivePoints);
         var fire = Assert.Single(arena.Calls.Named("OnFire"));
         Assert.Equal((first.ViewId, (long?)null), (fire.ViewId, fire.ToUser));
         Assert.Equal([0, first.ViewId], fire.Args[..2]);
+        Assert.Equal(26f, ((Vector3)fire.Args[2]).Z, 3); // a barrel's length ahead of the tower
         Assert.Equal(12.5f, fire.Args[4]);
         var hit = Assert.Single(arena.Calls.Named("ShowHitToMe"));
         Assert.Equal((Victim, victim.ViewId), (hit.ToUser!.Value, hit.ViewId));
@@ -39,6 +41,7 @@ public sealed class KillTests
         Assert.Equal(First, damage.ToUser);
         Assert.Equal([victim.ViewId, 60], damage.Args);
         Assert.Empty(arena.Calls.Named("UnitDestroyed"));
+        Assert.True(arena.Counts[First].Met[Victim].Damaged);
     }
 
     [Fact]
@@ -46,22 +49,20 @@ public sealed class KillTests
     {
         var (arena, victim, first, second) = Setup();
         using var _ = arena;
-        var deaths = new List<UnitDeath>();
-        arena.Rules.Deaths.UnitDied += deaths.Add;
 
         arena.Rules.Fire.TryFire(first, 0, 1);
         arena.Rules.Fire.TryFire(second, 0, 2);
 
         Assert.False(victim.IsLive);
-        var death = Assert.Single(deaths);
-        Assert.Equal((UnitAbstract.DestroyBy.Killed, Second, second.ViewId), (death.By, death.Credit.KillerUserID, death.Credit.KillerUnitViewID));
-        Assert.Equal([First], death.Credit.Assistants.Select(a => a.UserId));
+        Assert.Equal((victim, second, UnitAbstract.DestroyBy.Killed), Assert.Single(arena.Deaths));
         var destroyed = Assert.Single(arena.Calls.Named("UnitDestroyed"));
         Assert.Equal((victim.ViewId, (long?)null), (destroyed.ViewId, destroyed.ToUser));
         Assert.Equal([Victim, Second, 1, victim.ViewId, second.ViewId, 0], destroyed.Args);
         Assert.Equal(Second, Assert.Single(arena.Calls.Named("ShowDestroy")).ToUser);
         Assert.Equal(First, Assert.Single(arena.Calls.Named("ShowPartyDestroy")).ToUser);
-        Assert.Equal((0, 1, 1, 0), (arena.Rules.Tally.Kills(First), arena.Rules.Tally.Supports(First), arena.Rules.Tally.Kills(Second), arena.Rules.Tally.Supports(Second)));
+        Assert.Equal((1L, 0L), (arena.Counts[First].Damages, arena.Counts[Second].Damages)); // the support is the helper's
+        Assert.True(arena.Counts[Second].Met[Victim].Destroyed);
+        Assert.False(arena.Counts[First].Met[Victim].Destroyed);
     }
 
     [Fact]
@@ -71,11 +72,12 @@ public sealed class KillTests
         using var _ = arena;
         arena.Rules.Fire.TryFire(first, 0, 1);
         arena.Rules.Fire.TryFire(second, 0, 2);
-        arena.Rules.Deaths.Died(victim, UnitAbstract.DestroyBy.UnitDrowned);
+        arena.Kill(victim, null, UnitAbstract.DestroyBy.UnitDrowned);
 
         Assert.Single(arena.Calls.Named("UnitDestroyed"));
         Assert.Single(arena.Calls.Named("ShowHitToMe"));
-        Assert.Equal((1, 0), (arena.Rules.Tally.Kills(First), arena.Rules.Tally.Supports(Second)));
+        Assert.Equal(first, Assert.Single(arena.Deaths).Killer);
+        Assert.Empty(arena.Calls.Named("ShowPartyDestroy"));
     }
 
     [Fact]
@@ -85,12 +87,29 @@ public sealed class KillTests
         var shooter = arena.Unit(1, First, 0, Vector3.Zero);
         var friend = arena.Unit(2, Second, 0, new Vector3(0, 0, 15));
         var hit = arena.Rules.Fire.TryFire(shooter, 0, 0);
-        Assert.Equal((ShotHit.Kinds.Friend, 255f), (hit.Kind, friend.LivePoints));
+        Assert.Equal((ShotHit.Kinds.Friend, 255f), (hit.Kind, friend.CurLivePoints));
         Assert.Empty(arena.Calls.Named("ShowDamage"));
     }
 
+    [Theory]
+    [InlineData(UnitAbstract.DestroyBy.UnitDrowned)]
+    [InlineData(UnitAbstract.DestroyBy.SelfDestroyed)]
+    [InlineData(UnitAbstract.DestroyBy.Leave)]
+    public void A_death_nobody_dealt_is_the_victims_own_even_after_damage(UnitAbstract.DestroyBy by)
+    {
+        var (arena, victim, first, _) = Setup();
+        using var _ = arena;
+        arena.Rules.Fire.TryFire(first, 0, 1);
+        arena.Kill(victim, null, by);
+
+        Assert.Equal([Victim, Victim, (int)by, victim.ViewId, victim.ViewId, -1], Assert.Single(arena.Calls.Named("UnitDestroyed")).Args);
+        Assert.Empty(arena.Calls.Named("ShowDestroy"));
+        Assert.Empty(arena.Calls.Named("ShowPartyDestroy"));
+        Assert.Equal(0L, arena.Counts[First].Damages);
+    }
+
     [Fact]
-    public void A_drowning_has_no_killer_and_no_kill_icon()
+    public void A_tank_drowns_after_five_seconds_under_water()
     {
         using var arena = new Arena(waterLevel: 5);
         var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
@@ -99,11 +118,8 @@ public sealed class KillTests
         Assert.InRange(tank.SwimFactor, 0.99f, 1f);
         arena.Rules.Step(0.02f, 5);
 
-        Assert.False(tank.IsLive);
-        var destroyed = Assert.Single(arena.Calls.Named("UnitDestroyed"));
-        Assert.Equal([First, First, 3, tank.ViewId, tank.ViewId, -1], destroyed.Args);
-        Assert.Empty(arena.Calls.Named("ShowDestroy"));
-        Assert.Equal(0, arena.Rules.Tally.Kills(First));
+        Assert.Equal((tank, (MasterUnit?)null, UnitAbstract.DestroyBy.UnitDrowned), Assert.Single(arena.Deaths));
+        Assert.Equal([First, First, 3, tank.ViewId, tank.ViewId, -1], Assert.Single(arena.Calls.Named("UnitDestroyed")).Args);
     }
 
     [Fact]
@@ -112,8 +128,17 @@ public sealed class KillTests
         using var arena = new Arena(waterLevel: 5);
         var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
         for (var t = 0; t < 100; t++) arena.Rules.Step(0.02f, 0);
-        tank.Root.Position = new Vector3(0, 4.5f, 0); // hull above the surface
+        tank.Position = new Vector3(0, 4.5f, 0); // hull above the surface
         for (var t = 0; t < 400; t++) arena.Rules.Step(0.02f, 0);
         Assert.Equal((true, 0f), (tank.IsLive, tank.SwimFactor));
+    }
+
+    [Fact]
+    public void Helicopters_do_not_drown()
+    {
+        using var arena = new Arena(waterLevel: 5);
+        var helicopter = arena.Unit(1, First, 0, new Vector3(0, 0, 0), kind: UnitKind.Helicopter);
+        for (var t = 0; t < 400; t++) arena.Rules.Step(0.02f, 0);
+        Assert.True(helicopter.IsLive);
     }
 }

@@ -5,7 +5,7 @@ namespace RoomMaster.Tests.Combat;
 
 public sealed class ShellSweepTests
 {
-    // The shooter at the origin looks along +z; its muzzle is inside nothing but its own box's reach.
+    // The shooter at the origin looks along +z; the sweep starts inside its own body.
     [Theory]
     [InlineData("", ShotHit.Kinds.Miss, 0f)]
     [InlineData("enemy@10", ShotHit.Kinds.Enemy, 10f)]
@@ -31,8 +31,7 @@ public sealed class ShellSweepTests
                 case "water": Arena.Wall(new Vector3(0, 0, z + 0.5f), tag: "Water"); break;
             }
         }
-        var (muzzle, aim) = shooter.StartPoint(0);
-        var hit = new ShellSweep(arena.Rules.Roster).Sweep(shooter, muzzle, Vector3.Transform(Vector3.UnitZ, aim));
+        var hit = ShellSweep.Sweep(shooter, MuzzlePose.Pivot(shooter), Vector3.UnitZ);
         Assert.Equal(expected, hit.Kind);
         if (expected != ShotHit.Kinds.Miss) Assert.Equal(expectedZ, hit.Point.Z, 1);
     }
@@ -43,7 +42,7 @@ public sealed class ShellSweepTests
         using var arena = new Arena();
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
         var target = arena.Unit(2, 20, 1, new Vector3(0, 0, 30));
-        var hit = new ShellSweep(arena.Rules.Roster).Sweep(shooter, new Vector3(0, 1, -2), Vector3.UnitZ);
+        var hit = ShellSweep.Sweep(shooter, new Vector3(0, 1, -2), Vector3.UnitZ);
         Assert.Same(target, hit.Unit);
     }
 }

@@ -1,0 +1,39 @@
+using Engine;
+using RoomMaster.Battles;
+using RoomMaster.Rules;
+using RoomMaster.Units;
+
+namespace RoomMaster.Combat;
+
+/// <summary>
+/// Joins the fight to a battle: every new unit is armed, every death is credited and told, and the
+/// combat rules run each tick right after the motion has moved and aimed the units.
+/// </summary>
+public sealed class BattleCombat : IBattleRule, IUnitDeaths
+{
+    private readonly Battle _battle;
+
+    public BattleCombat(Battle battle, Random random)
+    {
+        _battle = battle;
+        Rules = new CombatRules(() => battle.Units, new RoomCombatCalls(battle), new CombatCounts(id => battle.Players.ByUser(id)?.Counts),
+            this, WaterLevel(battle), random);
+        battle.UnitCreated += unit => UnitArms.Of(unit);
+        battle.UnitDied += Rules.Deaths.OnUnitDied;
+        var motion = battle.Rules.FindIndex(r => r is TankMotion);
+        battle.Rules.Insert(motion + 1, this);
+    }
+
+    public CombatRules Rules { get; }
+
+    public void Tick(Battle battle, float deltaTime)
+    {
+        if (battle.IsRunning) Rules.Step(deltaTime, battle.Net.Session.Client.NetworkTime);
+    }
+
+    public void Kill(MasterUnit unit, MasterUnit? killer, UnitAbstract.DestroyBy destroyBy) => _battle.Kill(unit, killer, destroyBy);
+
+    // The map's water surface, when it has one.
+    private static float? WaterLevel(Battle battle) =>
+        battle.Map.ColliderRoots.FirstOrDefault(r => r.Tag == MapScenes.WaterTag) is { } water ? water.Transform.Position.Y : null;
+}
