@@ -22,7 +22,7 @@ catch (Exception e) when (e is ArgumentException or InvalidDataException or IOEx
 
 Log.SetConsoleOutput(true);
 LocalStackHost? local = null;
-if (options.Server is null) local = await LocalStackHost.StartAsync(new LocalStackSettings { BundleBuilder = new BundleBuilder.ContentBundleBuilder() });
+if (options.Server is null) local = await LocalStackHost.StartAsync(new LocalStackSettings { BundleBuilder = new BundleBuilder.ContentBundleBuilder(), RoomMaster = new LocalRoomMaster() });
 else if (settings.StandIns is null)
     Log.Warning($"No stand-in settings in {Path.Combine(DataFolders.Persistent, ClientSettings.FileName)}: only the guest login is offered.");
 
@@ -32,6 +32,7 @@ try
     {
         ClientComposition.Fill(world, settings, local?.Services, options.Server, new SignInDialog());
         if (options.Guest) UnattendedGuestLogin.Install();
+        if (options.Battle) UnattendedBattle.Install();
         Scenes.Load(OnlineScenes.StartSceneName);
     });
 }

@@ -42,6 +42,7 @@ public sealed class LocalStackHost : IAsyncDisposable
         var backendSettings = BackendSettingsFor(dataFolder, keys);
         var rules = backendSettings.Rules;
         rules.ApplyDefaults();
+        settings.ConfigureBackend?.Invoke(backendSettings);
         if (settings.BundleBuilder?.ContentVersion is { } contentVersion)
             rules.LevelsBundle2Version = rules.AssetsBundle2Version = contentVersion;
         if (settings.BundleBuilder?.MapNames is { Count: > 0 } maps) rules.Maps = maps.ToList();
@@ -64,7 +65,8 @@ public sealed class LocalStackHost : IAsyncDisposable
             var host = new LocalStackHost(backend, realtime, Addresses(backend.Address, endpoint, keys));
             if (settings.RoomMaster is { } launcher)
             {
-                var launch = new RoomMasterLaunch(host.Services.ServerUrl, keys.ServiceKey, endpoint, realtimeVersions, Path.Combine(dataFolder, "roommaster"));
+                var levels = Path.Combine(backendSettings.ContentRoot, rules.SupportedVersions.Select(v => v.BundleVersion).FirstOrDefault() ?? "", Bundles.LevelsFileName);
+                var launch = new RoomMasterLaunch(host.Services.ServerUrl, keys.ServiceKey, endpoint, realtimeVersions, Path.Combine(dataFolder, "roommaster"), levels);
                 host._roomMaster = await launcher.StartAsync(launch, cancellation);
             }
             else

@@ -12,4 +12,7 @@ public sealed class LocalStackSettings
 
     /// <summary>Starts the room master once backend and realtime server run; without it no battle room opens.</summary>
     public IRoomMasterLauncher? RoomMaster { get; set; }
+
+    /// <summary>Changes the backend's settings before it starts (tests shorten the match's waits and the battles).</summary>
+    public Action<GameBackend.Hosting.BackendSettings>? ConfigureBackend { get; set; }
 }

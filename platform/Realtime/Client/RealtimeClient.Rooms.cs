@@ -100,6 +100,18 @@ public sealed partial class RealtimeClient
         return true;
     }
 
+    /// <summary>Room master only: ends the room for everyone and leaves it; the players' connections are dropped.</summary>
+    public bool CloseRoom()
+    {
+        if (State != ConnectionState.Joined || Room is not { IsOffline: false }) return false;
+        Room = null;
+        State = ConnectionState.Leaving;
+        _writer.Reset();
+        _writer.WriteByte((byte)MessageKind.CloseRoom);
+        Send(_writer);
+        return true;
+    }
+
     /// <summary>Sends an event with a byte code and one typed value to the room.</summary>
     public bool RaiseEvent(byte code, object? content, EventOptions? options = null)
     {

@@ -13,6 +13,8 @@ public enum MessageKind : byte
     TimeRequest = 7,
     /// <summary>A reliable <see cref="RaiseEvent"/> behind the sender's sequence number, so a resend is applied once.</summary>
     SequencedEvent = 8,
+    /// <summary>Room master only: ends the room it is in; every other actor's connection is dropped.</summary>
+    CloseRoom = 9,
 
     // Server to peer.
     RoomCreated = 64,

@@ -51,6 +51,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
             case MessageKind.SequencedEvent: RaiseEvent(session, reader, channel, delivery, receivedAt, SequencedEvent.ReadPrefix(reader)); break;
             case MessageKind.RemoveCachedEvents: RemoveCached(session, Complete(reader, RemoveCachedEventsRequest.Read(reader))); break;
             case MessageKind.TimeRequest: ReplyTime(session, Complete(reader, TimeRequest.Read(reader))); break;
+            case MessageKind.CloseRoom: reader.ExpectEnd(); CloseRoom(session); break;
             default: throw new WireFormatException($"Unknown message kind {(byte)kind}.");
         }
     }
@@ -254,6 +255,24 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
             }
         }
         SendReliable(session, w => w.WriteByte((byte)MessageKind.LeftRoom));
+    }
+
+    // The room goes from the registry at once, so nobody joins it again (a rejoin hears it does not exist); the
+    // players are disconnected, which is how a client learns that its battle is over.
+    private void CloseRoom(PeerSession session)
+    {
+        if (!session.IsRoomMaster || session.Room is not { } room) return;
+        List<PeerSession> dropped;
+        lock (room)
+        {
+            if (session.Room != room) return;
+            dropped = room.ActiveActors.Select(a => a.Session).OfType<PeerSession>().Where(s => s != session).ToList();
+            RemoveActor(session, room, becomeInactive: false);
+            room.IsClosed = true;
+            lock (_registryGate) _rooms.Remove((room.AppVersion, room.Name));
+        }
+        SendReliable(session, w => w.WriteByte((byte)MessageKind.LeftRoom));
+        foreach (var player in dropped) player.Peer.Disconnect();
     }
 
     private void RemoveActor(PeerSession session, Room room, bool becomeInactive)

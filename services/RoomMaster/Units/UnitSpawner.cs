@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Diagnostics;
 using RoomMaster.Battles;
+using VeltronaBackend;
 using VeltronaBackend.RoomMasters;
 
 namespace RoomMaster.Units;
@@ -15,13 +16,17 @@ public sealed class UnitSpawner(Battle battle)
     public MasterUnit? Request(BattlePlayer player, long modelId)
     {
         if (player.Unit is not null) return null;
-        if (player.User.Hangar.FirstOrDefault(m => m.ModelID == modelId) is not { } model)
+        if (player.User.Hangar.FirstOrDefault(m => m.ModelID == modelId && Owned(m)) is not { } model)
         {
-            Log.Warning($"Room {battle.Record.RoomID}: user {player.UserID} asked for model {modelId}, which is not in its hangar; ignored.");
+            Log.Warning($"Room {battle.Record.RoomID}: user {player.UserID} asked for model {modelId}, which it does not own; ignored.");
             return null;
         }
         return Spawn(player, model);
     }
+
+    /// <summary>A model the player has bought (a damaged one is still the player's); one merely on offer is not.</summary>
+    public static bool Owned(HostedModel model) =>
+        (UserProfile.GetUserHangar.HangarUnitState)model.State is UserProfile.GetUserHangar.HangarUnitState.Buyed or UserProfile.GetUserHangar.HangarUnitState.Damaged;
 
     /// <summary>A bot's next unit: the models its team fields, in turn.</summary>
     public MasterUnit? SpawnBot(BattlePlayer bot, int turn)

@@ -1,0 +1,52 @@
+using System.Numerics;
+using Engine;
+using VeltronaBackend;
+
+namespace Veltrona.Composition;
+
+/// <summary>
+/// For unattended runs (--battle): from the main menu into the queue once, then in the battle asks for a unit of
+/// the own side whenever the player has none, drives in slow curves and fires now and then.
+/// </summary>
+public sealed class UnattendedBattle : Behaviour
+{
+    private const float FightRetrySeconds = 3f;
+    private const float FirePeriodSeconds = 4f;
+    private const float FireHoldSeconds = 0.5f;
+
+    private bool _queued;
+    private float _nextFightRequest;
+
+    public static void Install() => new GameObject("Unattended battle").AddComponent<UnattendedBattle>().GameObject.KeepAcrossLoads();
+
+    protected override void OnFrame()
+    {
+        var world = GameObject.World!;
+        if (!_queued && world.FindObjectOfType<StartNewBattleOrBackToBattle>() is { StartGameButton.ActiveSelf: true } start)
+        {
+            _queued = true;
+            start.StartGameOnClick();
+            return;
+        }
+        if (StartScript.Instance is not { LevelHelper: { ClientRoundEnded: false } } battle) return;
+        if (!battle.LocalPlayerUnitAbstract)
+        {
+            GlobalScript.LeftCircle = Vector2.Zero;
+            GlobalScript.FireButtonPressed = false;
+            AskForUnit(battle);
+            return;
+        }
+        var time = Clock.Time;
+        GlobalScript.LeftCircle = new Vector2(0.6f * MathF.Sin(time * 0.4f), 1f);
+        GlobalScript.FireButtonPressed = time % FirePeriodSeconds < FireHoldSeconds;
+    }
+
+    private void AskForUnit(StartScript battle)
+    {
+        if (Clock.Time < _nextFightRequest || UserProfile.GetUserHangar.Result is not { Count: > 0 } hangar) return;
+        _nextFightRequest = Clock.Time + FightRetrySeconds;
+        var ownTeam = BattleLog.CurrentSessionState.Result.Team;
+        var tanks = hangar.Values.Where(m => m.UnitType == UserProfile.GetUserHangar.HangarUnitType.Tank).ToList();
+        if ((tanks.FirstOrDefault(m => m.Team == ownTeam) ?? tanks.FirstOrDefault()) is { } model) battle.FightButtonClick(model.ModelID);
+    }
+}
