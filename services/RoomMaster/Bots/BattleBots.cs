@@ -16,7 +16,7 @@ public sealed class BattleBots : IBattleRule
     private readonly BotMap _map;
     private readonly Random _random;
 
-    public BattleBots(Battle battle, Random random)
+    private BattleBots(Battle battle, Random random)
     {
         _units = new UnitLookup(() => battle.Units);
         _map = BotMap.Of(battle.Map.Mode);
@@ -30,6 +30,9 @@ public sealed class BattleBots : IBattleRule
         var motion = battle.Rules.FindIndex(r => r is TankMotion);
         battle.Rules.Insert(Math.Max(motion, 0), this);
     }
+
+    /// <summary>Drives the battle's bots from now on.</summary>
+    public static BattleBots Join(Battle battle, Random random) => new(battle, random);
 
     public void Tick(Battle battle, float deltaTime)
     {

@@ -13,7 +13,7 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
 {
     private readonly Battle _battle;
 
-    public BattleCombat(Battle battle, Random random)
+    private BattleCombat(Battle battle, Random random)
     {
         _battle = battle;
         Rules = new CombatRules(() => battle.Units, new RoomCombatCalls(battle), new CombatCounts(id => battle.Players.ByUser(id)?.Counts),
@@ -25,6 +25,9 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
     }
 
     public CombatRules Rules { get; }
+
+    /// <summary>Arms the battle's units and runs its fight from now on.</summary>
+    public static BattleCombat Join(Battle battle, Random random) => new(battle, random);
 
     public void Tick(Battle battle, float deltaTime)
     {
