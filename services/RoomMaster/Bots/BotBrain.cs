@@ -22,6 +22,9 @@ public sealed class BotBrain
     /// <summary>How far off the enemy the gun may point and still fire.</summary>
     public const float FireTolerance = 2f;
 
+    /// <summary>How often the bot looks round for the nearest enemy in sight; in between it keeps the one it has while that lives.</summary>
+    public const float LookInterval = 0.3f;
+
     // A list that keeps asking for a key point while none is to be taken would pick forever.
     private const int MaxPicks = 16;
 
@@ -35,6 +38,8 @@ public sealed class BotBrain
     private readonly Random _random;
     private BotLogicEntry _entry;
     private bool _started;
+    private MasterUnit? _enemy;
+    private float _sinceLook = LookInterval;
 
     public BotBrain(MasterUnit unit, IReadOnlyList<BotLogicEntry> flow, BotMap map, UnitLookup units, Random random)
     {
@@ -69,7 +74,7 @@ public sealed class BotBrain
         if (TimeInState >= TimeOut || HasCaptured()) ChangeLogic();
         else if (Arrived()) PathFinished();
 
-        var enemy = NearestEnemyInSight();
+        var enemy = Enemy(deltaTime);
         return Record(Drive(), enemy, fire: enemy is not null && GunBears(enemy));
     }
 
@@ -144,6 +149,18 @@ public sealed class BotBrain
         var steer = Math.Clamp(error / FullSteerDegrees, -1, 1);
         var throttle = MathF.Abs(error) > 60 ? 0.2f : Math.Clamp(FlatDistance(target, _unit.Position) / 5, 0.3f, 1);
         return new Vector2(steer, throttle);
+    }
+
+    private MasterUnit? Enemy(float deltaTime)
+    {
+        _sinceLook += deltaTime;
+        if (_sinceLook >= LookInterval)
+        {
+            _sinceLook = 0;
+            _enemy = NearestEnemyInSight();
+        }
+        if (!_enemy || !_enemy!.IsLive) _enemy = null;
+        return _enemy;
     }
 
     private MasterUnit? NearestEnemyInSight()
