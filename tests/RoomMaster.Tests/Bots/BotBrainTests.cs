@@ -3,6 +3,7 @@ using Engine;
 using Engine.Numerics;
 using RoomMaster.Bots;
 using RoomMaster.Combat;
+using RoomMaster.Rules;
 using RoomMaster.Tests.Combat;
 using RoomMaster.Units;
 using static UnitAbstract.BotLogicStates;
@@ -27,17 +28,9 @@ public sealed class BotBrainTests
     private static BotBrain Brain(Arena arena, MasterUnit bot, BotLogicEntry[] flow, Vector3[]? walkPoints = null, params KeyPointControllerAbstract[] keyPoints) =>
         new(bot, flow, new BotMap(walkPoints ?? [], keyPoints), new UnitLookup(() => arena.Units), new Random(5));
 
-    // A stand-in for the master's tank motion: x turns at 60°/s, y drives at 4 m/s.
-    private static void Drive(MasterUnit unit, RemoteControlManager.RemoteControlItem input, float deltaTime)
-    {
-        var yaw = Rotation.ToEuler(unit.Rotation).Y + input.LeftCircle.X * 60 * deltaTime;
-        unit.Rotation = Rotation.FromEuler(0, yaw, 0);
-        unit.Position += Rotation.Rotate(unit.Rotation, VectorUtil.Forward) * input.LeftCircle.Y * 4 * deltaTime;
-    }
-
     private static void Run(BotBrain brain, MasterUnit unit, float seconds, Func<bool>? until = null)
     {
-        for (var t = 0f; t < seconds && until?.Invoke() != true; t += Tick) Drive(unit, brain.Think(Tick), Tick);
+        for (var t = 0f; t < seconds && until?.Invoke() != true; t += Tick) TankMotion.Drive(unit, brain.Think(Tick), null, Tick);
     }
 
     [Fact]
