@@ -19,9 +19,6 @@ public sealed class BotBrain
 
     public const float EngageRange = 250f;
 
-    /// <summary>How far off the enemy the gun may point and still fire.</summary>
-    public const float FireTolerance = 2f;
-
     /// <summary>How often the bot looks round for the nearest enemy in sight; in between it keeps the one it has while that lives.</summary>
     public const float LookInterval = 0.3f;
 
@@ -75,7 +72,7 @@ public sealed class BotBrain
         else if (Arrived()) PathFinished();
 
         var enemy = Enemy(deltaTime);
-        return Record(Drive(), enemy, fire: enemy is not null && GunBears(enemy));
+        return Record(Drive(), enemy, fire: enemy is not null && MuzzlePose.Bears(_unit, LineOfSight.Sight(enemy), AutoAimRule.FireTolerance));
     }
 
     private void ChangeLogic()
@@ -176,12 +173,6 @@ public sealed class BotBrain
             nearest = other;
         }
         return nearest;
-    }
-
-    private bool GunBears(MasterUnit enemy)
-    {
-        var toEnemy = LineOfSight.Sight(enemy) - MuzzlePose.Pivot(_unit);
-        return VectorUtil.Angle(Rotation.Rotate(MuzzlePose.Gun(_unit), VectorUtil.Forward), toEnemy) <= FireTolerance;
     }
 
     private RemoteControlManager.RemoteControlItem Record(Vector2 leftCircle, MasterUnit? enemy, bool fire)

@@ -6,8 +6,8 @@ using RoomMaster.Units;
 namespace RoomMaster.Combat;
 
 /// <summary>
-/// Joins the fight to a battle: every new unit is armed, every death is credited and told, and the
-/// combat rules run each tick right after the motion has moved and aimed the units.
+/// Joins the fight to a battle: every new unit is armed, every death is credited and told; each tick
+/// auto-aim lays the guns just before the motion, and the rest of the fight runs right after it.
 /// </summary>
 public sealed class BattleCombat : IBattleRule, IUnitDeaths
 {
@@ -22,6 +22,7 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
         battle.UnitDied += Rules.Deaths.OnUnitDied;
         var motion = battle.Rules.FindIndex(r => r is TankMotion);
         battle.Rules.Insert(motion + 1, this);
+        battle.Rules.Insert(Math.Max(motion, 0), new AimBeforeMotion(Rules));
     }
 
     public CombatRules Rules { get; }
@@ -39,4 +40,12 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
     // The map's water surface, when it has one.
     private static float? WaterLevel(Battle battle) =>
         battle.Map.ColliderRoots.FirstOrDefault(r => r.Tag == MapScenes.WaterTag) is { } water ? water.Transform.Position.Y : null;
+
+    private sealed class AimBeforeMotion(CombatRules rules) : IBattleRule
+    {
+        public void Tick(Battle battle, float deltaTime)
+        {
+            if (battle.IsRunning) rules.Aim();
+        }
+    }
 }

@@ -3,9 +3,10 @@ using RoomMaster.Units;
 namespace RoomMaster.Combat;
 
 /// <summary>
-/// The fight of one room, stepped with the master's tick (its world current): weapons cool down and
-/// reload, auto-aim, fire on the held trigger or on auto fire at a target, marks, radio visibility and
-/// drowning. Players and bots are driven alike, by their latest control record.
+/// The fight of one room, in two steps of the master's tick (its world current): before the motion,
+/// auto-aim picks targets and lays the guns on them; after it, weapons cool down and reload, fire on
+/// the held trigger or on auto fire at a target in the sights, marks, radio visibility and drowning.
+/// Players and bots are driven alike, by their latest control record.
 /// </summary>
 public sealed class CombatRules
 {
@@ -31,6 +32,11 @@ public sealed class CombatRules
 
     public FireRule Fire { get; }
 
+    public void Aim()
+    {
+        foreach (var unit in _units.All.ToArray()) _autoAim.Step(unit);
+    }
+
     public void Step(float deltaTime, double networkTime)
     {
         _radio.Step(deltaTime);
@@ -39,7 +45,6 @@ public sealed class CombatRules
             if (!unit.IsLive) continue;
             var arms = UnitArms.Of(unit);
             foreach (var weapon in arms.Weapons) weapon.Tick(deltaTime);
-            _autoAim.Step(unit);
             _marks.Step(unit);
             Shoot(unit, arms, networkTime);
             _drowning.Step(unit, deltaTime);
@@ -52,8 +57,7 @@ public sealed class CombatRules
     private void Shoot(MasterUnit unit, UnitArms arms, double networkTime)
     {
         var input = unit.Control;
-        var trigger = input is { FireButtonPressed: true }
-            || input is { IsAutoFire: true } && unit.AutoAimUnitViewID != UnitAbstract.AutoAiming_and_UnitsMark_Subsystem.NoTarget;
+        var trigger = input is { FireButtonPressed: true } || input is { IsAutoFire: true } && _autoAim.TargetInSights(unit) is not null;
         for (var slot = 0; slot < arms.Weapons.Length && unit.IsLive; slot++)
         {
             var pulled = slot == 0 && trigger || arms.Weapons[slot].Settings.FastWeapon && arms.FastFireHeld;

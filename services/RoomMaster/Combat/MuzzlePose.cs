@@ -20,4 +20,8 @@ public static class MuzzlePose
     public static Quaternion Gun(MasterUnit unit) => unit.Rotation * Rotation.FromEuler(unit.TurretZRotation, unit.TurretYRotation, 0);
 
     public static Vector3 Muzzle(MasterUnit unit) => Pivot(unit) + Rotation.Rotate(Gun(unit), VectorUtil.Forward) * BarrelLength;
+
+    /// <summary>Whether the gun points within <paramref name="toleranceDegrees"/> of the point.</summary>
+    public static bool Bears(MasterUnit unit, Vector3 point, float toleranceDegrees) =>
+        VectorUtil.Angle(Rotation.Rotate(Gun(unit), VectorUtil.Forward), point - Pivot(unit)) <= toleranceDegrees;
 }

@@ -34,6 +34,13 @@ public sealed class Arena : IDisposable, IUnitDeaths
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>One tick of the fight, as the battle runs it around the motion (which stands still here).</summary>
+    public void Step(float deltaTime, double networkTime)
+    {
+        Rules.Aim();
+        Rules.Step(deltaTime, networkTime);
+    }
+
     public void Kill(MasterUnit unit, MasterUnit? killer, UnitAbstract.DestroyBy destroyBy)
     {
         if (!unit.IsLive) return;

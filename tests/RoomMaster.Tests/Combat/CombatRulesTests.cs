@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoomMaster.Combat;
+using RoomMaster.Rules;
 
 namespace RoomMaster.Tests.Combat;
 
@@ -9,7 +10,7 @@ public sealed class CombatRulesTests
 
     private static void Run(Arena arena, float seconds)
     {
-        for (var t = 0f; t < seconds - Tick / 2; t += Tick) arena.Rules.Step(Tick, t);
+        for (var t = 0f; t < seconds - Tick / 2; t += Tick) arena.Step(Tick, t);
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public sealed class CombatRulesTests
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
         var enemy = arena.Unit(2, 20, 1, new Vector3(0, 0, 40));
         shooter.Control = Arena.Input(autoFire: true, autoAim: true, marked: enemy.ViewId);
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Assert.Equal(enemy.ViewId, shooter.AutoAimUnitViewID);
         Assert.Single(arena.Calls.Named("OnFire"));
         Assert.Equal(155f, enemy.CurLivePoints);
@@ -75,7 +76,7 @@ public sealed class CombatRulesTests
         arena.Unit(4, 40, (byte)(enemyTeam ? 1 : 0), new Vector3(-40, 0, 0));
         Arena.Wall(new Vector3(-20, 0, 0), width: 1).Transform.LocalScale = new Vector3(1, 1, 40);
         shooter.Control = Arena.Input(autoAim: autoAim, marked: marked);
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Assert.Equal(-1, shooter.AutoAimUnitViewID);
     }
 
@@ -86,19 +87,19 @@ public sealed class CombatRulesTests
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
         var enemy = arena.Unit(2, 20, 1, new Vector3(0, 0, 40));
         shooter.Control = Arena.Input(autoAim: true, marked: enemy.ViewId);
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         shooter.Control = Arena.Input(autoAim: true);
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Assert.Equal(enemy.ViewId, shooter.AutoAimUnitViewID); // kept without the mark
         shooter.AutoAimUnitViewID = -1; // the player's "CancelAutoAim"
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Assert.Equal(-1, shooter.AutoAimUnitViewID);
 
         shooter.Control = Arena.Input(autoAim: true, marked: enemy.ViewId);
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Arena.Wall(new Vector3(0, 0, 20));
         shooter.Control = Arena.Input(autoAim: true);
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Assert.Equal(-1, shooter.AutoAimUnitViewID);
     }
 
@@ -112,7 +113,7 @@ public sealed class CombatRulesTests
         var watcher = arena.Unit(1, 10, 0, Vector3.Zero);
         var seen = arena.Unit(2, 20, 1, new Vector3(0, 0, distance));
         if (wall) Arena.Wall(new Vector3(0, 0, distance / 2));
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Assert.Equal(visible, seen.RadioVisibleSeconds > 0);
         Assert.Equal(visible, watcher.RadioVisibleSeconds > 0);
     }
@@ -123,7 +124,7 @@ public sealed class CombatRulesTests
         using var arena = new Arena();
         var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
         shooter.Control = Arena.Input(fire: true);
-        arena.Rules.Step(Tick, 0);
+        arena.Step(Tick, 0);
         Assert.Equal(RadioVisibility.HoldSeconds, shooter.RadioVisibleSeconds, 3);
         shooter.Control = Arena.Input();
         Run(arena, RadioVisibility.HoldSeconds + Tick);
@@ -146,5 +147,27 @@ public sealed class CombatRulesTests
 
         Assert.Equal((2L, 0L), (arena.Counts[10].Marks, arena.Counts[-1].Marks));
         Assert.True(arena.Counts[10].Met[30].Marked);
+    }
+
+    [Fact]
+    public void Auto_aim_lays_the_gun_on_a_target_off_to_the_side_and_auto_fire_waits_until_it_bears()
+    {
+        using var arena = new Arena();
+        var shooter = arena.Unit(1, 10, 0, Vector3.Zero);
+        var enemy = arena.Unit(2, 20, 1, new Vector3(40, 0, 40));
+        var firstShot = -1f;
+        for (var t = 0f; t < 3 && firstShot < 0; t += Tick)
+        {
+            shooter.Control = Arena.Input(autoFire: true, autoAim: true, marked: enemy.ViewId);
+            arena.Rules.Aim();
+            TankMotion.Drive(shooter, shooter.Control, null, Tick);
+            shooter.CurAccur = 0;
+            arena.Rules.Step(Tick, t);
+            if (arena.Calls.Named("OnFire").Length > 0) firstShot = t;
+        }
+
+        Assert.InRange(shooter.TurretYRotation, 43, 47); // the tower turned 45° at its 45°/s
+        Assert.InRange(firstShot, 0.9f, 1.05f);
+        Assert.True(enemy.CurLivePoints < 255);
     }
 }

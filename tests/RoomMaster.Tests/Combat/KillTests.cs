@@ -113,10 +113,10 @@ public sealed class KillTests
     {
         using var arena = new Arena(waterLevel: 5);
         var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
-        for (var t = 0; t < 249; t++) arena.Rules.Step(0.02f, t * 0.02);
+        for (var t = 0; t < 249; t++) arena.Step(0.02f, t * 0.02);
         Assert.True(tank.IsLive);
         Assert.InRange(tank.SwimFactor, 0.99f, 1f);
-        arena.Rules.Step(0.02f, 5);
+        arena.Step(0.02f, 5);
 
         Assert.Equal((tank, (MasterUnit?)null, UnitAbstract.DestroyBy.UnitDrowned), Assert.Single(arena.Deaths));
         Assert.Equal([First, First, 3, tank.ViewId, tank.ViewId, -1], Assert.Single(arena.Calls.Named("UnitDestroyed")).Args);
@@ -127,9 +127,9 @@ public sealed class KillTests
     {
         using var arena = new Arena(waterLevel: 5);
         var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
-        for (var t = 0; t < 100; t++) arena.Rules.Step(0.02f, 0);
+        for (var t = 0; t < 100; t++) arena.Step(0.02f, 0);
         tank.Position = new Vector3(0, 4.5f, 0); // hull above the surface
-        for (var t = 0; t < 400; t++) arena.Rules.Step(0.02f, 0);
+        for (var t = 0; t < 400; t++) arena.Step(0.02f, 0);
         Assert.Equal((true, 0f), (tank.IsLive, tank.SwimFactor));
     }
 
@@ -138,7 +138,7 @@ public sealed class KillTests
     {
         using var arena = new Arena(waterLevel: 5);
         var helicopter = arena.Unit(1, First, 0, new Vector3(0, 0, 0), kind: UnitKind.Helicopter);
-        for (var t = 0; t < 400; t++) arena.Rules.Step(0.02f, 0);
+        for (var t = 0; t < 400; t++) arena.Step(0.02f, 0);
         Assert.True(helicopter.IsLive);
     }
 }
