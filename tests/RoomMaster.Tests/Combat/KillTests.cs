@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoomMaster.Combat;
+using RoomMaster.Rules;
 using RoomMaster.Units;
 
 namespace RoomMaster.Tests.Combat;
@@ -140,5 +141,16 @@ public sealed class KillTests
         var helicopter = arena.Unit(1, First, 0, new Vector3(0, 0, 0), kind: UnitKind.Helicopter);
         for (var t = 0; t < 400; t++) arena.Step(0.02f, 0);
         Assert.True(helicopter.IsLive);
+    }
+
+    [Fact]
+    public void Water_does_not_stop_a_tank()
+    {
+        using var arena = new Arena();
+        Arena.Wall(new Vector3(0, 4.5f, 30), tag: MapScenes.WaterTag).Transform.LocalScale = new Vector3(2, 0.1f, 20); // the surface from z 20 to 40
+        var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
+        tank.Control = new RemoteControlManager.RemoteControlItem { LeftCircle = new Vector2(0, 1) };
+        for (var t = 0; t < 400; t++) TankMotion.Drive(tank, tank.Control, null, 0.02f);
+        Assert.True(tank.Position.Z > 25, $"stopped at z {tank.Position.Z}");
     }
 }
