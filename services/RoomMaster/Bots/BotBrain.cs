@@ -160,20 +160,12 @@ public sealed class BotBrain
         return _enemy;
     }
 
-    private MasterUnit? NearestEnemyInSight()
-    {
-        MasterUnit? nearest = null;
-        var best = EngageRange * EngageRange;
-        foreach (var other in _units.All)
-        {
-            if (!other.IsLive || other.Team == _unit.Team) continue;
-            var d = Vector3.DistanceSquared(other.Position, _unit.Position);
-            if (d > best || !LineOfSight.Sees(_unit, other)) continue;
-            best = d;
-            nearest = other;
-        }
-        return nearest;
-    }
+    // Nearest first, so sight is usually checked once or twice.
+    private MasterUnit? NearestEnemyInSight() =>
+        _units.All
+            .Where(u => u.IsLive && u.Team != _unit.Team && Vector3.DistanceSquared(u.Position, _unit.Position) <= EngageRange * EngageRange)
+            .OrderBy(u => Vector3.DistanceSquared(u.Position, _unit.Position))
+            .FirstOrDefault(u => LineOfSight.Sees(_unit, u));
 
     private RemoteControlManager.RemoteControlItem Record(Vector2 leftCircle, MasterUnit? enemy, bool fire)
     {

@@ -45,7 +45,7 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
     {
         public void Tick(Battle battle, float deltaTime)
         {
-            if (battle.IsRunning) rules.Aim();
+            if (battle.IsRunning) rules.Aim(deltaTime);
         }
     }
 }

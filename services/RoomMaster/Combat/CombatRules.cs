@@ -32,9 +32,10 @@ public sealed class CombatRules
 
     public FireRule Fire { get; }
 
-    public void Aim()
+    public void Aim(float deltaTime)
     {
-        foreach (var unit in _units.All.ToArray()) _autoAim.Step(unit);
+        _autoAim.Prune();
+        foreach (var unit in _units.All.ToArray()) _autoAim.Step(unit, deltaTime);
     }
 
     public void Step(float deltaTime, double networkTime)

@@ -37,7 +37,7 @@ public sealed class Arena : IDisposable, IUnitDeaths
     /// <summary>One tick of the fight, as the battle runs it around the motion (which stands still here).</summary>
     public void Step(float deltaTime, double networkTime)
     {
-        Rules.Aim();
+        Rules.Aim(deltaTime);
         Rules.Step(deltaTime, networkTime);
     }
 

@@ -96,10 +96,13 @@ public sealed class CombatRulesTests
         Assert.Equal(-1, shooter.AutoAimUnitViewID);
 
         shooter.Control = Arena.Input(autoAim: true, marked: enemy.ViewId);
-        arena.Step(Tick, 0);
+        Run(arena, AutoAimRule.SightInterval);
+        Assert.Equal(enemy.ViewId, shooter.AutoAimUnitViewID); // marked again, taken at the next sight check
         Arena.Wall(new Vector3(0, 0, 20));
         shooter.Control = Arena.Input(autoAim: true);
         arena.Step(Tick, 0);
+        Assert.Equal(enemy.ViewId, shooter.AutoAimUnitViewID); // until the next check
+        Run(arena, AutoAimRule.SightInterval);
         Assert.Equal(-1, shooter.AutoAimUnitViewID);
     }
 
@@ -159,7 +162,7 @@ public sealed class CombatRulesTests
         for (var t = 0f; t < 3 && firstShot < 0; t += Tick)
         {
             shooter.Control = Arena.Input(autoFire: true, autoAim: true, marked: enemy.ViewId);
-            arena.Rules.Aim();
+            arena.Rules.Aim(Tick);
             TankMotion.Drive(shooter, shooter.Control, null, Tick);
             shooter.CurAccur = 0;
             arena.Rules.Step(Tick, t);
