@@ -6,7 +6,8 @@ using RoomMaster.Units;
 namespace RoomMaster.Combat;
 
 /// <summary>
-/// Joins the fight to a battle: every new unit is armed, every death is credited and told; each tick
+/// Joins the fight to a battle: every new unit is armed (a pilot's helicopter follows its pilot's
+/// stream), every death is credited and told; each tick
 /// auto-aim lays the guns just before the motion, and the rest of the fight runs right after it.
 /// </summary>
 public sealed class BattleCombat : IBattleRule, IUnitDeaths
@@ -18,7 +19,11 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
         _battle = battle;
         Rules = new CombatRules(() => battle.Units, new RoomCombatCalls(battle), new CombatCounts(id => battle.Players.ByUser(id)?.Counts),
             this, WaterLevel(battle), random);
-        battle.UnitCreated += unit => UnitArms.Of(unit);
+        battle.UnitCreated += unit =>
+        {
+            UnitArms.Of(unit);
+            if (unit.Kind == UnitKind.Helicopter && !unit.IsBot) HelicopterStream.Follow(unit);
+        };
         battle.UnitDied += Rules.Deaths.OnUnitDied;
         var motion = battle.Rules.FindIndex(r => r is TankMotion);
         battle.Rules.Insert(motion + 1, this);
