@@ -8,8 +8,6 @@ public sealed class DamageLedger
     /// <summary>A unit that damaged this one: its player, its view and the weapon of its last hit.</summary>
     public readonly record struct Attacker(long UserId, int ViewId, int WeaponIndex);
 
-    public IReadOnlyList<Attacker> Attackers => _attackers;
-
     public void Record(long userId, int viewId, int weaponIndex)
     {
         var index = _attackers.FindIndex(a => a.UserId == userId);
