@@ -30,7 +30,11 @@ internal sealed class BenchPeer
     private volatile NetPeer? _peer;
     private volatile bool _inRoom;
     private volatile bool _roomCreated;
+    private bool _joinRefused;
     private long _lastUpdateTicks;
+    private byte[] _connectRequest = [];
+    // The room to join once connected to the game server the master node named.
+    private string? _redirectedJoin;
 
     public BenchPeer(bool isMaster, Latencies latencies)
     {
@@ -46,7 +50,7 @@ internal sealed class BenchPeer
             UseNativeSockets = true,
             DisconnectTimeout = 30_000,
         };
-        _listener.PeerConnectedEvent += p => _peer = p;
+        _listener.PeerConnectedEvent += OnConnected;
         _listener.NetworkReceiveEvent += (_, reader, _, _) => Receive(reader);
     }
 
@@ -59,13 +63,42 @@ internal sealed class BenchPeer
     public string UserId { get; init; } = "";
     public bool JoinSent { get; set; }
 
+    /// <summary>A refused join (its room not yet listed on the master node) is tried again after this time.</summary>
+    public double RetryJoinAfterMs { get; set; }
+
+    /// <summary>Whether a join was refused since the last look.</summary>
+    public bool TakeJoinRefusal()
+    {
+        var refused = _joinRefused;
+        _joinRefused = false;
+        return refused;
+    }
+
     public void Connect(int port, string version, AuthKind kind, string userId, string credential)
     {
         Manager.StartInManualMode(0);
         _lastUpdateTicks = Stopwatch.GetTimestamp();
         var request = new WireWriter(128);
         new ConnectRequest(TransportConstants.ProtocolVersion, version, kind, userId, credential).Write(request);
-        Manager.Connect(NetUtils.MakeEndPoint("127.0.0.1", port), request.Written);
+        _connectRequest = request.ToArray();
+        Manager.Connect(NetUtils.MakeEndPoint("127.0.0.1", port), _connectRequest);
+    }
+
+    private void OnConnected(NetPeer peer)
+    {
+        _peer = peer;
+        if (_redirectedJoin is not { } room) return;
+        _redirectedJoin = null;
+        Join(room);
+    }
+
+    /// <summary>As the game's client does: leave the master node, connect to the named game server and join there.</summary>
+    private void FollowRedirect(JoinRedirect redirect)
+    {
+        _peer?.Disconnect();
+        _peer = null;
+        _redirectedJoin = redirect.RoomName;
+        Manager.Connect(NetUtils.MakeEndPoint(redirect.Host, redirect.Port), _connectRequest);
     }
 
     public void Stop() => Manager.Stop();
@@ -139,6 +172,12 @@ internal sealed class BenchPeer
                 break;
             case MessageKind.Joined:
                 _inRoom = true;
+                break;
+            case MessageKind.JoinFailed:
+                _joinRefused = true;
+                break;
+            case MessageKind.JoinRedirect:
+                FollowRedirect(JoinRedirect.Read(new WireReader(new ReadOnlyMemory<byte>(reader.RawData, reader.Position + 1, reader.AvailableBytes - 1))));
                 break;
             case MessageKind.Event:
                 var code = data[1];

@@ -12,10 +12,14 @@ internal sealed class ClientProcess(ChildProcess child) : IDisposable
 {
     private static readonly TimeSpan JoinBound = TimeSpan.FromSeconds(120);
 
-    public static ClientProcess Start(int port, string ticketKey, string serviceKey, int firstRoom, int rooms, int threads)
+    public static ClientProcess Start(int playerPort, int[] roomPorts, string ticketKey, string serviceKey, int firstRoom, int rooms, int threads)
     {
         string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-        var arguments = new[] { "--clients", "--port", Text(port), "--first-room", Text(firstRoom), "--rooms", Text(rooms), "--threads", Text(threads) };
+        var arguments = new[]
+        {
+            "--clients", "--port", Text(playerPort), "--room-ports", string.Join(',', roomPorts.Select(Text)),
+            "--first-room", Text(firstRoom), "--rooms", Text(rooms), "--threads", Text(threads),
+        };
         var environment = new Dictionary<string, string>
         {
             ["REALTIME_TICKET_KEY"] = ticketKey,
@@ -41,10 +45,10 @@ internal sealed class ClientProcess(ChildProcess child) : IDisposable
     public void Dispose() => child.Dispose();
 
     /// <summary>The child's side: runs its rooms until standard input closes.</summary>
-    public static int Run(int port, int firstRoom, int rooms, int threads)
+    public static int Run(int playerPort, int[] roomPorts, int firstRoom, int rooms, int threads)
     {
         var group = new LoadGroup(firstRoom, rooms, threads);
-        group.Start(port, Environment.GetEnvironmentVariable("REALTIME_TICKET_KEY") ?? "", Environment.GetEnvironmentVariable("REALTIME_SERVICE_KEY") ?? "");
+        group.Start(playerPort, roomPorts, Environment.GetEnvironmentVariable("REALTIME_TICKET_KEY") ?? "", Environment.GetEnvironmentVariable("REALTIME_SERVICE_KEY") ?? "");
         var bound = System.Diagnostics.Stopwatch.StartNew();
         while (!group.AllJoined)
         {

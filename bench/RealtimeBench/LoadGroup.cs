@@ -16,6 +16,7 @@ internal sealed class LoadGroup
     public const string Version = "bench";
     private const int PlayersPerRoom = 10;
     private const double IntervalMs = 1000.0 / 15;
+    private const double JoinRetryMs = 500;
 
     private readonly BenchRoom[] _rooms;
     private readonly BenchPeer[] _players;
@@ -28,7 +29,7 @@ internal sealed class LoadGroup
 
     public LoadGroup(int firstRoom, int rooms, int threads)
     {
-        _rooms = Enumerable.Range(firstRoom, rooms).Select(r => new BenchRoom($"room-{r}", new BenchPeer(true, _latencies),
+        _rooms = Enumerable.Range(firstRoom, rooms).Select(r => new BenchRoom(r, $"room-{r}", new BenchPeer(true, _latencies),
             Enumerable.Range(0, PlayersPerRoom).Select(p => new BenchPeer(false, _latencies) { UserId = (r * PlayersPerRoom + p + 1).ToString(CultureInfo.InvariantCulture) }).ToArray())).ToArray();
         _players = _rooms.SelectMany(r => r.Players).ToArray();
         _threads = Enumerable.Range(0, threads).Select(t => new Thread(() => Work(_rooms.Where((_, i) => i % threads == t).ToArray())) { IsBackground = true }).ToArray();
@@ -38,13 +39,15 @@ internal sealed class LoadGroup
 
     public bool AllJoined => _rooms.All(r => r.Master.InRoom) && _players.All(p => p.InRoom);
 
-    public void Start(int port, string ticketKey, string serviceKey)
+    /// <param name="playerPort">Where players connect: the one server, or the master node that sends them on.</param>
+    /// <param name="roomPorts">The game servers; room r is opened on the r-th modulo their count.</param>
+    public void Start(int playerPort, int[] roomPorts, string ticketKey, string serviceKey)
     {
         foreach (var room in _rooms)
         {
-            room.Master.Connect(port, Version, AuthKind.RoomMaster, "room-master", serviceKey);
+            room.Master.Connect(roomPorts[room.Index % roomPorts.Length], Version, AuthKind.RoomMaster, "room-master", serviceKey);
             foreach (var player in room.Players)
-                player.Connect(port, Version, AuthKind.Player, player.UserId, SessionTicket.Create(player.UserId, DateTimeOffset.UtcNow.AddHours(1), ticketKey));
+                player.Connect(playerPort, Version, AuthKind.Player, player.UserId, SessionTicket.Create(player.UserId, DateTimeOffset.UtcNow.AddHours(1), ticketKey));
         }
         foreach (var thread in _threads) thread.Start();
     }
@@ -83,7 +86,7 @@ internal sealed class LoadGroup
         while (_running)
         {
             var sweepStart = Stopwatch.GetTimestamp();
-            foreach (var room in mine) Advance(room);
+            foreach (var room in mine) Advance(room, _clock.Elapsed.TotalMilliseconds);
             var traffic = _traffic;
             foreach (var peer in peers)
             {
@@ -99,7 +102,7 @@ internal sealed class LoadGroup
         }
     }
 
-    private static void Advance(BenchRoom room)
+    private static void Advance(BenchRoom room, double nowMs)
     {
         if (room.Master.IsConnected && !room.Created)
         {
@@ -114,13 +117,18 @@ internal sealed class LoadGroup
         if (!room.Master.InRoom) return;
         foreach (var player in room.Players)
         {
-            if (!player.IsConnected || player.JoinSent) continue;
+            if (player.TakeJoinRefusal())
+            {
+                player.JoinSent = false;
+                player.RetryJoinAfterMs = nowMs + JoinRetryMs;
+            }
+            if (!player.IsConnected || player.JoinSent || nowMs < player.RetryJoinAfterMs) continue;
             player.JoinSent = true;
             player.Join(room.Name);
         }
     }
 
-    private sealed record BenchRoom(string Name, BenchPeer Master, BenchPeer[] Players)
+    private sealed record BenchRoom(int Index, string Name, BenchPeer Master, BenchPeer[] Players)
     {
         public bool Created { get; set; }
         public bool MasterJoined { get; set; }

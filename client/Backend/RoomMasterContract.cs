@@ -7,6 +7,8 @@ namespace VeltronaBackend.RoomMasters;
 // /battles lists the waiting battles nobody took and every battle the asking master holds, so a restarted master
 // gets back its running rooms. All users of a battle stay allowed in its realtime room, also those who left before
 // it started: a user who never joins is absent. A ready room whose report has not come by RunUntil is closed.
+// With several realtime game servers, GameServer names the one that hosts the room: the master opens the room there
+// (connecting to each such server with the service key); players reach it through the master node.
 
 /// <summary>A battle to host: its room, map and rules, and who plays it.</summary>
 public sealed class HostedBattle
@@ -22,6 +24,8 @@ public sealed class HostedBattle
     public long RunUntil { get; set; }
     /// <summary>The master holding the battle; empty while nobody has taken it.</summary>
     public string MasterID { get; set; } = "";
+    /// <summary>"host:port" of the realtime game server that hosts the room; empty when there is one realtime server.</summary>
+    public string GameServer { get; set; } = "";
     public List<HostedBattleUser> Users { get; set; } = [];
     /// <summary>The models the bots of each team may field.</summary>
     public List<HostedTeamModels> BotModels { get; set; } = [];

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Realtime.Protocol.Messages;
 
 namespace Realtime.Client;
@@ -13,4 +15,19 @@ public sealed record AuthenticationValues(AuthKind Kind, string UserId, string C
 }
 
 /// <summary>Where the realtime server listens.</summary>
-public sealed record ServerAddress(string Host, int Port);
+public sealed record ServerAddress(string Host, int Port)
+{
+    /// <summary>Reads "host:port"; the host is a name or an IPv4 address.</summary>
+    public static bool TryParse(string? text, [NotNullWhen(true)] out ServerAddress? address)
+    {
+        address = null;
+        if (string.IsNullOrEmpty(text)) return false;
+        var colon = text.LastIndexOf(':');
+        if (colon <= 0 || !int.TryParse(text.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var port) || port is < 1 or > 65535)
+            return false;
+        address = new ServerAddress(text[..colon], port);
+        return true;
+    }
+
+    public override string ToString() => $"{Host}:{Port}";
+}

@@ -7,6 +7,7 @@ namespace Realtime.Client;
 /// </summary>
 public interface IRealtimeReceiver
 {
+    /// <summary>Connected to the server given to <see cref="RealtimeClient.Connect"/> (a master node or a server alone).</summary>
     void OnConnectedToServer() { }
 
     /// <summary>Connecting failed: refused, or the server did not answer.</summary>

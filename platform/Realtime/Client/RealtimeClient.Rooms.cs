@@ -11,6 +11,8 @@ public sealed partial class RealtimeClient
     private readonly List<ActorInfo> _joinActors = [];
     private string? _joiningRoom;
     private SlotSequence? _slotSequence;
+    // Set once the master node has sent this connection on to a game server: a second redirect is refused.
+    private bool _followedRedirect;
 
     public RealtimeRoom? Room { get; private set; }
 
@@ -76,10 +78,34 @@ public sealed partial class RealtimeClient
             Enqueue(_generation, () => EnterOfflineRoom(name));
             return true;
         }
+        SendJoin(name);
+        return true;
+    }
+
+    private void SendJoin(string name)
+    {
         _writer.Reset();
         new JoinRoomRequest(name, NickName, new Dictionary<string, object?>(LocalPlayer.Properties)).Write(_writer);
         Send(_writer);
-        return true;
+    }
+
+    /// <summary>
+    /// The master node names the game server that holds the room: the connection moves there and the
+    /// join is sent again, all inside this join; it fails as connecting fails when that server cannot be reached.
+    /// </summary>
+    private void FollowRedirect(JoinRedirect redirect)
+    {
+        if (State != ConnectionState.Joining || redirect.RoomName != _joiningRoom) return;
+        if (_followedRedirect)
+        {
+            State = ConnectionState.Connected;
+            Notify(r => r.OnJoinRoomFailed(RoomErrorCode.Invalid, "A game server sent the join on again."));
+            return;
+        }
+        _followedRedirect = true;
+        CloseTransport();
+        _generation++;
+        StartTransport(new ServerAddress(redirect.Host, redirect.Port));
     }
 
     /// <summary>Leaves the room; by default the slot is kept (inactive) so the player may come back.</summary>
@@ -182,6 +208,9 @@ public sealed partial class RealtimeClient
                 break;
             case MessageKind.Joined:
                 EnterRoom(JoinedRoom.Read(reader));
+                break;
+            case MessageKind.JoinRedirect:
+                FollowRedirect(JoinRedirect.Read(reader));
                 break;
             case MessageKind.EventNotCached:
                 var notCached = EventNotCached.Read(reader);

@@ -9,7 +9,9 @@ namespace Realtime.Client;
 /// The game's connection to the realtime server. The transport's thread only queues what arrives;
 /// <see cref="Service"/>, called once per frame on the game's thread, polls the transport and
 /// dispatches the queue in order: state changes, notifications to the receivers and events. While
-/// incoming messages are held back they stay queued, in order, until dispatch resumes.
+/// incoming messages are held back they stay queued, in order, until dispatch resumes. Connected to
+/// a master node, a join is sent on to the game server that holds the room as part of that join: the
+/// receivers hear of one connection and then of the join.
 /// </summary>
 public sealed partial class RealtimeClient : IDisposable
 {
@@ -101,8 +103,14 @@ public sealed partial class RealtimeClient : IDisposable
             Enqueue(_generation, ConnectedToServer);
             return true;
         }
-        if (Authentication is not { } auth) throw new InvalidOperationException("Set the authentication values before connecting.");
+        if (Authentication is null) throw new InvalidOperationException("Set the authentication values before connecting.");
+        return StartTransport(address);
+    }
 
+    /// <summary>Opens the transport to <paramref name="address"/> under the current generation and sends the credentials.</summary>
+    private bool StartTransport(ServerAddress address)
+    {
+        var auth = Authentication!;
         var listener = new EventBasedNetListener();
         var generation = _generation;
         listener.PeerConnectedEvent += peer => OnTransportConnected(generation, peer);
@@ -126,7 +134,7 @@ public sealed partial class RealtimeClient : IDisposable
             return false;
         }
         var request = new WireWriter(128);
-        new ConnectRequest(TransportConstants.ProtocolVersion, appVersion, auth.Kind, auth.UserId, auth.Credential).Write(request);
+        new ConnectRequest(TransportConstants.ProtocolVersion, AppVersion, auth.Kind, auth.UserId, auth.Credential).Write(request);
         _manager.Connect(NetUtils.MakeEndPoint(address.Host, address.Port), request.Written);
         return true;
     }
@@ -179,16 +187,22 @@ public sealed partial class RealtimeClient : IDisposable
 
     private void TearDown()
     {
+        CloseTransport();
+        _followedRedirect = false;
+        _slotSequence = null;
+        Room = null;
+        State = ConnectionState.Disconnected;
+    }
+
+    private void CloseTransport()
+    {
         _manager?.Stop();
         _manager = null;
         _peer = null;
         _clock.Reset();
         _roundTrip.Reset();
         _resends.Clear();
-        _slotSequence = null;
         _lastTimeRequestMs = double.NegativeInfinity;
-        Room = null;
-        State = ConnectionState.Disconnected;
     }
 
     private void OnTransportConnected(int generation, NetPeer peer)
@@ -202,6 +216,12 @@ public sealed partial class RealtimeClient : IDisposable
 
     private void ConnectedToServer()
     {
+        // Sent on by the master node: the join goes on here, and the game heard of the connection already.
+        if (_followedRedirect && State == ConnectionState.Joining && _joiningRoom is { } room)
+        {
+            SendJoin(room);
+            return;
+        }
         State = ConnectionState.Connected;
         Notify(r => r.OnConnectedToServer());
     }

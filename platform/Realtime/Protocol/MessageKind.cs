@@ -16,6 +16,12 @@ public enum MessageKind : byte
     /// <summary>Room master only: ends the room it is in; every other actor's connection is dropped.</summary>
     CloseRoom = 9,
 
+    // Game server to master node.
+    /// <summary>The first message of a game server: the address players reach it at.</summary>
+    RegisterGameServer = 32,
+    RoomListed = 33,
+    RoomUnlisted = 34,
+
     // Server to peer.
     RoomCreated = 64,
     Joined = 65,
@@ -33,4 +39,6 @@ public enum MessageKind : byte
     /// <summary>Part of the join state: actors sent ahead of <see cref="Joined"/>, which carries the rest.</summary>
     JoinActors = 76,
     EventNotCached = 77,
+    /// <summary>The master node's answer to a join: the game server that holds the room.</summary>
+    JoinRedirect = 78,
 }

@@ -5,8 +5,11 @@ using Realtime.Security;
 
 namespace Realtime.Server;
 
-/// <summary>Decides whether a connection request gets in: protocol, application version, ticket or service key.</summary>
-internal sealed class ConnectionGate(RealtimeServerSettings settings)
+/// <summary>
+/// Decides whether a connection request gets in: protocol, application version, ticket or service key.
+/// Each server takes one kind of service besides players: a game server the room master, the master node game servers.
+/// </summary>
+internal sealed class ConnectionGate(RealtimeServerSettings settings, AuthKind serviceKind = AuthKind.RoomMaster)
 {
     private readonly HashSet<string> _versions = new(settings.AcceptedVersions, StringComparer.Ordinal);
 
@@ -31,7 +34,9 @@ internal sealed class ConnectionGate(RealtimeServerSettings settings)
             return Refuse(RefusalReason.ServerFull, "The server has reached its limit of concurrent users.");
         switch (request.Kind)
         {
-            case AuthKind.RoomMaster:
+            case AuthKind.RoomMaster or AuthKind.GameServer when request.Kind != serviceKind:
+                return Refuse(RefusalReason.ServiceNotTaken, $"This server does not take a {request.Kind} connection.");
+            case AuthKind.RoomMaster or AuthKind.GameServer:
                 return SecretComparer.Matches(request.Credential, settings.ServiceKey)
                     ? new Verdict(request, null)
                     : Refuse(RefusalReason.ServiceKeyInvalid, "The service key is not valid.");

@@ -26,6 +26,7 @@ public sealed class RealtimeServer : IDisposable
     private TransportLog? _transportLog;
     private Timer? _sweep;
     private InactiveSlotSweeper? _inactiveSlots;
+    private MasterNodeLink? _masterNodeLink;
 
     public RealtimeServer(RealtimeServerSettings settings)
     {
@@ -48,6 +49,9 @@ public sealed class RealtimeServer : IDisposable
 
     public int RoomCount => _rooms.RoomCount;
 
+    /// <summary>A game server behind a master node: registered and its rooms listed there.</summary>
+    public bool IsRegisteredWithMasterNode => _masterNodeLink?.IsRegistered ?? false;
+
     public int Start()
     {
         var address = IPAddress.Parse(_settings.BindAddress);
@@ -64,12 +68,19 @@ public sealed class RealtimeServer : IDisposable
         }
         _sweep = new Timer(_ => Sweep(), null, _settings.SweepIntervalMs, _settings.SweepIntervalMs);
         _inactiveSlots = new InactiveSlotSweeper(_rooms, _settings.InactiveSlotTimeoutMs);
+        if (_settings.MasterNode != "")
+        {
+            _masterNodeLink = new MasterNodeLink(_settings, _rooms, port);
+            _masterNodeLink.Start();
+        }
         Log.Info($"Realtime server listening on {_settings.BindAddress}:{port} with {_shards.Length} socket(s).");
         return port;
     }
 
     public void Stop()
     {
+        _masterNodeLink?.Dispose();
+        _masterNodeLink = null;
         _sweep?.Dispose();
         _sweep = null;
         _inactiveSlots?.Dispose();

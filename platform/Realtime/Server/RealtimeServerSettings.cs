@@ -17,6 +17,18 @@ public sealed class RealtimeServerSettings
     /// <summary>Application versions that may connect; rooms of one version are invisible to another.</summary>
     public List<string> AcceptedVersions { get; set; } = [];
 
+    /// <summary>
+    /// "host:port" of the master node this game server registers with; empty for a server that stands
+    /// alone (the local stack) or for the master node itself.
+    /// </summary>
+    public string MasterNode { get; set; } = "";
+
+    /// <summary>"host:port" at which players reach this game server, or only "host" for the port it listens on; the master node sends them there.</summary>
+    public string AdvertisedAddress { get; set; } = "";
+
+    /// <summary>How long a game server waits before registering again after losing the master node.</summary>
+    public int MasterNodeRetryMs { get; set; } = 1_000;
+
     public int MaxPeers { get; set; } = 10_000;
 
     public int MaxActorsPerRoom { get; set; } = 32;
@@ -113,6 +125,8 @@ public sealed class RealtimeServerSettings
         if (MaxMessageBytes < 256) throw new InvalidOperationException("The message size limit is too small.");
         if (MaxActorNumber is < 1 or > Views.NetworkSession.MaxActorNumber)
             throw new InvalidOperationException($"The highest actor number must be 1 to {Views.NetworkSession.MaxActorNumber}, the view-id range.");
+        if (MasterNode != "" && (!Client.ServerAddress.TryParse(MasterNode, out _) || AdvertisedAddress == ""))
+            throw new InvalidOperationException("A game server needs the master node's address as host:port and its own advertised address.");
         if (RoomMasterCacheReservePercent is < 0 or > 100) throw new InvalidOperationException("The room master's cache reserve is a percentage.");
     }
 }

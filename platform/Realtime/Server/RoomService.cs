@@ -34,6 +34,17 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
 
     public Func<long> ServerTime { get; set; } = () => 0;
 
+    /// <summary>Told of every room that opens or closes, in the registry's order (called under its lock, so it must not block).</summary>
+    public IRoomListener? Listener { get; set; }
+
+    /// <summary>Every open room as the master node lists it.</summary>
+    public RoomListed[] ListedRooms()
+    {
+        lock (_registryGate) return [.. _rooms.Values.Select(Listing)];
+    }
+
+    private static RoomListed Listing(Room room) => new(room.AppVersion, room.Name, [.. room.AllowedUserIds]);
+
     /// <summary>Handles one message of a session; <paramref name="receivedAt"/> is when the transport handed it over.</summary>
     public void Handle(PeerSession session, ReadOnlyMemory<byte> message, byte channel, Delivery delivery, long receivedAt)
     {
@@ -106,6 +117,7 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
                     var room = new Room(session.AppVersion, request.Name, maxActors, request.CleanUpOnLeave, request.AllowedUserIds, session, settings);
                     _rooms.Add((room.AppVersion, room.Name), room);
                     session.CreatedRooms.Add(room);
+                    Listener?.Listed(Listing(room));
                 }
             }
         }
@@ -294,7 +306,10 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
     {
         if (!room.IsAbandoned || room.IsClosed) return;
         room.IsClosed = true;
-        lock (_registryGate) _rooms.Remove((room.AppVersion, room.Name));
+        lock (_registryGate)
+        {
+            if (_rooms.Remove((room.AppVersion, room.Name))) Listener?.Unlisted(new RoomUnlisted(room.AppVersion, room.Name));
+        }
     }
 
     private void BroadcastMasterIfChanged(Room room, bool changed, int exceptActor = 0)

@@ -5,7 +5,7 @@ using GameBackend.Storage;
 namespace GameBackend.Battles;
 
 /// <summary>The battle record a room master hosts from: the room's rules, its users with their hangars, the bots' models.</summary>
-public sealed class HostedBattles(IGameStore store, BackendSettings settings)
+public sealed class HostedBattles(IGameStore store, BackendSettings settings, GameServerAssignment gameServers)
 {
     private GameRules Rules => settings.Rules;
 
@@ -20,6 +20,7 @@ public sealed class HostedBattles(IGameStore store, BackendSettings settings)
         ReadyBy = room.CreatedAt + settings.Matches.RoomStartTimeoutSeconds,
         RunUntil = room.RunUntil,
         MasterID = room.MasterId ?? "",
+        GameServer = gameServers.For(room.Id),
         Users = store.GetRoomUsers(room.Id).Select(u => new HostedBattleUser
         {
             UserID = u.UserId,

@@ -114,6 +114,7 @@ public sealed class BackendHost : IAsyncDisposable
         services.AddSingleton<MatchMaker>();
         services.AddSingleton<RatingPruner>();
         services.AddSingleton<BattleReports>();
+        services.AddSingleton<GameServerAssignment>();
         services.AddSingleton<HostedBattles>();
         services.AddHostedService<MatchMakerLoop>();
         services.AddSingleton<CommandRegistry>();

@@ -30,6 +30,12 @@ public sealed class BackendSettings
 
     public MatchSettings Matches { get; set; } = new();
 
+    /// <summary>
+    /// "host:port" of each realtime game server behind the master node, in the same order on every backend
+    /// instance; each new room is hosted on one of them. Empty for the one realtime server of the local stack.
+    /// </summary>
+    public List<string> GameServers { get; set; } = [];
+
     public GameRules Rules { get; set; } = new();
 
     public SocialSettings Social { get; set; } = new();

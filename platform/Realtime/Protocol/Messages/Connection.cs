@@ -6,6 +6,8 @@ public enum AuthKind : byte
     Player = 1,
     /// <summary>The room master proves itself with the service key.</summary>
     RoomMaster = 2,
+    /// <summary>A game server registering with the master node proves itself with the service key.</summary>
+    GameServer = 3,
 }
 
 /// <summary>Carried by the transport's connection request.</summary>
@@ -38,6 +40,8 @@ public enum RefusalReason : byte
     UserIdMismatch = 6,
     ServiceKeyInvalid = 7,
     ServerFull = 8,
+    /// <summary>A service connected to the wrong kind of server: a room master to the master node, a game server to a game server.</summary>
+    ServiceNotTaken = 9,
 }
 
 /// <summary>Sent back with a refused connection request.</summary>
