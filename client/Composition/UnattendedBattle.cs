@@ -1,11 +1,12 @@
 using System.Numerics;
 using Engine;
+using Engine.Diagnostics;
 using VeltronaBackend;
 
 namespace Veltrona.Composition;
 
 /// <summary>
-/// For unattended runs (--battle): from the main menu into the queue once, then in the battle asks for a unit of
+/// For unattended runs (--battle): from the main menu into the queue (or back to a running battle) once, then in the battle asks for a unit of
 /// the own side whenever the player has none, drives in slow curves and fires now and then.
 /// </summary>
 public sealed class UnattendedBattle : Behaviour
@@ -22,10 +23,13 @@ public sealed class UnattendedBattle : Behaviour
     protected override void OnFrame()
     {
         var world = GameObject.World!;
-        if (!_queued && world.FindObjectOfType<StartNewBattleOrBackToBattle>() is { StartGameButton.ActiveSelf: true } start)
+        if (!_queued && world.FindObjectOfType<StartNewBattleOrBackToBattle>() is { } start)
         {
+            // A battle still running from before is resumed instead.
+            if (start.StartGameButton is { ActiveSelf: true }) start.StartGameOnClick();
+            else if (start.ResumeGameButton is { ActiveSelf: true }) start.ResumeGameOnClick();
+            else return;
             _queued = true;
-            start.StartGameOnClick();
             return;
         }
         if (StartScript.Instance is not { LevelHelper: { ClientRoundEnded: false } } battle) return;
@@ -47,6 +51,8 @@ public sealed class UnattendedBattle : Behaviour
         _nextFightRequest = Clock.Time + FightRetrySeconds;
         var ownTeam = BattleLog.CurrentSessionState.Result.Team;
         var tanks = hangar.Values.Where(m => m.UnitType == UserProfile.GetUserHangar.HangarUnitType.Tank).ToList();
-        if ((tanks.FirstOrDefault(m => m.Team == ownTeam) ?? tanks.FirstOrDefault()) is { } model) battle.FightButtonClick(model.ModelID);
+        if ((tanks.FirstOrDefault(m => m.Team == ownTeam) ?? tanks.FirstOrDefault()) is not { } model) return;
+        Log.Info($"Unattended battle: asking for a {model.ModelName}.");
+        battle.FightButtonClick(model.ModelID);
     }
 }

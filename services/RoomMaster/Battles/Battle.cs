@@ -157,6 +157,7 @@ public sealed class Battle
         if (kind == UnitKind.Tank) TankMotion.PlaceOnGround(unit, Map.Ground);
         player.Unit = unit;
         _units.Add(unit);
+        Log.Info($"Room {Record.RoomID}: {model.PrefabName} (view {unit.ViewId}) for {player.User.UserName} at {point.Position}.");
         UnitCreated?.Invoke(unit);
         return unit;
     }

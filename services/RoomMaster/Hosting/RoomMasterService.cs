@@ -33,6 +33,8 @@ public sealed class RoomMasterService : IAsyncDisposable
     /// <summary>Opens the levels bundle and starts hosting.</summary>
     public static async Task<RoomMasterService> StartAsync(RoomMasterSettings settings, CancellationToken cancellation = default)
     {
+        // The map documents name templates of the same bundle, which load as documents too.
+        Engine.Documents.BundleDocuments.Register(BattleContent.Types);
         var levels = await LevelsBundleSource.OpenAsync(settings.LevelsBundle, settings.DataFolder, cancellation);
         var service = new RoomMasterService(settings, new MapLibrary(levels));
         service._thread.Start();
@@ -112,7 +114,7 @@ public sealed class RoomMasterService : IAsyncDisposable
         {
             _rooms[battle.RoomID] = new BattleRoom(battle, _settings, _maps, _backend, _stop.Token);
         }
-        catch (Exception e) when (e is InvalidOperationException or Engine.Documents.DocumentException)
+        catch (Exception e)
         {
             Log.Error($"Room {battle.RoomID}: the map {battle.MapName} could not be loaded ({e.Message}); the battle is reported closed.");
             _finished.Add(battle.RoomID);
