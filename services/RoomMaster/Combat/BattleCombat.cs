@@ -1,4 +1,4 @@
-using Engine;
+using Engine.Diagnostics;
 using RoomMaster.Battles;
 using RoomMaster.Rules;
 using RoomMaster.Units;
@@ -25,6 +25,8 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
             if (unit.Kind == UnitKind.Helicopter && !unit.IsBot) HelicopterStream.Follow(unit);
         };
         battle.UnitDied += Rules.Deaths.OnUnitDied;
+        battle.UnitDied += (unit, killer, by) =>
+            Log.Info($"Room {battle.Record.RoomID}: {unit.Player.UserName} ({unit.OwnerUserID}) {by}{(killer is null ? "" : $" by {killer.Player.UserName}")}.");
         var motion = battle.Rules.FindIndex(r => r is TankMotion);
         battle.Rules.Insert(motion + 1, this);
         battle.Rules.Insert(Math.Max(motion, 0), new AimBeforeMotion(Rules));
