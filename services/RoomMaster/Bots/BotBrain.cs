@@ -9,7 +9,7 @@ namespace RoomMaster.Bots;
 /// Drives one bot's unit by its behaviour list and answers each tick with the control record a
 /// player would send, so the master moves and fires bots and players alike. A behaviour lasts its
 /// drawn time-out; a walk ends at its point (a key point's walk turns into its capture); the
-/// capture ends once the team holds the point. Meanwhile the bot turns its gun on the nearest enemy
+/// capture ends once the team holds the point; a walk that makes no headway is given up. Meanwhile the bot turns its gun on the nearest enemy
 /// it sees and fires when the gun bears.
 /// </summary>
 public sealed class BotBrain
@@ -21,6 +21,11 @@ public sealed class BotBrain
 
     /// <summary>How often the bot looks round for the nearest enemy in sight; in between it keeps the one it has while that lives.</summary>
     public const float LookInterval = 0.3f;
+
+    /// <summary>A walk that gains less than <see cref="StuckDistance"/> in this time is given up for a new pick.</summary>
+    public const float StuckSeconds = 4f;
+
+    public const float StuckDistance = 1.5f;
 
     // A list that keeps asking for a key point while none is to be taken would pick forever.
     private const int MaxPicks = 16;
@@ -37,6 +42,8 @@ public sealed class BotBrain
     private bool _started;
     private MasterUnit? _enemy;
     private float _sinceLook = LookInterval;
+    private Vector3 _progressMark;
+    private float _sinceProgress;
 
     public BotBrain(MasterUnit unit, IReadOnlyList<BotLogicEntry> flow, BotMap map, UnitLookup units, Random random)
     {
@@ -68,7 +75,7 @@ public sealed class BotBrain
             ChangeLogic();
         }
         TimeInState += deltaTime;
-        if (TimeInState >= TimeOut || HasCaptured()) ChangeLogic();
+        if (TimeInState >= TimeOut || HasCaptured() || IsStuck(deltaTime)) ChangeLogic();
         else if (Arrived()) PathFinished();
 
         var enemy = Enemy(deltaTime);
@@ -115,6 +122,20 @@ public sealed class BotBrain
         var a = Uniform(-1, 1);
         var b = Uniform(-1, 1);
         Destination = point + new Vector3(a, 0, b);
+        _progressMark = _unit.Position;
+        _sinceProgress = 0;
+    }
+
+    // Something in the way (a rock, a wreck) holds the bot: better another way than waiting out the time-out.
+    private bool IsStuck(float deltaTime)
+    {
+        if (Destination is null) return false;
+        _sinceProgress += deltaTime;
+        if (_sinceProgress < StuckSeconds) return false;
+        var stuck = FlatDistance(_progressMark, _unit.Position) < StuckDistance;
+        _progressMark = _unit.Position;
+        _sinceProgress = 0;
+        return stuck;
     }
 
     private bool Arrived() => Destination is { } target && FlatDistance(target, _unit.Position) <= StoppingDistance;

@@ -140,4 +140,21 @@ public sealed class BotBrainTests
         var record = Brain(arena, bot, [E(WalkToPoint)], [new Vector3(30, 0, 30)]).Think(Tick);
         Assert.Equal((Vector2.Zero, false), (record.LeftCircle, record.FireButtonPressed));
     }
+
+    [Fact]
+    public void A_bot_held_up_by_a_wall_gives_the_walk_up_for_a_new_pick()
+    {
+        using var arena = new Arena();
+        var bot = arena.Unit(1, BotUser, 0, Vector3.Zero, isBot: true);
+        Arena.Wall(new Vector3(0, 0, 8), width: 60);
+        var brain = Brain(arena, bot, [E(WalkToPoint)], [new Vector3(0, 0, 40), new Vector3(0, 0, 41)]);
+        brain.Think(Tick);
+        var first = brain.Destination;
+
+        Run(brain, bot, 2 * BotBrain.StuckSeconds + 1); // it reaches the wall within the first span and gains nothing in the second
+
+        Assert.InRange(bot.Position.Z, 0, 5);
+        Assert.NotEqual(first, brain.Destination);
+        Assert.Equal(0.9f, brain.TimeInState, 0.5f);
+    }
 }
