@@ -29,9 +29,10 @@ public sealed class BattleNet
 
     public NetworkView Mode { get; }
 
-    /// <summary>Creates a unit here and on every client; a helicopter's view is its pilot's.</summary>
+    /// <summary>Creates a unit here and on every client; a helicopter's view is its pilot's. None while out of the room.</summary>
     public MasterUnit? CreateUnit(string templateName, UnitKind kind, Vector3 position, Quaternion rotation, object?[] creationData, int ownerActor)
     {
+        if (!Session.Client.InRoom) return null;
         _templateKinds[templateName] = kind;
         return Session.Create(templateName, position, rotation, creationData, ownerActor)?.GetComponent<MasterUnit>();
     }
