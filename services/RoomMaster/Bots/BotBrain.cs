@@ -8,9 +8,9 @@ namespace RoomMaster.Bots;
 /// <summary>
 /// Drives one bot's unit by its behaviour list and answers each tick with the control record a
 /// player would send, so the master moves and fires bots and players alike. A behaviour lasts its
-/// drawn time-out; a walk ends at its point (a key point's walk turns into its capture); the
-/// capture ends once the team holds the point; a walk that makes no headway is given up. Meanwhile the bot turns its gun on the nearest enemy
-/// it sees and fires when the gun bears.
+/// drawn time-out; a walk ends at its point (a key point's walk turns into its capture) or when it
+/// makes no headway; the capture ends once the team holds the point. Meanwhile the bot turns its gun
+/// on the nearest enemy it sees and fires when the gun bears.
 /// </summary>
 public sealed class BotBrain
 {

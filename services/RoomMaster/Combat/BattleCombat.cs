@@ -7,8 +7,8 @@ namespace RoomMaster.Combat;
 
 /// <summary>
 /// Joins the fight to a battle: every new unit is armed (a pilot's helicopter follows its pilot's
-/// stream), every death is credited and told; each tick
-/// auto-aim lays the guns just before the motion, and the rest of the fight runs right after it.
+/// stream), every death is credited, told and logged; each tick auto-aim lays the guns just before
+/// the motion, and the rest of the fight runs right after it.
 /// </summary>
 public sealed class BattleCombat : IBattleRule, IUnitDeaths
 {
