@@ -42,6 +42,7 @@ public sealed class BotBrain
     private bool _started;
     private MasterUnit? _enemy;
     private float _sinceLook = LookInterval;
+    private bool _looked;
     private Vector3 _progressMark;
     private float _sinceProgress;
 
@@ -174,7 +175,9 @@ public sealed class BotBrain
         _sinceLook += deltaTime;
         if (_sinceLook >= LookInterval)
         {
-            _sinceLook = 0;
+            // The first look comes at once; the bots' later looks fall on different ticks.
+            _sinceLook = _enemy is null && !_looked ? -_random.NextSingle() * LookInterval : 0;
+            _looked = true;
             _enemy = NearestEnemyInSight();
         }
         if (!_enemy || !_enemy!.IsLive) _enemy = null;

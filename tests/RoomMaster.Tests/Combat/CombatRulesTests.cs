@@ -116,7 +116,7 @@ public sealed class CombatRulesTests
         var watcher = arena.Unit(1, 10, 0, Vector3.Zero);
         var seen = arena.Unit(2, 20, 1, new Vector3(0, 0, distance));
         if (wall) Arena.Wall(new Vector3(0, 0, distance / 2));
-        arena.Step(Tick, 0);
+        Run(arena, RadioVisibility.CheckInterval + Tick); // every unit's sight checked once
         Assert.Equal(visible, seen.RadioVisibleSeconds > 0);
         Assert.Equal(visible, watcher.RadioVisibleSeconds > 0);
     }
