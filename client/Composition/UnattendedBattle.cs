@@ -6,8 +6,9 @@ using VeltronaBackend;
 namespace Veltrona.Composition;
 
 /// <summary>
-/// For unattended runs (--battle): from the main menu into the queue (or back to a running battle) once, then in the battle asks for a unit of
-/// the own side whenever the player has none, drives in slow curves and fires now and then.
+/// For unattended runs (--battle): from the main menu into the queue (or back to a running battle) once the menu has
+/// settled, then in the battle asks for a unit of the own side whenever the player has none, drives in slow curves
+/// and fires now and then.
 /// </summary>
 public sealed class UnattendedBattle : Behaviour
 {
@@ -15,23 +16,23 @@ public sealed class UnattendedBattle : Behaviour
     private const float FirePeriodSeconds = 4f;
     private const float FireHoldSeconds = 0.5f;
 
-    private bool _queued;
+    private const float MenuSettleSeconds = 1f;
+    private const float MenuRetrySeconds = 5f;
+
     private float _nextFightRequest;
+    private float _nextMenuClick = -1;
 
     public static void Install() => new GameObject("Unattended battle").AddComponent<UnattendedBattle>().GameObject.KeepAcrossLoads();
 
     protected override void OnFrame()
     {
         var world = GameObject.World!;
-        if (!_queued && world.FindObjectOfType<StartNewBattleOrBackToBattle>() is { } start)
+        if (world.FindObjectOfType<StartNewBattleOrBackToBattle>() is { } start)
         {
-            // A battle still running from before is resumed instead.
-            if (start.StartGameButton is { ActiveSelf: true }) start.StartGameOnClick();
-            else if (start.ResumeGameButton is { ActiveSelf: true }) start.ResumeGameOnClick();
-            else return;
-            _queued = true;
+            InMenu(start);
             return;
         }
+        _nextMenuClick = -1;
         if (StartScript.Instance is not { LevelHelper: { ClientRoundEnded: false } } battle) return;
         if (!battle.LocalPlayerUnitAbstract)
         {
@@ -43,6 +44,16 @@ public sealed class UnattendedBattle : Behaviour
         var time = Clock.Time;
         GlobalScript.LeftCircle = new Vector2(0.6f * MathF.Sin(time * 0.4f), 1f);
         GlobalScript.FireButtonPressed = time % FirePeriodSeconds < FireHoldSeconds;
+    }
+
+    // A battle still running from before is resumed instead of a new one started; a click the menu missed is made again.
+    private void InMenu(StartNewBattleOrBackToBattle start)
+    {
+        if (_nextMenuClick < 0) _nextMenuClick = Clock.Time + MenuSettleSeconds;
+        if (Clock.Time < _nextMenuClick) return;
+        _nextMenuClick = Clock.Time + MenuRetrySeconds;
+        if (start.ResumeGameButton is { ActiveSelf: true }) start.ResumeGameOnClick();
+        else start.StartGameOnClick();
     }
 
     private void AskForUnit(StartScript battle)

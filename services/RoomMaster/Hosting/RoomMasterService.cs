@@ -33,8 +33,6 @@ public sealed class RoomMasterService : IAsyncDisposable
     /// <summary>Opens the levels bundle and starts hosting.</summary>
     public static async Task<RoomMasterService> StartAsync(RoomMasterSettings settings, CancellationToken cancellation = default)
     {
-        // The map documents name templates of the same bundle, which load as documents too.
-        Engine.Documents.BundleDocuments.Register(BattleContent.Types);
         var levels = await LevelsBundleSource.OpenAsync(settings.LevelsBundle, settings.DataFolder, cancellation);
         var service = new RoomMasterService(settings, new MapLibrary(levels));
         service._thread.Start();

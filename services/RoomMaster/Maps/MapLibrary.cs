@@ -17,6 +17,8 @@ public sealed class MapLibrary(AssetBundle levels)
     public BattleMap Load(string mapName)
     {
         var text = levels.ReadBytes(mapName) ?? throw new InvalidOperationException($"The levels bundle has no map '{mapName}'.");
+        // The map names templates of the same bundle, which load as documents in this world too.
+        BundleDocuments.Register(BattleContent.Types);
         var reader = new DocumentReader(BattleContent.Types, new Resolver(levels));
         var roots = reader.ReadRoots(levels.Name + "/" + mapName, System.Text.Encoding.UTF8.GetString(text));
         var mode = roots.SelectMany(r => r.GetComponentsInChildren<LevelHelper>(includeInactive: true)).FirstOrDefault()

@@ -25,6 +25,16 @@ public static class BuiltBundles
     }
 }
 
+/// <summary>The content the tests built once, served by the local services.</summary>
+public sealed class BuiltContent : LocalStack.IBundleBuilder
+{
+    public void Build(LocalStack.BundleTarget target)
+    {
+        File.Copy(BuiltBundles.LevelsPath, target.LevelsBundlePath, overwrite: true);
+        File.Copy(BuiltBundles.ModelsPath, target.ModelsBundlePath, overwrite: true);
+    }
+}
+
 /// <summary>A client run with the built bundles open: the models bundle is the app-wide one, every map scene is in the catalogue.</summary>
 public sealed class ContentRun : IDisposable
 {

@@ -54,16 +54,6 @@ public sealed class BattleFlowTests
         public void Dispose() => _rooms.Dispose();
     }
 
-    /// <summary>The content the tests built once, served by the local services.</summary>
-    private sealed class BuiltContent : LocalStack.IBundleBuilder
-    {
-        public void Build(LocalStack.BundleTarget target)
-        {
-            File.Copy(BuiltBundles.LevelsPath, target.LevelsBundlePath, overwrite: true);
-            File.Copy(BuiltBundles.ModelsPath, target.ModelsBundlePath, overwrite: true);
-        }
-    }
-
     [Fact]
     public void From_the_queue_a_player_joins_the_map_its_held_back_messages_are_released_and_control_records_reach_the_master()
     {

@@ -128,7 +128,7 @@ public sealed class BattleLoaderTests
         return run;
     }
 
-    private static GameBackend.Battles.HostedBattle JoinQueueAndAwaitBattle(OnlineRun run, TestRoomMaster master)
+    private static HostedBattle JoinQueueAndAwaitBattle(OnlineRun run, TestRoomMaster master)
     {
         var queue = BattleLog.QueueInfo.Start().Do();
         run.RunUntil(() => queue.IsDone, "the queue's answer");

@@ -87,11 +87,16 @@ public sealed class OnlineRun : IDisposable
         ServiceAddresses.UseServer(Services.Address, new ClientSettings());
     }
 
-    /// <summary>A client against the local services the game itself starts; <paramref name="bundles"/> writes their content.</summary>
-    public static OnlineRun OnLocalStack(IBundleBuilder? bundles = null)
+    /// <summary>
+    /// A client against the local services the game itself starts; <paramref name="bundles"/> writes their content,
+    /// <paramref name="adjust"/> changes the services' settings (a room master, the backend's rules) before they start.
+    /// </summary>
+    public static OnlineRun OnLocalStack(IBundleBuilder? bundles = null, Action<LocalStackSettings>? adjust = null)
     {
         var run = new OnlineRun(new BackendSettings());
-        run._stack = LocalStackHost.StartAsync(new LocalStackSettings { DataFolder = run.BackendFolder, BundleBuilder = bundles }).GetAwaiter().GetResult();
+        var settings = new LocalStackSettings { DataFolder = run.BackendFolder, BundleBuilder = bundles };
+        adjust?.Invoke(settings);
+        run._stack = LocalStackHost.StartAsync(settings).GetAwaiter().GetResult();
         ServiceAddresses.UseLocal(run._stack.Services);
         return run;
     }
@@ -113,12 +118,12 @@ public sealed class OnlineRun : IDisposable
         if (Services is not null) Services.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    /// <summary>Steps frames while the real services work, until the condition holds.</summary>
-    public void RunUntil(Func<bool> condition, string awaited)
+    /// <summary>Steps frames while the real services work, until the condition holds (within the default bound unless told).</summary>
+    public void RunUntil(Func<bool> condition, string awaited, TimeSpan? bound = null)
     {
         try
         {
-            BoundedWait.Outside(Host, condition, awaited);
+            BoundedWait.Outside(Host, condition, awaited, bound);
         }
         catch (WaitBoundExceededException exception)
         {

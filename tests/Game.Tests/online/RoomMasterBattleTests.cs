@@ -1,0 +1,52 @@
+using System.Numerics;
+using GameBackend.Battles;
+using GameBackend.Hosting;
+using GameBackend.Storage;
+using Microsoft.Extensions.DependencyInjection;
+using Veltrona.Composition;
+using VeltronaBackend;
+
+/// <summary>A whole battle on loopback: the real backend, realtime server and room master of the local services, and an unattended guest.</summary>
+[Collection(OnlineRun.Collection)]
+public sealed class RoomMasterBattleTests
+{
+    private const string Map = "Valley";
+    private const int TimeLimitSeconds = 20;
+
+    // The match, the room's start and the map's load each take seconds on a loaded machine.
+    private static readonly TimeSpan Slow = TimeSpan.FromSeconds(90);
+
+    [Fact]
+    public void A_guest_queues_is_matched_with_bots_fights_drives_and_reaches_the_results_of_the_one_booked_battle()
+    {
+        using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
+        {
+            stack.RoomMaster = new LocalRoomMaster();
+            stack.ConfigureBackend = backend =>
+            {
+                backend.Matches.BotFillWaitSeconds = 0;
+                backend.Rules.Maps = [Map];
+                backend.Rules.MapRules = [new MapRule { Map = Map, Mode = MapRule.Capture, TimeLimitSeconds = TimeLimitSeconds }];
+            };
+        });
+        UnattendedBattle.Install();
+        run.ReachMainMenuAsGuest();
+
+        run.RunUntil(() => OnlineRun.ActiveScene == Map && StartScript.Instance is { } c && c, "the map scene", Slow);
+        var controller = StartScript.Instance!;
+        run.RunUntil(() => controller.LocalPlayerUnitAbstract is { } u && u && u.stateCount > 0, "the player's tank and its first state");
+        var tank = controller.LocalPlayerUnitAbstract!;
+        var start = tank.stateBuffer[0].Position;
+        Assert.Equal(UserProfile.GetUserProfile.Result.UserID, tank.OwnerUserID);
+        Assert.True(controller.ViewIDToUnitDictionary.Count > 1, "the bots' units are there too");
+
+        run.RunUntil(() => Vector3.Distance(tank.stateBuffer[0].Position, start) > 5, "the tank driving");
+        run.RunUntil(() => controller.LevelHelper!.ClientRoundEnded, "the round's end", Slow);
+        run.RunUntil(() => OnlineRun.ActiveScene == BaseCaptureLevelHelper.ResultSceneName, "the results scene");
+
+        var store = run.Stack.Backend.Services.GetRequiredService<IGameStore>();
+        run.RunUntil(() => store.RoomsInState(RoomStates.Reported).Count == 1, "the battle's report");
+        Assert.Empty(store.RoomsInState(RoomStates.Closed));
+        Assert.Empty(store.RoomsInState(RoomStates.Ready));
+    }
+}
