@@ -1,6 +1,8 @@
-// Frame times of the demo scaled up: 200 meshes, a 257x257 terrain, 500 live particles and at
-// least 200 widgets at 1280x720. Run under a virtual X server with software GL, in Release:
+// Frame times at 1280x720 under a virtual X server with software GL, in Release:
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/DesktopBench
+// measures a battle on a capture map, with the full effects and with the quality switch's cheap
+// path side by side; with "-- --demo" the demo scaled up: 200 meshes, a 257x257 terrain, 500 live
+// particles and at least 200 widgets. "-- --shots DIR" keeps each battle path's last frame there.
 using System.Globalization;
 using DesktopBench;
 using DesktopDemo;
@@ -8,6 +10,11 @@ using Engine;
 using Engine.Desktop;
 using Engine.Rendering;
 using Engine.UI;
+
+string? Option(string name) => Array.IndexOf(args, name) is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+if (Option("--battle-path") is { } path)
+    return BattleRun.Measure(int.Parse(path, CultureInfo.InvariantCulture), Option("--bundles")!, Option("--shot"));
+if (!args.Contains("--demo")) return BattleRun.Compare(Option("--shots"));
 
 const int Frames = 900, WarmUp = 120, Meshes = 200, Terrain = 257, Particles = 500, Widgets = 200;
 FrameTimer? timer = null;

@@ -35,6 +35,7 @@ public static class DesktopHost
     {
         if (options.ScreenshotPath is not null) Log.Warning("A headless run draws nothing: no screenshot is written.");
         using var host = new HeadlessHost();
+        Platform.SystemFacts.GraphicsShaderLevel = options.GraphicsShaderLevel;
         buildScene(host.World);
         if (options.Frames is { } frames)
         {

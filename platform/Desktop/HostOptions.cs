@@ -15,10 +15,16 @@ public sealed record HostOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>
+    /// The graphics shader level the game is told (30 is the baseline); below 30 a battle takes its
+    /// cheap path (low terrain material, no light shadows, no composed post effects) for weak machines.
+    /// </summary>
+    public int GraphicsShaderLevel { get; init; } = 30;
+
     /// <summary>The window's caption; by default the application id (the entry assembly's name).</summary>
     public string Title { get; init; } = Platform.SystemFacts.ApplicationId;
 
-    /// <summary>Reads --headless, --screenshot FILE, --frames N, --size WxH; unknown arguments are left for the game.</summary>
+    /// <summary>Reads --headless, --screenshot FILE, --frames N, --size WxH, --shader-level N; unknown arguments are left for the game.</summary>
     public static HostOptions Parse(IReadOnlyList<string> args)
     {
         var options = new HostOptions();
@@ -34,6 +40,9 @@ public sealed record HostOptions
                     break;
                 case "--frames":
                     options = options with { Frames = PositiveNumber(args, ref i) };
+                    break;
+                case "--shader-level":
+                    options = options with { GraphicsShaderLevel = PositiveNumber(args, ref i) };
                     break;
                 case "--size":
                     var parts = Value(args, ref i).Split('x');

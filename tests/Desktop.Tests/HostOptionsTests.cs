@@ -5,10 +5,11 @@ namespace Desktop.Tests;
 public sealed class HostOptionsTests
 {
     [Fact]
-    public void The_command_line_gives_headless_screenshot_frames_and_size()
+    public void The_command_line_gives_headless_screenshot_frames_size_and_shader_level()
     {
-        var options = HostOptions.Parse(["--server", "http://x", "--screenshot", "out.png", "--frames", "12", "--size", "800x600", "--headless"]);
-        Assert.Equal(new HostOptions { Headless = true, ScreenshotPath = "out.png", Frames = 12, Width = 800, Height = 600 }, options);
+        var options = HostOptions.Parse(["--server", "http://x", "--screenshot", "out.png", "--frames", "12", "--size", "800x600", "--headless", "--shader-level", "29"]);
+        Assert.Equal(new HostOptions { Headless = true, ScreenshotPath = "out.png", Frames = 12, Width = 800, Height = 600, GraphicsShaderLevel = 29 }, options);
+        Assert.Equal(30, HostOptions.Parse([]).GraphicsShaderLevel);
         Assert.Equal(1, HostOptions.Parse(["--screenshot", "a.png"]).Frames);
         Assert.Null(HostOptions.Parse([]).Frames);
     }
@@ -18,6 +19,7 @@ public sealed class HostOptionsTests
     [InlineData("--frames", "many")]
     [InlineData("--size", "800")]
     [InlineData("--screenshot")]
+    [InlineData("--shader-level", "0")]
     public void Bad_values_are_refused(params string[] args)
     {
         Assert.Throws<ArgumentException>(() => HostOptions.Parse(args));

@@ -1,6 +1,7 @@
-using FuzzTargets.Core;
 using FuzzTargets.Backend;
+using FuzzTargets.Battle;
 using FuzzTargets.Client;
+using FuzzTargets.Core;
 using FuzzTargets.Engine;
 using FuzzTargets.Realtime;
 using FuzzTargets.Tokens;
@@ -23,5 +24,9 @@ public static class FuzzCatalog
         ["documents"] = () => new DocumentTarget(),
         ["settings-file"] = () => new KeyValueFileTarget(),
         ["client-settings"] = () => new StaticSettingsTarget(),
+        ["control-record"] = () => new ControlRecordTarget(),
+        ["unit-state-batch"] = () => new UnitStateBatchTarget(roundEnded: false),
+        ["unit-state-batch-ended"] = () => new UnitStateBatchTarget(roundEnded: true),
+        ["capture-stream"] = () => new CaptureStreamTarget(),
     };
 }

@@ -10,6 +10,8 @@ public enum View
     Shadow,
     Hit,
     UnderWater,
+    Vignette,
+    Heat,
 }
 
 /// <summary>
@@ -21,6 +23,15 @@ public static class BattleView
     public static readonly Vector3 TankPosition = new(0, 0, 0);
     public static readonly Color Ground = new(0.75f, 0.72f, 0.6f);
     public const float WaterLevel = 3f;
+
+    /// <summary>The layer of distortion sources: only the heat camera draws it.</summary>
+    public const int HeatLayer = 8;
+
+    /// <summary>Where the heat source stands: half of it behind the second house, seen from the battle camera.</summary>
+    public static readonly Vector3 HeatSourcePosition = new(-2f, 2.5f, 19f);
+
+    /// <summary>The stand-alone vignette's colour in its view, unlike anything else in the picture.</summary>
+    public static readonly Color VignetteColor = new(0.05f, 0.1f, 0.45f);
 
     public static View Parse(string[] args, out string[] hostArgs)
     {
@@ -52,10 +63,13 @@ public static class BattleView
         camera.Transform.Position = view == View.UnderWater ? new Vector3(0, 1.5f, -9) : new Vector3(0, 5, -8);
         camera.Transform.LookAt(TankPosition + new Vector3(0, 0.5f, 3));
         camera.FarClipPlane = 300;
+        camera.CullingMask = LayerMask.Everything.Without(HeatLayer);
         controller.MainCamera = camera;
         var effects = cameraObject.AddComponent<SmartShadowController>();
         effects.m_VignetteMaterial = new Material(Shader.Find("PrismEffects"));
+        effects.HeatMask = LayerMask.Of(HeatLayer);
         if (view == View.Hit) effects.vignetteColor = new Color(1, 0, 0, 1);
+        if (view == View.Vignette) StandAloneVignette(cameraObject, effects);
         cameraObject.SetActive(true);
 
         Part("Ground", MeshFactory.Plane(200, 200), Ground, new Vector3(0, 0, 50));
@@ -63,7 +77,7 @@ public static class BattleView
 
         var shadows = new GameObject("Unit shadows");
         var shadowCamera = new GameObject("Shadow camera");
-        shadowCamera.AddComponent<Camera>();
+        shadowCamera.AddComponent<Camera>().CullingMask = LayerMask.Everything.Without(HeatLayer);
         shadowCamera.Transform.SetParent(shadows.Transform);
         var owner = shadows.AddComponent<UnitSmartShadows>();
         owner.target = tank;
@@ -71,7 +85,26 @@ public static class BattleView
 
         Houses(camera);
         if (view == View.UnderWater) Water(camera);
+        if (view == View.Heat) HeatSource();
         StartScript.Instance = controller;
+    }
+
+    /// <summary>The battle camera's own vignette after the composed frame, in place of the composing pass's.</summary>
+    private static void StandAloneVignette(GameObject cameraObject, SmartShadowController effects)
+    {
+        effects.vignetteStrength = 0;
+        var vignette = cameraObject.AddComponent<MySimpleVignette>();
+        vignette.CopyRenderTextureWithFlipMaterial = new Material(Shader.Find("CopyWithFlip"));
+        vignette.DownSampleMaterial = new Material(Shader.Find("DownSample"));
+        vignette.m_VignetteMaterial = new Material(Shader.Find("SimpleVignette"));
+        vignette.vignetteColor = VignetteColor;
+    }
+
+    /// <summary>A column of hot air that only the heat camera sees; the house in front of it must hide its lower half.</summary>
+    private static void HeatSource()
+    {
+        var heat = Part("Heat source", MeshFactory.Box(new Vector3(3, 5, 1)), Color.White, HeatSourcePosition);
+        heat.Layer = HeatLayer;
     }
 
     private static GameObject Tank()

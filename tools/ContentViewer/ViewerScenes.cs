@@ -7,7 +7,7 @@ using Engine.Rendering;
 
 namespace ContentViewer;
 
-/// <summary>The two views: a map's scene seen from high above its centre, and a unit model on a plain ground.</summary>
+/// <summary>The views: a map's scene seen from high above its centre or from a tank's place with the touch controls, and a unit model on a plain ground.</summary>
 public static class ViewerScenes
 {
     public static string BuildBundles()
@@ -35,6 +35,25 @@ public static class ViewerScenes
         RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.5f);
     }
 
+    /// <summary>The map seen from behind a tank at the red base, with the unit's touch controls and the stick shown as in a battle.</summary>
+    public static void Battle(string folder, string name)
+    {
+        Map(folder, name);
+        var map = MapDefinitions.All.Single(m => m.Name == name);
+        var models = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        var template = models.LoadAsset<GameObject>(TankModels.TemplateFolder + "t-72-prefab.prefab")!;
+        // Someone else's tank: the player's own would take the camera over.
+        template.GetComponent<UnitAbstract>()!.OwnerUserID = -1;
+        var tank = Templates.Instantiate(template);
+        var (x, z) = (MapTerrain.RedBase.X, MapTerrain.RedBase.Y + 30);
+        tank.Transform.Position = new Vector3(x, MapTerrain.HeightAt(map, x, z), z);
+        var camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
+        camera.Transform.Position = tank.Transform.Position + new Vector3(0, 7, -14);
+        camera.Transform.LookAt(tank.Transform.Position + new Vector3(0, 2, 20));
+        camera.FieldOfView = 60;
+        new GameObject("Touch controls shown").AddComponent<ShownTouchControls>();
+    }
+
     public static void Unit(string folder, string name)
     {
         BuiltInResources.Register();
@@ -54,6 +73,17 @@ public static class ViewerScenes
         camera.Transform.LookAt(size.Center);
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(0.62f, 0.74f, 0.88f);
+    }
+
+    // The battle's state machine shows the controls only once the player's unit lives; here they stay shown.
+    private sealed class ShownTouchControls : Behaviour
+    {
+        protected override void OnLateFrame()
+        {
+            if (World.Current.FindObjectOfType<UIController>(includeInactive: true) is not { } ui) return;
+            ui.UnitInterface?.SetActive(true);
+            ui.LeftScreenJoystick?.SetActive(true);
+        }
     }
 
     private sealed class BundleResolver(AssetBundle bundle) : IAssetResolver

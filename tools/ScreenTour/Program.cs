@@ -24,7 +24,8 @@ if (screen == Tours.StartupError)
     ServiceAddresses.UseServer(new Uri("http://127.0.0.1:1"), new ClientSettings());
 else
 {
-    local = await LocalStackHost.StartAsync(new LocalStackSettings());
+    // The real bundles, as the game builds them: the menus show the flags and pictures they bring.
+    local = await LocalStackHost.StartAsync(new LocalStackSettings { BundleBuilder = new BundleBuilder.ContentBundleBuilder() });
     ServiceAddresses.UseLocal(local.Services);
 }
 

@@ -157,6 +157,7 @@ public partial class StartScript
                 unit.CurrentCameraIndex = 0;
                 if (owner.LiveLabel) owner.LiveLabel!.Text = "0 / " + unit.JSONSettings.MaxLivePoints.ToString(CultureInfo.InvariantCulture);
             }
+            if (owner.HeliMoothCamera) owner.HeliMoothCamera!.UpdateCamera();
             if (owner.LiveProgressBar) owner.LiveProgressBar!.Value = 0;
         }
 

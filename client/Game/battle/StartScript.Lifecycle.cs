@@ -103,6 +103,7 @@ public partial class StartScript
 
     protected override void OnLateFrame()
     {
+        if (MainCameraScript) MainCameraScript!.UpdateCamera();
         if (LocalPlayerUnitAbstract && Client.InRoom && Client.IsConnected
             && (ControlInputSources.Held(KeyCodeScanner.KeyTypes.PadLostTarget) || ControlInputSources.Held(KeyCodeScanner.KeyTypes.LostTarget)))
             AutoAimCanceClick();

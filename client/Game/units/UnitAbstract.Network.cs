@@ -10,7 +10,7 @@ public abstract partial class UnitAbstract
     /// <summary>Seconds the unit stays visible on radio; streamed by the room master.</summary>
     public float RadioVisibleSeconds;
 
-    /// <summary>The auto-aim target and the marks of this unit (not template data).</summary>
+    /// <summary>The auto-aim target and the marks of this unit.</summary>
     public AutoAiming_and_UnitsMark_Subsystem AutoAim;
 
     /// <summary>Received poses, slot 0 the newest; <see cref="stateCount"/> slots are filled.</summary>
@@ -22,6 +22,9 @@ public abstract partial class UnitAbstract
 
     /// <summary>The unit's view id, -1 while it has no network view.</summary>
     public int ViewID => View is { } view ? view.ViewId : -1;
+
+    /// <summary>Radio shows the unit to its enemies.</summary>
+    public bool VisibleRadio => RadioVisibleSeconds > 0;
 
     /// <summary>One pose the room master sent, stamped with its send time (network seconds).</summary>
     public readonly struct networkState(Vector3 pos, Quaternion rot, double time, float TurretYRotation, float TurretZRotation,
@@ -50,62 +53,52 @@ public abstract partial class UnitAbstract
         stateCount = Math.Min(stateCount + 1, StateBufferLength);
     }
 
-    /// <summary>Asks the room master to drop this unit's auto-aim target.</summary>
-    public void CancelAutoAimClick() => View!.Call("CancelAutoAim", CallTarget.MasterClient);
-
-    /// <summary>Switches the unit's camera view; the kinds that have views override it.</summary>
-    public virtual void ChangeViewClick()
+    /// <summary>The unit's own record on a stream of its view, written: the eight values the state batch carries after the view id.</summary>
+    public virtual void OnPhotonSerializeViewInternal(ViewStreamWriter stream, MessageInfo info)
     {
+        stream.Write(CurrentCannonAccurcy);
+        stream.Write(ControlPower);
+        stream.Write(AutoAim.AutoAimUnitViewID);
+        stream.Write(CurLivePoints);
+        stream.Write(DeadTimer);
+        stream.Write(FRCount);
+        stream.Write(RadioVisibleSeconds);
+        stream.Write(SwimFactor);
     }
 
-    /// <summary>Destroys the unit over the network when this client owns it; otherwise nothing (the id is not used).</summary>
-    [RemoteCall]
-    public void DestroyUnitGameObject(int ViewID)
+    /// <summary>
+    /// The unit's own record, read: the state batch's record without view id and weapon count, one
+    /// weapon triple per own weapon (kept on the local player's unit only), stored whatever the
+    /// battle's state, the live points clamped to the tuning's maximum.
+    /// </summary>
+    public virtual void OnPhotonSerializeViewInternal(ViewStreamReader stream, MessageInfo info)
     {
-        if (View is { IsMine: true } view) view.Session.Destroy(view.GameObject);
-    }
-
-    /// <summary>The unit's auto-aim target as the room master sets it, and the enemy the player's camera marks.</summary>
-    public sealed class AutoAiming_and_UnitsMark_Subsystem(UnitAbstract owner)
-    {
-        public const int NoTarget = -1;
-
-        private int _autoAimUnitViewID = NoTarget;
-        private UnitAbstract? _signedEnemyUnit;
-
-        /// <summary>Any live unit under the camera's crosshair, or none.</summary>
-        public UnitAbstract? SignedAnyUnit;
-
-        public UnitAbstract Owner => owner;
-
-        /// <summary>The unit the auto-aim follows, none when the id names no known unit.</summary>
-        public UnitAbstract? AutoAimTarget { get; private set; }
-
-        /// <summary>The room master's auto-aim target; -1 for none. Setting the same id changes nothing.</summary>
-        public int AutoAimUnitViewID
+        var accuracy = stream.Read<float>();
+        ControlPower = stream.Read<float>();
+        AutoAim.AutoAimUnitViewID = stream.Read<int>();
+        CurLivePoints = Math.Clamp(stream.Read<float>(), 0, JSONSettings.MaxLivePoints);
+        DeadTimer = stream.Read<float>();
+        FRCount = stream.Read<long>();
+        RadioVisibleSeconds = stream.Read<float>();
+        SwimFactor = stream.Read<float>();
+        var mine = IsLocalPlayerUnit;
+        foreach (var weapon in UnitWeapons)
         {
-            get => _autoAimUnitViewID;
-            set
-            {
-                if (value == _autoAimUnitViewID) return;
-                _autoAimUnitViewID = value;
-                AutoAimTarget = value != NoTarget && StartScript.Instance?.ViewIDToUnitDictionary.GetValueOrDefault(value) is { } target && target ? target : null;
-            }
+            var ammo = stream.Read<int>();
+            var slider = stream.Read<float>();
+            var timeBeforeFire = stream.Read<float>();
+            if (!mine) continue;
+            weapon._CurAmmoInClip = ammo;
+            weapon._sliderValue = slider;
+            weapon._TimeBeforeFire = timeBeforeFire;
         }
-
-        /// <summary>The enemy the player's camera marks; setting another unit also stores its view id.</summary>
-        public UnitAbstract? SignedEnemyUnit
-        {
-            get => _signedEnemyUnit;
-            set
-            {
-                if (ReferenceEquals(value, _signedEnemyUnit)) return;
-                _signedEnemyUnit = value;
-                SignedEnemyUnitViewID = value ? value!.ViewID : NoTarget;
-            }
-        }
-
-        /// <summary>View id of the marked enemy, -1 for none; sent in every control record.</summary>
-        public int SignedEnemyUnitViewID { get; private set; } = NoTarget;
+        var position = stream.Read<Vector3>();
+        var rotation = stream.Read<Quaternion>();
+        var turretY = stream.Read<float>();
+        var turretZ = stream.Read<float>();
+        var speed = stream.Read<float>();
+        var rotationSpeed = stream.Read<float>();
+        IsLive = stream.Read<bool>();
+        bufferState(new networkState(position, rotation, info.SentTime, turretY, turretZ, speed, rotationSpeed, accuracy));
     }
 }

@@ -10,7 +10,8 @@ namespace Engine.Desktop.Raylib;
 
 /// <summary>
 /// One frame of the world: the commands game code recorded (hand renders, passes, clears) in
-/// order, then every enabled camera in depth order into its target, through its image effects.
+/// order, then every enabled camera in depth order into its target, through its image effects,
+/// each followed by the commands recorded to run after it.
 /// </summary>
 internal sealed class FrameRenderer
 {
@@ -19,7 +20,10 @@ internal sealed class FrameRenderer
     private readonly SceneRenderer _scene;
     private readonly Dictionary<(int, int), (EngineRenderTexture A, EngineRenderTexture B)> _effectBuffers = new();
     private readonly List<Camera> _cameras = new();
+    private readonly EngineMaterial _copy = new(new Engine.Rendering.Shader("Copy"));
     private EngineRenderTexture? _active;
+    private EngineRenderTexture? _window;
+    private EngineRenderTexture? _windowBuffer;
 
     public FrameRenderer(GpuResources gpu, ShaderPrograms programs)
     {
@@ -31,18 +35,43 @@ internal sealed class FrameRenderer
     public void Render(World world)
     {
         int width = GetRenderWidth(), height = GetRenderHeight();
+        Camera.CollectInRenderOrder(world, _cameras);
+        // A pass after a camera that shows on the window reads the picture so far: the frame is then
+        // drawn into a texture of the window's size and shown at the end.
+        _window = ReadsWindow(world) ? WindowBuffer(width, height) : null;
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
-        var commands = Graphics.FrameCommands(world);
+        if (_window is not null) ClearTarget(new ClearCommand(_window, true, true, Engine.Numerics.Color.Black), width, height);
+        Run(world, Graphics.FrameCommands(world), picture: null, width, height);
+        _active = null;
+        foreach (var camera in _cameras)
+        {
+            RenderCamera(world, camera, width, height);
+            var after = Graphics.CommandsAfter(world, camera);
+            if (after.Count > 0) Run(world, after, OnTarget(camera.TargetTexture), width, height);
+            _active = null;
+        }
+        if (_window is not null) Blit(_window, null, _copy, width, height);
+        // The view is rasterised while the widgets are laid out.
+        GpuQueue.Flush();
+    }
+
+    /// <summary>
+    /// Recorded commands in order. A pass without a source reads the picture when one is given
+    /// (what the camera's target holds), unless it draws onto that picture.
+    /// </summary>
+    private void Run(World world, IReadOnlyList<RenderCommand> commands, EngineRenderTexture? picture, int width, int height)
+    {
         for (int i = 0; i < commands.Count; i++)
         {
-            var command = commands[i];
-            switch (command)
+            switch (commands[i])
             {
                 case CameraRenderCommand c:
                     RenderByHand(world, c);
                     break;
                 case BlitCommand b:
-                    Blit(b.Source, b.Destination, b.Material, width, height);
+                    var destination = OnTarget(b.Destination);
+                    var source = b.Source ?? (ReferenceEquals(picture, destination) ? null : picture);
+                    Blit(source, destination, b.Material, width, height);
                     break;
                 case SetTargetCommand t:
                     _active = t.Color;
@@ -52,11 +81,23 @@ internal sealed class FrameRenderer
                     break;
             }
         }
-        _active = null;
-        Camera.CollectInRenderOrder(world, _cameras);
-        foreach (var camera in _cameras) RenderCamera(world, camera, width, height);
-        // The view is rasterised while the widgets are laid out.
-        GpuQueue.Flush();
+    }
+
+    private bool ReadsWindow(World world)
+    {
+        foreach (var camera in _cameras)
+            if (camera.TargetTexture is null && Graphics.CommandsAfter(world, camera).Count > 0) return true;
+        return false;
+    }
+
+    /// <summary>Where drawing meant for a target goes: the window's buffer in place of the window while there is one.</summary>
+    private EngineRenderTexture? OnTarget(EngineRenderTexture? target) => target ?? _window;
+
+    private EngineRenderTexture WindowBuffer(int width, int height)
+    {
+        if (_windowBuffer is not { } buffer || buffer.Width != width || buffer.Height != height)
+            _windowBuffer = new EngineRenderTexture(width, height, 24, "Window picture");
+        return _windowBuffer;
     }
 
     /// <summary>
@@ -69,7 +110,8 @@ internal sealed class FrameRenderer
         var effects = camera.ImageEffects;
         int overlaysFrom = effects.Count;
         while (overlaysFrom > 0 && _programs.Overlay(effects[overlaysFrom - 1].Material.Shader) is not null) overlaysFrom--;
-        var target = camera.TargetTexture;
+        var ownTarget = camera.TargetTexture;
+        var target = OnTarget(ownTarget);
         if (overlaysFrom == 0)
         {
             RenderInto(world, camera, target, camera.ReplacementShader, camera.ReplacementTag);
@@ -80,7 +122,7 @@ internal sealed class FrameRenderer
             var (a, b) = EffectBuffers(size);
             camera.TargetTexture = a;
             try { RenderInto(world, camera, a, camera.ReplacementShader, camera.ReplacementTag); }
-            finally { camera.TargetTexture = target; }
+            finally { camera.TargetTexture = ownTarget; }
             var source = a;
             for (int i = 0; i < overlaysFrom; i++)
             {
@@ -102,18 +144,19 @@ internal sealed class FrameRenderer
         var camera = command.Camera;
         var (color, depth) = (camera.TargetTexture, camera.TargetDepthTexture);
         camera.SetTargetBuffers(command.Color, command.Depth);
-        try { RenderInto(world, camera, command.Color, command.Replacement, command.ReplacementTag); }
+        try { RenderInto(world, camera, OnTarget(command.Color), command.Replacement, command.ReplacementTag, command.Depth); }
         finally { camera.SetTargetBuffers(color, depth); }
     }
 
-    private void RenderInto(World world, Camera camera, EngineRenderTexture? target, Engine.Rendering.Shader? replacement, string tag)
+    /// <summary>A camera into the target's colour, testing against the depth texture's buffer when another's.</summary>
+    private void RenderInto(World world, Camera camera, EngineRenderTexture? target, Engine.Rendering.Shader? replacement, string tag, EngineRenderTexture? depth = null)
     {
         if (target is null)
         {
             _scene.Render(world, camera, GetRenderWidth(), GetRenderHeight(), replacement, tag);
             return;
         }
-        BeginTextureMode(_gpu.Target(target));
+        BeginTextureMode(_gpu.Target(target, depth));
         _scene.Render(world, camera, target.Width, target.Height, replacement, tag);
         EndTextureMode();
     }
@@ -191,7 +234,7 @@ internal sealed class FrameRenderer
 
     private void ClearTarget(ClearCommand clear, int width, int height)
     {
-        var target = clear.Target ?? _active;
+        var target = OnTarget(clear.Target ?? _active);
         if (target is not null) BeginTextureMode(_gpu.Target(target));
         var c = Convert.ToRaylib(clear.Value);
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Engine.Diagnostics;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.UI;
@@ -26,6 +28,7 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<EngineMesh, (int Version, RayMesh[][] SubMeshes)> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, (int Version, RayTexture Texture)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(EngineRenderTexture Color, EngineRenderTexture Depth), RenderTexture2D> _splitTargets = new(SplitTargetComparer.Instance);
     private readonly Dictionary<UIImage, RayTexture> _images = new(ReferenceEqualityComparer.Instance);
 
     public RayTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -111,20 +114,75 @@ internal sealed class GpuResources : IDisposable
         }
     }
 
+    /// <summary>The framebuffer of a render texture: its colour, and a depth buffer only when it asks for one.</summary>
     public RenderTexture2D Target(EngineRenderTexture texture)
     {
         if (_targets.TryGetValue(texture, out var target)) return target;
-        target = LoadRenderTexture(texture.Width, texture.Height);
+        target = texture.DepthBits > 0 ? LoadRenderTexture(texture.Width, texture.Height) : LoadColorTarget(texture.Width, texture.Height);
         _targets[texture] = target;
         return target;
+    }
+
+    /// <summary>
+    /// A framebuffer drawing into one texture's colour with another's depth (a camera given separate
+    /// buffers); the texture itself when both are the same or the depth one has no depth buffer.
+    /// </summary>
+    public RenderTexture2D Target(EngineRenderTexture color, EngineRenderTexture? depth)
+    {
+        if (depth is null || ReferenceEquals(color, depth) || depth.DepthBits == 0) return Target(color);
+        if (_splitTargets.TryGetValue((color, depth), out var split)) return split;
+        var colorTarget = Target(color);
+        var depthTarget = Target(depth);
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.FramebufferAttach(framebuffer, colorTarget.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(framebuffer, depthTarget.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) Log.Warning($"The framebuffer of '{color.Name}' over the depth of '{depth.Name}' is incomplete.");
+        Rlgl.DisableFramebuffer();
+        split = new RenderTexture2D { Id = framebuffer, Texture = colorTarget.Texture, Depth = depthTarget.Depth };
+        _splitTargets[(color, depth)] = split;
+        return split;
     }
 
     public void Dispose()
     {
         foreach (var piece in _meshes.Values.SelectMany(m => m.SubMeshes).SelectMany(s => s)) UnloadMesh(piece);
         foreach (var (_, texture) in _textures.Values) UnloadTexture(texture);
+        foreach (var split in _splitTargets.Values)
+        {
+            // Unloading a framebuffer frees its depth attachment, which belongs to the other texture's.
+            Rlgl.FramebufferAttach(split.Id, 0, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
+            Rlgl.UnloadFramebuffer(split.Id);
+        }
         foreach (var target in _targets.Values) UnloadRenderTexture(target);
         foreach (var texture in _images.Values.Where(t => t.Id != 0)) UnloadTexture(texture);
+    }
+
+    /// <summary>A framebuffer with a colour texture and no depth buffer.</summary>
+    private static unsafe RenderTexture2D LoadColorTarget(int width, int height)
+    {
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(framebuffer)) Log.Warning($"A {width}x{height} colour-only framebuffer is incomplete.");
+        Rlgl.DisableFramebuffer();
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new RayTexture { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+
+    private sealed class SplitTargetComparer : IEqualityComparer<(EngineRenderTexture Color, EngineRenderTexture Depth)>
+    {
+        public static readonly SplitTargetComparer Instance = new();
+
+        public bool Equals((EngineRenderTexture Color, EngineRenderTexture Depth) x, (EngineRenderTexture Color, EngineRenderTexture Depth) y) =>
+            ReferenceEquals(x.Color, y.Color) && ReferenceEquals(x.Depth, y.Depth);
+
+        public int GetHashCode((EngineRenderTexture Color, EngineRenderTexture Depth) key) =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(key.Color), RuntimeHelpers.GetHashCode(key.Depth));
     }
 
     private static unsafe RayTexture Upload(EngineTexture2D image)

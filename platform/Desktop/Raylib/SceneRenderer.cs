@@ -284,11 +284,10 @@ internal sealed class SceneRenderer
     private static void DrawDecal(Projector projector, World world)
     {
         var terrain = Terrain.ActiveOf(world);
-        float Ground(Vector3 p) => terrain?.Data is not null ? terrain.SampleHeight(p) : 0f;
         var origin = projector.Transform.Position;
         var axis = projector.Transform.Forward;
         float distance = projector.NearClipPlane;
-        while (distance < projector.FarClipPlane && (origin + axis * distance).Y > Ground(origin + axis * distance)) distance += 0.25f;
+        while (distance < projector.FarClipPlane && (origin + axis * distance).Y > Ground(terrain, origin + axis * distance)) distance += 0.25f;
         if (distance >= projector.FarClipPlane) return;
         var centre = origin + axis * distance;
         float radius = projector.Orthographic ? projector.OrthographicSize : MathF.Tan(projector.FieldOfView * MathF.PI / 360) * distance;
@@ -296,19 +295,23 @@ internal sealed class SceneRenderer
         Rlgl.Begin(Triangles);
         for (int i = 0; i < segments; i++)
         {
-            Vector3 Rim(int k)
-            {
-                var (sin, cos) = MathF.SinCos(2 * MathF.PI * k / segments);
-                var p = centre + new Vector3(sin, 0, cos) * radius;
-                return p with { Y = Ground(p) + 0.05f };
-            }
             Rlgl.Color4ub(0, 0, 0, 140);
-            Vertex(centre with { Y = Ground(centre) + 0.05f }, 0.5f, 0.5f);
+            Vertex(centre with { Y = Ground(terrain, centre) + 0.05f }, 0.5f, 0.5f);
             Rlgl.Color4ub(0, 0, 0, 0);
-            Vertex(Rim(i), 0, 0);
-            Vertex(Rim(i + 1), 1, 0);
+            Vertex(Rim(terrain, centre, radius, i, segments), 0, 0);
+            Vertex(Rim(terrain, centre, radius, i + 1, segments), 1, 0);
         }
         Rlgl.End();
+    }
+
+    // Plain static helpers rather than local functions: a decal is drawn every frame and must not allocate.
+    private static float Ground(Terrain? terrain, Vector3 point) => terrain?.Data is not null ? terrain.SampleHeight(point) : 0f;
+
+    private static Vector3 Rim(Terrain? terrain, Vector3 centre, float radius, int k, int segments)
+    {
+        var (sin, cos) = MathF.SinCos(2 * MathF.PI * k / segments);
+        var p = centre + new Vector3(sin, 0, cos) * radius;
+        return p with { Y = Ground(terrain, p) + 0.05f };
     }
 
     private void DrawOutlines(OutlineEffect outline, Camera camera)

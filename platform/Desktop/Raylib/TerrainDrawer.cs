@@ -35,15 +35,39 @@ internal sealed class TerrainDrawer
         _grass.Apply();
     }
 
+    /// <summary>
+    /// The terrain's chunks, trees and details. A material template replaces the splat blend: the
+    /// chunks are drawn lit in that material's colour and texture (the low-end terrain), which
+    /// samples one texture where the blend samples up to five.
+    /// </summary>
     public void Draw(Terrain terrain, Camera camera, Plane[] planes)
     {
         if (terrain.Data is not { IsDestroyed: false } data) return;
         var (chunks, weights) = Build(data);
         var corner = Matrix4x4.CreateTranslation(terrain.Transform.Position);
-        var program = _programs.Terrain(data.SplatLayers.Count);
-        _scene.PrepareMaterial(terrain.MaterialTemplate, Color.White, program);
+        if (terrain.MaterialTemplate is { } template) _scene.PrepareMaterial(template, Color.White, _programs.Lit);
+        else PrepareSplat(data, weights);
         var material = _scene.SharedMaterial;
-        unsafe { material.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(weights); }
+        var transform = Convert.ToRaylib(corner);
+        _visibleChunks.Clear();
+        chunks.AddVisible(camera, planes, terrain.Transform.Position, _visibleChunks);
+        foreach (var mesh in _visibleChunks)
+            foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, transform);
+        Rlgl.ActiveTextureSlot(0);
+        // The ground covers much of the view: it is rasterised while the rest of the scene is set up.
+        GpuQueue.Flush();
+
+        if (!terrain.DrawTreesAndFoliage) return;
+        DrawTrees(terrain, data, planes);
+        DrawDetails(terrain, data);
+    }
+
+    /// <summary>The splat program with the weights and each layer's texture and tile size.</summary>
+    private void PrepareSplat(TerrainData data, EngineTexture2D weights)
+    {
+        var program = _programs.Terrain(data.SplatLayers.Count);
+        _scene.PrepareMaterial(null, Color.White, program);
+        unsafe { _scene.SharedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _gpu.Texture(weights); }
         _programs.Set(program, "terrainSize", new Vector2(data.Size.X, data.Size.Z));
         Span<Vector4> tiles = stackalloc Vector4[2];
         for (int i = 0; i < ShaderPrograms.MaxSplatLayers; i++)
@@ -65,18 +89,6 @@ internal sealed class TerrainDrawer
         }
         _programs.Set(program, "tileSizes01", tiles[0]);
         _programs.Set(program, "tileSizes23", tiles[1]);
-        var transform = Convert.ToRaylib(corner);
-        _visibleChunks.Clear();
-        chunks.AddVisible(camera, planes, terrain.Transform.Position, _visibleChunks);
-        foreach (var mesh in _visibleChunks)
-            foreach (var piece in _gpu.Mesh(mesh)[0]) Raylib_cs.Raylib.DrawMesh(piece, material, transform);
-        Rlgl.ActiveTextureSlot(0);
-        // The ground covers much of the view: it is rasterised while the rest of the scene is set up.
-        GpuQueue.Flush();
-
-        if (!terrain.DrawTreesAndFoliage) return;
-        DrawTrees(terrain, data, planes);
-        DrawDetails(terrain, data);
     }
 
     /// <summary>Trees in one instanced draw per part of each prototype, tinted per tree; trees outside the view are left out.</summary>

@@ -29,6 +29,7 @@ internal static class WindowHost
 
         var world = new World();
         world.MakeCurrent();
+        SystemFacts.GraphicsShaderLevel = options.GraphicsShaderLevel;
         var gpu = new GpuResources();
         var programs = new ShaderPrograms();
         var fonts = new RaylibFonts(FontLocator.Find());

@@ -6,6 +6,8 @@ namespace Engine.Rendering;
 /// Drawing requested by game code during a frame: cameras rendered by hand, full-screen passes and
 /// target clears. They are recorded in order; after the frame the host runs them, then renders the
 /// enabled cameras in depth order (a camera that clears the screen clears what ran before it).
+/// What is recorded inside <see cref="AfterRendering"/> runs instead right after that camera has
+/// rendered, so a camera's own post pass is not drawn over by it.
 /// </summary>
 public static class Graphics
 {
@@ -27,8 +29,29 @@ public static class Graphics
     public static void Clear(bool clearDepth, bool clearColor, Color color) =>
         RenderCommands.Current.Record(new ClearCommand(RenderTexture.Active, clearDepth, clearColor, color));
 
-    /// <summary>The commands recorded in the world's current frame, in order.</summary>
-    public static IReadOnlyList<RenderCommand> FrameCommands(World world) => world.GetService(_ => new RenderCommands()).ForFrame(world.Clock.FrameCount);
+    /// <summary>
+    /// Until the scope ends, recorded commands run right after camera renders this frame (after its
+    /// image effects). A pass without a source among them reads what the camera's target holds then.
+    /// </summary>
+    public static AfterCameraScope AfterRendering(Camera camera) => new(RenderCommands.Current.Anchor(camera));
+
+    /// <summary>The commands recorded in the world's current frame outside any camera's scope, in order.</summary>
+    public static IReadOnlyList<RenderCommand> FrameCommands(World world) => Commands(world).ForFrame(world.Clock.FrameCount);
+
+    /// <summary>The commands recorded in the world's current frame to run after that camera renders, in order.</summary>
+    public static IReadOnlyList<RenderCommand> CommandsAfter(World world, Camera camera) => Commands(world).AfterCamera(camera, world.Clock.FrameCount);
+
+    private static RenderCommands Commands(World world) => world.GetService(_ => new RenderCommands());
+}
+
+/// <summary>Ends an <see cref="Graphics.AfterRendering"/> scope: recording goes back to the frame's own list.</summary>
+public readonly struct AfterCameraScope : IDisposable
+{
+    private readonly Camera? _previous;
+
+    internal AfterCameraScope(Camera? previous) => _previous = previous;
+
+    public void Dispose() => RenderCommands.Current.Anchor(_previous);
 }
 
 public abstract record RenderCommand;
@@ -42,24 +65,55 @@ public sealed record SetTargetCommand(RenderTexture? Color, RenderTexture? Depth
 
 public sealed record ClearCommand(RenderTexture? Target, bool Depth, bool Color, Color Value) : RenderCommand;
 
-/// <summary>The current frame's recorded commands; a new frame starts a new list.</summary>
+/// <summary>The current frame's recorded commands, loose and per camera; a new frame starts new lists (kept for reuse).</summary>
 internal sealed class RenderCommands
 {
     private readonly List<RenderCommand> _commands = new();
+    private readonly Dictionary<Camera, List<RenderCommand>> _afterCamera = new(ReferenceEqualityComparer.Instance);
+    private Camera? _anchor;
     private int _frame = -1;
 
     public static RenderCommands Current => World.Current.GetService(_ => new RenderCommands());
 
+    /// <summary>Makes later commands run after that camera (none: before the cameras); the anchor it replaces.</summary>
+    public Camera? Anchor(Camera? camera)
+    {
+        var previous = _anchor;
+        _anchor = camera;
+        return previous;
+    }
+
     public void Record(RenderCommand command)
     {
         int frame = World.Current.Clock.FrameCount;
-        if (frame != _frame)
+        if (frame != _frame) StartFrame(frame);
+        if (_anchor is null)
         {
-            _commands.Clear();
-            _frame = frame;
+            _commands.Add(command);
+            return;
         }
-        _commands.Add(command);
+        if (!_afterCamera.TryGetValue(_anchor, out var list))
+        {
+            list = new List<RenderCommand>();
+            _afterCamera[_anchor] = list;
+        }
+        list.Add(command);
     }
 
     public IReadOnlyList<RenderCommand> ForFrame(int frame) => frame == _frame ? _commands : [];
+
+    public IReadOnlyList<RenderCommand> AfterCamera(Camera camera, int frame) =>
+        frame == _frame && _afterCamera.TryGetValue(camera, out var list) ? list : [];
+
+    private void StartFrame(int frame)
+    {
+        _commands.Clear();
+        foreach (var (camera, list) in _afterCamera)
+        {
+            // A destroyed camera's list is let go, so nothing of it stays alive.
+            if (camera.IsDestroyed) _afterCamera.Remove(camera);
+            else list.Clear();
+        }
+        _frame = frame;
+    }
 }

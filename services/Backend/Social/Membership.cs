@@ -17,7 +17,11 @@ internal static class Membership
     public static void Leave(IGameStore store, MembershipRow member)
     {
         store.RemoveMember(member.UserId);
-        if (store.GetProfile(member.UserId)?.BattleState == RoomStates.PlayerReady)
+        // The team queues as one: a member who leaves it leaves its queue too. The entries stay locked while a
+        // room is formed from them, so a member already placed in a room keeps his battle.
+        if (store.QueueEntries().Any(e => e.UserId == member.UserId && e.TeamId == member.TeamId))
+            store.LeaveQueue(member.UserId);
+        if (store.GetProfile(member.UserId)?.BattleState is RoomStates.PlayerReady or RoomStates.PlayerInTeamQueue)
             store.SetBattleState(member.UserId, RoomStates.PlayerFree);
         store.RefreshTeamScores(member.TeamId);
     }

@@ -138,6 +138,33 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void Passes_recorded_after_a_camera_are_kept_apart_from_the_frames_own_and_scopes_nest()
+    {
+        var first = MakeCamera(false, Vector3.Zero, Vector3.Zero);
+        var second = MakeCamera(false, Vector3.Zero, Vector3.Zero);
+        var pass = new Material(Shader.Find("Vignette"));
+        _host.Step();
+
+        Graphics.Blit(null, null, pass);
+        using (Graphics.AfterRendering(first))
+        {
+            Graphics.Blit(null, null, pass, 1);
+            using (Graphics.AfterRendering(second)) Graphics.Blit(null, null, pass, 2);
+            Graphics.Blit(null, null, pass, 3);
+        }
+        Graphics.Blit(null, null, pass, 4);
+
+        Assert.Equal([0, 4], Graphics.FrameCommands(_host.World).Cast<BlitCommand>().Select(b => b.Pass));
+        Assert.Equal([1, 3], Graphics.CommandsAfter(_host.World, first).Cast<BlitCommand>().Select(b => b.Pass));
+        Assert.Equal([2], Graphics.CommandsAfter(_host.World, second).Cast<BlitCommand>().Select(b => b.Pass));
+
+        EngineObject.Destroy(second.GameObject);
+        _host.Step();
+        Assert.Empty(Graphics.CommandsAfter(_host.World, first));
+        Assert.Empty(Graphics.CommandsAfter(_host.World, second));
+    }
+
+    [Fact]
     public void Released_temporary_textures_are_handed_out_again()
     {
         var first = RenderTexture.GetTemporary(64, 32, 16);

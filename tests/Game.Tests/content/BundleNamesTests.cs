@@ -53,7 +53,7 @@ public sealed class BundleNamesTests : IDisposable
     public static TheoryData<string> SpriteNames() => new(
         [BattleSprites.UnitMark, BattleSprites.SupportMark, BattleSprites.HelicopterMark, BattleSprites.AssistStar,
          BattleSprites.Wifi0, BattleSprites.Wifi1, BattleSprites.Wifi2, BattleSprites.ReloadRing, BattleSprites.SignDot,
-         .. BattleSprites.Regions.Select(r => r.Code)]);
+         .. RegionFlags.Codes]);
 
     [Theory]
     [MemberData(nameof(SpriteNames))]
@@ -74,7 +74,7 @@ public sealed class BundleNamesTests : IDisposable
         Assert.Equal((48, 32), (flag.Width, flag.Height));
     }
 
-    public static TheoryData<string> RegionCodes() => new(BattleSprites.Regions.Select(r => r.Code));
+    public static TheoryData<string> RegionCodes() => new(RegionFlags.Codes);
 
     [Fact]
     public void The_head_sign_has_the_four_parts_the_marks_take()

@@ -95,10 +95,10 @@ public static class RemoteControlManager
         return bytes;
     }
 
-    /// <summary>The record of 52 bytes; a shorter array is refused.</summary>
+    /// <summary>The record of exactly 52 bytes; any other length is refused, since its fields would be misread.</summary>
     public static object Deserialize(byte[] bytes)
     {
-        if (bytes.Length < RecordSize) throw new ArgumentException($"Type 'w' needs {RecordSize} bytes, got {bytes.Length}.", nameof(bytes));
+        if (bytes.Length != RecordSize) throw new ArgumentException($"Type 'w' is {RecordSize} bytes, got {bytes.Length}.", nameof(bytes));
         return RemoteControlItem.Read(bytes);
     }
 

@@ -16,21 +16,6 @@ public static class BattleSprites
     public const string KeyPointRing = "KeyPointRing", KeyPointArrow = "KeyPointArrow";
     public const string FlagFolder = "Flags\\";
 
-    /// <summary>The regions offered, each with its flag's three stripes (top to bottom) and whether they run across.</summary>
-    public static readonly (string Code, Color[] Stripes, bool Horizontal)[] Regions =
-    [
-        ("ru", [Color.White, Rgb(0, 57, 166), Rgb(213, 43, 30)], true),
-        ("ua", [Rgb(0, 87, 183), Rgb(255, 215, 0)], true),
-        ("by", [Rgb(200, 16, 46), Rgb(200, 16, 46), Rgb(0, 122, 61)], true),
-        ("kz", [Rgb(0, 175, 202)], true),
-        ("de", [Rgb(0, 0, 0), Rgb(221, 0, 0), Rgb(255, 206, 0)], true),
-        ("fr", [Rgb(0, 85, 164), Color.White, Rgb(239, 65, 53)], false),
-        ("it", [Rgb(0, 146, 70), Color.White, Rgb(206, 43, 55)], false),
-        ("pl", [Color.White, Rgb(220, 20, 60)], true),
-        ("us", [Rgb(178, 34, 52), Color.White, Rgb(60, 59, 110)], true),
-        ("cn", [Rgb(222, 41, 16)], true),
-    ];
-
     /// <summary>The atlas and its texture in the library.</summary>
     public static UIAtlas AddAtlas(ContentLibrary library) => library.Asset(AtlasName, () =>
     {
@@ -48,7 +33,7 @@ public static class BattleSprites
             .Add(AutoAim, SpriteShapes.Ring(32, 3))
             .Add(KeyPointRing, SpriteShapes.Ring(48, 5))
             .Add(KeyPointArrow, SpriteShapes.Arrow(24, -90));
-        foreach (var (code, stripes, horizontal) in Regions) builder.Add(code, new DrawnSprite(Flag(stripes, horizontal)));
+        foreach (var code in RegionFlags.Codes) builder.Add(code, new DrawnSprite(RegionFlags.Draw(code)));
         var atlas = builder.Build(AtlasName);
         library.Asset(AtlasName + "Texture", () => (Texture2D)atlas.Image!);
         return atlas;
@@ -57,23 +42,8 @@ public static class BattleSprites
     /// <summary>One texture per region, at "Flags" + code.</summary>
     public static void AddFlags(ContentLibrary library)
     {
-        foreach (var (code, stripes, horizontal) in Regions)
-            library.Asset(FlagFolder + code, () => FlagTexture(Flag(stripes, horizontal)));
-    }
-
-    private static Color Rgb(int r, int g, int b) => Color.FromBytes((byte)r, (byte)g, (byte)b, 255);
-
-    private static PixelCanvas Flag(Color[] stripes, bool horizontal)
-    {
-        const int width = 48, height = 32;
-        var canvas = new PixelCanvas(width, height);
-        // Rows count from the bottom: the first stripe is the top one.
-        canvas.Paint(_ => -1f, (p, _) =>
-        {
-            var along = horizontal ? (height / 2f - p.Y) / height : (p.X + width / 2f) / width;
-            return stripes[Math.Clamp((int)(along * stripes.Length), 0, stripes.Length - 1)];
-        });
-        return canvas;
+        foreach (var code in RegionFlags.Codes)
+            library.Asset(FlagFolder + code, () => FlagTexture(RegionFlags.Draw(code)));
     }
 
     private static Texture2D FlagTexture(PixelCanvas canvas)

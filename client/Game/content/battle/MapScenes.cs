@@ -10,7 +10,7 @@ using Realtime.Views;
 /// Builds each map scene live: terrain with its collider, water, rocks and buildings, light and
 /// camera, the battle controller with its pool, the mode with key points, walk points and the
 /// respawn lists (taken from marker units by <see cref="LevelHelper.PrepareRespawnPoints"/>), the
-/// helicopter borders and the minimap.
+/// helicopter borders and the HUD with the minimap and the touch controls.
 /// </summary>
 public static class MapScenes
 {
@@ -107,7 +107,10 @@ public static class MapScenes
             .ToList();
         controller.StartMapX = controller.StartMapY = MapFactor;
         controller.OffsetMapX = controller.OffsetMapY = -MapTerrain.Side / 2;
-        controller.MapGO = Minimap(levels, map, data, controllerObject);
+        var minimap = levels.Asset(map.Name + "_Minimap", () => MapTerrain.Minimap(map, data));
+        var hud = BattleHud.Build(levels, controller, minimap);
+        TouchControls.AddTo(levels, controller.UIController!, controller.MainButton!);
+        roots.Add(World.Current.Adopt(hud));
         var borders = ContentLibrary.Child(controllerObject, "HeliBorders", Vector3.Zero);
         controller.RedHeliBorder = Border(borders, "Red", new Vector3(250, 100, 170), 380, 300);
         controller.BlueHeliBorder = Border(borders, "Blue", new Vector3(250, 100, 330), 380, 300);
@@ -200,17 +203,6 @@ public static class MapScenes
             return box;
         }
         return new StartScript.BattleFieldBorder { InnerBorder = Box("InnerBorder", inner), OuterBorder = Box("OuterBorder", outer + 100) };
-    }
-
-    private static GameObject Minimap(ContentLibrary levels, MapDefinitions.Map map, TerrainData data, GameObject parent)
-    {
-        var picture = levels.Asset(map.Name + "_Minimap", () => MapTerrain.Minimap(map, data));
-        var widget = ContentLibrary.Child(parent, "MiniMap", Vector3.Zero);
-        var texture = widget.AddComponent<UITexture>();
-        texture.MainTexture = picture;
-        texture.Width = 150;
-        texture.Height = 150;
-        return widget;
     }
 
     private static void Obstacles(ContentLibrary levels, MapDefinitions.Map map, GameObject parent)

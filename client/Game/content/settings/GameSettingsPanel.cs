@@ -72,10 +72,10 @@ internal static class GameSettingsPanel
         panel.Transform.SetParent(window, keepWorldPose: false);
         UIBuild.Backdrop(panel.Transform, depth: 0);
         UIBuild.Sprite(panel.Transform, "Window", 720, 140, 1, UIBuild.Frame);
-        var regions = BattleSprites.Regions;
+        var regions = RegionFlags.Codes;
         for (var i = 0; i < regions.Length; i++)
         {
-            var flag = Flag(panel.Transform, "Flag_" + regions[i].Code, regions[i].Code, -315 + i * 70, 0);
+            var flag = Flag(panel.Transform, "Flag_" + regions[i], regions[i], -315 + i * 70, 0);
             flag.AcceptsEvents = true;
             var select = flag.GameObject.AddComponent<SelectREG>();
             (select.REG_FLAG, select.Flags_panel) = (shown, panel);

@@ -1,6 +1,6 @@
 using Engine.Numerics;
 
-/// <summary>The social menus' settings asset "GlobalSettings": their colours and the row templates they share.</summary>
+/// <summary>The social menus' settings asset "GlobalSettings": the colours and row templates of the team, account and ratings scenes.</summary>
 public static class SocialSettingsContent
 {
     public static GlobalSettingsAsset Build() => new()
@@ -20,5 +20,10 @@ public static class SocialSettingsContent
         TeamsMembersRowPrefab = SocialRowTemplates.PlayerRow<TeamMembersRowPrefabController>("TeamMemberRow",
             nameof(TeamMembersRowPrefabController.TeamMemberRowPrefabMenuClick)),
         LobbyStatusPrefab = SocialRowTemplates.LobbyRow(),
+        PlayersRateRowPrefab = RatingRowTemplate.Build(),
+        FriendshipRowPrefab = AccountRowTemplates.FriendshipRow(),
+        DialogsListRowPrefab = AccountRowTemplates.DialogRow(),
+        PrivateChatRowPrefab = AccountRowTemplates.MessageRow(),
+        VKFriendsListRowPrefab = AccountRowTemplates.VKFriendRow(),
     };
 }

@@ -44,9 +44,11 @@ internal static class AccountRowTemplates
         row.Message = AccountBuild.Literal(row.MessageBackground.Transform, "Message", 22, 530, 8, y: 10);
         row.Message.Height = 50;
         row.Message.Overflow = TextOverflow.ShrinkContent;
+        // Dark text: the shared message colours are light, as the team chat's balloons.
+        row.Message.Color = UIBuild.Frame;
         row.MessageTimeSpan = UIBuild.Label(row.MessageBackground.Transform, "MessageTimeSpan", "", 16, 530, 22, 8, y: -26);
         row.MessageTimeSpan.Alignment = TextAlignment.Right;
-        row.MessageTimeSpan.Color = SocialBuild.Dim;
+        row.MessageTimeSpan.Color = new Color(0.3f, 0.32f, 0.36f);
         return template;
     }
 

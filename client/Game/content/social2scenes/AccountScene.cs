@@ -22,7 +22,6 @@ public static class AccountScene
         var panel = SceneUI.Panel(root);
         TopBar.Build(panel);
         var manager = UIBuild.Child(root.Transform, "AccountSceneManager").AddComponent<AccountSceneManager>();
-        manager.Settings = AccountSettings.Build();
 
         var tabs = UIBuild.Child(panel, "Tabs", 0, 245);
         var pages = UIBuild.Child(panel, "Pages", 0, -60);
@@ -63,12 +62,9 @@ public static class AccountScene
 
     private static void ProfilePage(AccountSceneManager manager, Transform page)
     {
-        UIBuild.Sprite(page, "ProfileBack", 900, 320, 1, SocialBuild.RowFace, y: 40);
-        manager.ProfileName = AccountBuild.Literal(page, "ProfileName", 34, 820, 3, y: 160);
-        manager.ProfileName.Color = UIBuild.Accent;
-        manager.ProfileDetails = UIBuild.Label(page, "ProfileDetails", "", 26, 820, 220, 3, y: 20);
-        manager.ProfileDetails.Alignment = TextAlignment.Left;
-        manager.ProfileDetails.SupportEncoding = false;
+        // The same player info panel as the profile pop-up's, on a backdrop of its own.
+        UIBuild.Sprite(page, "ProfileBack", 940, 520, 1, SocialBuild.RowFace, y: -10);
+        manager.PlayerInfoContainerController = InfoPopUpTemplates.PlayerPanel(page);
     }
 
     private static void DialogsPage(AccountSceneManager manager, Transform page)

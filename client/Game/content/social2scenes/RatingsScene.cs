@@ -14,7 +14,6 @@ public static class RatingsScene
         TopBar.Build(panel);
         SceneUI.Title(panel, Title, 245);
         var controller = UIBuild.Child(root.Transform, "RatingSceneController").AddComponent<RatingSceneController>();
-        controller.Settings = AccountSettings.Build();
 
         controller.PlayerFilterInput = AccountBuild.Input(panel, "PlayerFilterInput", 500, PlayerNameRules.MaxLength, -110, 190);
         controller.PlayerFilterInput.Submitted.Add(controller.TeamFilterInputSubmit);

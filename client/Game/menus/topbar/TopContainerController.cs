@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Engine.Assets;
-using Engine.Input;
 using Engine.Platform;
 using Engine.UI;
 using VeltronaBackend;
@@ -66,7 +65,8 @@ public sealed class TopContainerController : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OnClick(GameObject);
+        // An open settings window in front takes the back key for itself.
+        if (GameObject.World!.FindObjectOfType<SaveGameSettingsButton>() is null && BackKeyPress.Take()) OnClick(GameObject);
     }
 
     public void GlobalScript_OnProfileUpdated()

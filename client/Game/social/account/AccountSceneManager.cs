@@ -17,12 +17,10 @@ public sealed partial class AccountSceneManager : Behaviour, IMenuBehaviour, IAc
     public UIToggle? DialogsTab;
     public UIToggle? WhiteAndBlackListTab;
 
-    // Seam: the profile panel becomes the shared player info panel once that panel is in.
-    public UILabel? ProfileName;
-    public UILabel? ProfileDetails;
+    public PlayerInfoContainerController? PlayerInfoContainerController;
 
     public long CompanionUserID = -1;
-    /// <summary>The rows' templates and colours.</summary>
+    /// <summary>The rows' templates and colours: the social menus' shared settings, as the context menu loads them.</summary>
     public GlobalSettingsAsset? Settings;
     public UIRoot? UIRoot;
     public UnifiedContextMenu? mUnifiedContextMenu;
@@ -34,6 +32,7 @@ public sealed partial class AccountSceneManager : Behaviour, IMenuBehaviour, IAc
         InviteFromVK!.SetActive(GlobalScript.LoginType == GlobalScript.LoginTypes.VK && Singleton<AndroidVKProxy>.Instance!.IsLoggedIn());
         UIRoot = World.Current.FindObjectOfType<UIRoot>();
         mUnifiedContextMenu = new UnifiedContextMenu(UIRoot!.GameObject, this, null, this);
+        Settings = mUnifiedContextMenu.GlobalSettingsAsset;
         CreateFriendshipBindings();
         CreateChatBindings();
         StartRoutine(InitFirstUpdateAndStartAutoUpdate());
@@ -69,6 +68,9 @@ public sealed partial class AccountSceneManager : Behaviour, IMenuBehaviour, IAc
         var dialogs = SocialPlatform.PrivateMessage_GetList_GetDialogsList.Start().Do();
         yield return Wait.Until(() => dialogs.IsDone);
 
+        var profileData = UserProfile.GetUserProfile.Result;
+        PlayerInfoContainerController!.Manager = mUnifiedContextMenu;
+        PlayerInfoContainerController.UserID = profileData.UserID;
         UnreadedWheeLists!.SetActive(SocialPlatform.BlackListAndFriendList_GetList.Result.HasUnreaded);
         UnreadedDialogs!.SetActive(SocialPlatform.PrivateMessage_GetList_GetDialogsList.HasUnreaded);
         var lists = SocialPlatform.BlackListAndFriendList_GetList.Result;
@@ -76,7 +78,7 @@ public sealed partial class AccountSceneManager : Behaviour, IMenuBehaviour, IAc
         AutoUpdate_BlackList(lists);
         AutoUpdate_InvitesMeList(lists);
         AutoUpdate_MyInvitesList(lists);
-        ShowProfile(UserProfile.GetUserProfile.Result);
+        mUnifiedContextMenu!.UpdateLocalPlayerInfoContainer(PlayerInfoContainerController, UserProfile.GetUserProfile.Result);
     }
 
     public IEnumerator Autoupdate_AllList()
@@ -113,12 +115,6 @@ public sealed partial class AccountSceneManager : Behaviour, IMenuBehaviour, IAc
             StartRoutine(ClosePrivateDialogWithPlayer());
         }
         global.MenuParam = null;
-    }
-
-    private void ShowProfile(UserProfile.UserProfileData profile)
-    {
-        ProfileName!.Text = profile.UserName ?? "";
-        ProfileDetails!.Text = AccountTexts.Profile(profile);
     }
 
     private static IEnumerator ResetOnNextFrame(UIScrollView view)

@@ -36,6 +36,7 @@ public sealed class RatingSceneController : Behaviour, IMenuBehaviour
     {
         UIRoot = World.Current.FindObjectOfType<UIRoot>();
         mUnifiedContextMenu = new UnifiedContextMenu(UIRoot!.GameObject, this, null, null);
+        Settings = mUnifiedContextMenu.GlobalSettingsAsset;
         var row = Settings!.PlayersRateRowPrefab!;
         DaylyRateDataBind = new DataBindGrid(RatingUpdateItem, RatingSeekingIndex, null, DaylyTable!, row);
         WeeklyRateDataBind = new DataBindGrid(RatingUpdateItem, RatingSeekingIndex, null, WeeklyTable!, row);

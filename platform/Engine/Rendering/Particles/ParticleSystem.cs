@@ -28,6 +28,7 @@ public sealed class ParticleSystem : Renderer
     private Random _random = new(1);
     private float _emissionDebt;
     private int _nextBurst;
+    private ParticleBurst[] _burstsByTime = [];
     private bool _reseed;
 
     /// <summary>Seconds of one emission cycle.</summary>
@@ -103,7 +104,7 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Playing, or with particles still alive.</summary>
     public bool IsRunning => IsPlaying || _particles.Count > 0;
 
-    public override Bounds Bounds => PointBounds(_particles.Select(p => p.Position), StartSize / 2f);
+    public override Bounds Bounds => PointBounds(_particles, static (p, _) => p.Position, StartSize / 2f);
 
     /// <summary>Starts emitting from the beginning of a cycle (or resumes after a pause).</summary>
     public void Play(bool withChildren = true)
@@ -192,16 +193,34 @@ public sealed class ParticleSystem : Renderer
 
     private void EmitBetween(float from, float to)
     {
-        var bursts = Bursts.OrderBy(b => b.Time).ToArray();
-        while (_nextBurst < bursts.Length && bursts[_nextBurst].Time <= to)
+        int count = SortBurstsByTime();
+        while (_nextBurst < count && _burstsByTime[_nextBurst].Time <= to)
         {
-            Emit(bursts[_nextBurst].Count);
+            Emit(_burstsByTime[_nextBurst].Count);
             _nextBurst++;
         }
         _emissionDebt += EmissionRate * (to - from);
         int whole = (int)_emissionDebt;
         _emissionDebt -= whole;
         Emit(whole);
+    }
+
+    /// <summary>The bursts in time order in a kept buffer (emission runs every frame); how many there are.</summary>
+    private int SortBurstsByTime()
+    {
+        int count = Bursts.Count;
+        if (count == 0) return 0;
+        if (_burstsByTime.Length < count) _burstsByTime = new ParticleBurst[count];
+        Bursts.CopyTo(_burstsByTime);
+        Array.Sort(_burstsByTime, 0, count, BurstTimeOrder.Instance);
+        return count;
+    }
+
+    private sealed class BurstTimeOrder : IComparer<ParticleBurst>
+    {
+        public static readonly BurstTimeOrder Instance = new();
+
+        public int Compare(ParticleBurst x, ParticleBurst y) => x.Time.CompareTo(y.Time);
     }
 
     private void Age(float dt)

@@ -27,5 +27,5 @@ public sealed class LineRenderer : Renderer
     /// <summary>The points in world space.</summary>
     public IEnumerable<Vector3> WorldPositions => UseWorldSpace ? _positions : _positions.Select(Transform.TransformPoint);
 
-    public override Bounds Bounds => PointBounds(WorldPositions, MathF.Max(StartWidth, EndWidth) / 2f);
+    public override Bounds Bounds => PointBounds(_positions, static (p, line) => ((LineRenderer)line).UseWorldSpace ? p : line.Transform.TransformPoint(p), MathF.Max(StartWidth, EndWidth) / 2f);
 }

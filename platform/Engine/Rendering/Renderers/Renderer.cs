@@ -80,11 +80,18 @@ public abstract class Renderer : Behaviour
         return new Bounds(centre, extents * 2f);
     }
 
-    /// <summary>The box around a set of world points (empty at the object's position for none).</summary>
-    protected Bounds PointBounds(IEnumerable<Vector3> points, float padding)
+    /// <summary>
+    /// The box around a set of points, each taken to world space by position (empty at the object's
+    /// position for none). Walked by index: the renderer asks for it every frame.
+    /// </summary>
+    protected Bounds PointBounds<T>(IReadOnlyList<T> points, Func<T, Renderer, Vector3> position, float padding)
     {
         Bounds? box = null;
-        foreach (var p in points) box = box is { } b ? b.Encapsulate(p) : new Bounds(p, Vector3.Zero);
+        for (int i = 0; i < points.Count; i++)
+        {
+            var p = position(points[i], this);
+            box = box is { } b ? b.Encapsulate(p) : new Bounds(p, Vector3.Zero);
+        }
         var found = box ?? new Bounds(Transform.Position, Vector3.Zero);
         return found with { Extents = found.Extents + new Vector3(padding) };
     }

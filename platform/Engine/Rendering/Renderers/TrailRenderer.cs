@@ -44,7 +44,7 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Forgets every point (a pooled trail handed out again).</summary>
     public void Clear() => _points.Clear();
 
-    public override Bounds Bounds => PointBounds(_points.Select(p => p.Position), MathF.Max(StartWidth, EndWidth) / 2f);
+    public override Bounds Bounds => PointBounds(_points, static (p, _) => p.Position, MathF.Max(StartWidth, EndWidth) / 2f);
 
     protected internal override void OnLateFrame()
     {

@@ -14,7 +14,7 @@ internal sealed class RenderTexturePool
 
     public RenderTexture Take(int width, int height, int depthBits)
     {
-        var index = _free.FindIndex(t => t.Width == width && t.Height == height && t.DepthBits == depthBits && !t.IsDestroyed);
+        int index = FreeIndex(width, height, depthBits);
         RenderTexture texture;
         if (index >= 0)
         {
@@ -28,6 +28,17 @@ internal sealed class RenderTexturePool
         texture.InPool = false;
         InUse++;
         return texture;
+    }
+
+    // A plain loop: temporaries are taken every frame, and a predicate would allocate its closure each time.
+    private int FreeIndex(int width, int height, int depthBits)
+    {
+        for (int i = 0; i < _free.Count; i++)
+        {
+            var t = _free[i];
+            if (t.Width == width && t.Height == height && t.DepthBits == depthBits && !t.IsDestroyed) return i;
+        }
+        return -1;
     }
 
     public void Return(RenderTexture texture)

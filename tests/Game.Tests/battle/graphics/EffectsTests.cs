@@ -73,7 +73,7 @@ public sealed class EffectsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(QuarterCases))]
-    public void The_vignette_draws_from_a_full_and_a_truncated_quarter_size_copy(int width, int height, int lowWidth, int lowHeight)
+    public void The_vignette_draws_from_a_full_and_a_truncated_quarter_size_copy_after_its_camera(int width, int height, int lowWidth, int lowHeight)
     {
         Screen.Width = width;
         Screen.Height = height;
@@ -81,7 +81,9 @@ public sealed class EffectsTests : IDisposable
 
         _run.Host.Step();
 
-        var blits = Engine.Rendering.Graphics.FrameCommands(_run.Host.World).OfType<BlitCommand>().ToArray();
+        // Nothing runs before the cameras: the camera would draw over the vignette.
+        Assert.Empty(Engine.Rendering.Graphics.FrameCommands(_run.Host.World));
+        var blits = AfterCamera(vignette).OfType<BlitCommand>().ToArray();
         Assert.Equal(3, blits.Length);
         Assert.Same(vignette.CopyRenderTextureWithFlipMaterial, blits[0].Material);
         Assert.Equal((width, height), (blits[0].Destination!.Width, blits[0].Destination!.Height));
@@ -102,12 +104,12 @@ public sealed class EffectsTests : IDisposable
     {
         Screen.Width = 640;
         Screen.Height = 360;
-        Vignette();
+        var vignette = Vignette();
 
         _run.Host.Step();
-        var first = Engine.Rendering.Graphics.FrameCommands(_run.Host.World).OfType<BlitCommand>().Select(b => b.Destination).ToArray();
+        var first = AfterCamera(vignette).OfType<BlitCommand>().Select(b => b.Destination).ToArray();
         _run.Host.Step();
-        var second = Engine.Rendering.Graphics.FrameCommands(_run.Host.World).OfType<BlitCommand>().Select(b => b.Destination).ToArray();
+        var second = AfterCamera(vignette).OfType<BlitCommand>().Select(b => b.Destination).ToArray();
 
         Assert.Equal(first, second);
     }
@@ -120,12 +122,16 @@ public sealed class EffectsTests : IDisposable
     {
         Screen.Width = width;
         Screen.Height = height;
-        Vignette();
+        var vignette = Vignette();
 
         _run.Host.Step();
 
+        Assert.Empty(AfterCamera(vignette));
         Assert.Empty(Engine.Rendering.Graphics.FrameCommands(_run.Host.World));
     }
+
+    private IReadOnlyList<RenderCommand> AfterCamera(MySimpleVignette vignette) =>
+        Engine.Rendering.Graphics.CommandsAfter(_run.Host.World, vignette.GetComponent<Camera>()!);
 
     private static MySimpleVignette Vignette()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Numerics;
+using Engine.Platform;
 using Engine.Rendering;
 
 namespace Game.Tests.Battle.Graphics;
@@ -166,6 +167,29 @@ public sealed class ShadowTests : IDisposable
         Assert.Equal((LayerMask.Nothing, CameraClearFlags.Nothing), whileEnabled);
         Assert.Equal((new LayerMask(0b1011), CameraClearFlags.SolidColor), (scene.Main.CullingMask, scene.Main.ClearFlags));
         Assert.DoesNotContain(_run.Host.World.AllObjects, o => !o.IsDestroyed && o.Name is "ScreenCamera" or "HeatDistortion_Camera");
+    }
+
+    [Fact]
+    public void Below_the_full_shader_level_the_battle_camera_draws_itself_under_a_laid_over_vignette()
+    {
+        SystemFacts.GraphicsShaderLevel = SmartShadowController.FullEffectsShaderLevel - 1;
+        var scene = Battle();
+        scene.Shadows.target = Unit(new Vector3(5, 0, 5));
+        scene.Controller.vignetteColor = new Color(1, 0, 0, 1);
+
+        _run.Host.RunFrames(2);
+
+        Assert.True(scene.Controller.IsCheap);
+        Assert.Empty(Commands());
+        Assert.Equal((LayerMask.Everything, CameraClearFlags.Skybox), (scene.Main.CullingMask, scene.Main.ClearFlags));
+        Assert.DoesNotContain(_run.Host.World.AllObjects, o => o.Name is "ScreenCamera" or "HeatDistortion_Camera");
+        var vignette = Assert.Single(scene.Main.ImageEffects);
+        Assert.Equal(SmartShadowController.CheapVignetteShaderName, vignette.Material.Shader.Name);
+        Assert.Equal((new Color(1, 0, 0, 1), 1f), (Shader.Globals.GetColor("_VignetteColor"), Shader.Globals.GetFloat("_VignetteIntensity")));
+        Assert.Equal(Vector3.Zero, scene.Controller.LastShadowposition);
+
+        scene.Controller.Enabled = false;
+        Assert.Empty(scene.Main.ImageEffects);
     }
 
     [Fact]

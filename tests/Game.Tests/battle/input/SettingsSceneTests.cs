@@ -7,12 +7,12 @@ using Engine.UI;
 /// <summary>The settings scene: what it stores, where, and what the next start reads back.</summary>
 public sealed class SettingsSceneTests
 {
-    private readonly string _store = SettingsRun.NewStorePath();
+    private readonly string _dataFolder = SettingsRun.NewDataFolder();
 
     [Fact]
     public void A_first_run_opens_the_game_settings_by_itself_and_the_back_key_saves_all_seven_keys_after_which_it_stays_shut()
     {
-        using (var run = new SettingsRun(_store))
+        using (var run = new SettingsRun(_dataFolder))
         {
             run.OpenSettings();
             Assert.True(SettingsRun.Find<UIPanel>("GameSettingsPanel").GameObject.ActiveSelf);
@@ -28,15 +28,37 @@ public sealed class SettingsSceneTests
             // Inversion is applied only with the on-screen stick style.
             Assert.Equal((30f, 1f, 0, true), (GlobalScript.Sens, GlobalScript.InvertY, GlobalScript.AirControlType, GlobalScript.InputFilter));
         }
-        using var again = new SettingsRun(_store);
+        using var again = new SettingsRun(_dataFolder);
         again.OpenSettings();
         Assert.False(SettingsRun.Find<UIPanel>("GameSettingsPanel").GameObject.ActiveSelf);
     }
 
     [Fact]
+    public void One_back_key_press_is_taken_by_the_open_game_settings_only_and_with_them_shut_by_the_top_bar()
+    {
+        using var run = new SettingsRun(_dataFolder);
+        var mainMenu = Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName;
+        var mainMenuBuilds = 0;
+        Scenes.Catalog.Register(mainMenu, _ => mainMenuBuilds++);
+        run.OpenSettings();
+
+        run.Press(KeyCode.Escape);
+        run.Frames(5);
+        Assert.Equal((SimpleLoader.SceneName, 0), (Scenes.ActiveSceneName, mainMenuBuilds));
+
+        KeyValueStore.DeleteAll();
+        run.OpenSettings();
+        SettingsRun.Find<UIPanel>("GameSettingsPanel").GameObject.SetActive(false);
+        run.Press(KeyCode.Escape);
+        run.Frames(5);
+        Assert.Equal((mainMenu, 1), (Scenes.ActiveSceneName, mainMenuBuilds));
+        Assert.False(KeyValueStore.Has(GameSettingsKeys.Region));
+    }
+
+    [Fact]
     public void Control_settings_and_bindings_changed_on_screen_are_stored_by_the_save_button_and_shown_again_after_a_restart()
     {
-        using (var run = new SettingsRun(_store))
+        using (var run = new SettingsRun(_dataFolder))
         {
             run.OpenSettings();
             SettingsRun.Find<UIPanel>("GameSettingsPanel").GameObject.SetActive(false);
@@ -56,7 +78,7 @@ public sealed class SettingsSceneTests
             Assert.Equal(SimpleLoader.SceneName, Scenes.ActiveSceneName);
         }
 
-        using var restarted = new SettingsRun(_store);
+        using var restarted = new SettingsRun(_dataFolder);
         var settings = StaticSettings.Instance;
         Assert.Equal((0.8f, false, UnitAbstract.TankControlTypes.AlignToTank, 2, true),
             (settings.MouseSens, settings.IsAutoAim, settings.ControlType, settings.ScreenResolution, settings.TouchPadVInvert));
@@ -77,7 +99,7 @@ public sealed class SettingsSceneTests
     [Fact]
     public void Game_settings_saved_from_the_panel_apply_at_once_and_open_the_panel_with_them_after_a_restart()
     {
-        using (var run = new SettingsRun(_store))
+        using (var run = new SettingsRun(_dataFolder))
         {
             run.OpenSettings();
             run.Click("UseJoystic");
@@ -88,7 +110,7 @@ public sealed class SettingsSceneTests
             run.Click("ShowFlagsPanel");
             run.Click("Flag_de");
             // The region is stored at once, before the panel is saved.
-            Assert.Equal("de", new KeyValueFile(_store).GetString(GameSettingsKeys.Region));
+            Assert.Equal("de", new KeyValueFile(Path.Combine(_dataFolder, KeyValueStore.FileName)).GetString(GameSettingsKeys.Region));
             Assert.False(SettingsRun.Find<UIPanel>("FlagsPanel").GameObject.ActiveSelf);
 
             run.Click("SaveGameSettingsButton");
@@ -99,7 +121,7 @@ public sealed class SettingsSceneTests
             Assert.Equal(SystemLanguage.English, Localize.SystemLanguage);
         }
 
-        using var restarted = new SettingsRun(_store);
+        using var restarted = new SettingsRun(_dataFolder);
         Assert.Equal((15f, -1f, "de"), (GlobalScript.Sens, GlobalScript.InvertY, GlobalScript.REG));
         Assert.Equal(SystemLanguage.English, Localize.SystemLanguage);
         Assert.Equal(0.25f, KeyValueStore.GetFloat(GameSettingsKeys.Sensitivity));
@@ -123,7 +145,7 @@ public sealed class SettingsSceneTests
     [InlineData(0, false, true)]
     public void The_stored_flight_style_sets_the_two_style_toggles_when_the_panel_opens(int style, bool stick, bool accelerometer)
     {
-        using var run = new SettingsRun(_store);
+        using var run = new SettingsRun(_dataFolder);
         KeyValueStore.SetInt(GameSettingsKeys.ControlStyle, style);
         run.OpenSettings();
         // Open by itself on this first run, over the button.

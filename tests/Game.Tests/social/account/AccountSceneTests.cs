@@ -39,26 +39,30 @@ public sealed class AccountSceneTests
     }
 
     [Fact]
-    public void The_profile_shows_literally_and_follows_the_backend_every_5_s_of_real_time()
+    public void The_profile_panel_shows_literally_and_follows_the_backend_every_5_s_of_real_time()
     {
         using var players = AccountPlayers.InMainMenu();
         Assert.True(players.Store.TrySetUserName(players.Me, "[b]Игрок[/b]"));
         var asks = players.Run.LogLines.Count(l => l.Contains("IsLoggedIn:", StringComparison.Ordinal));
         var manager = players.OpenAccount();
-        Assert.Equal("[b]Игрок[/b]", manager.ProfileName!.Text);
-        Assert.False(manager.ProfileName.SupportEncoding);
+        var panel = manager.PlayerInfoContainerController!;
+        Assert.Equal("[b]Игрок[/b]", panel.PlayerName!.Text);
+        Assert.False(panel.PlayerName.SupportEncoding);
+        // The shared player info panel opens the scene's context menu for the player.
+        Assert.Equal((manager.UnifiedContextMenu, UserProfile.GetUserProfile.Result.UserID), (panel.Manager, panel.UserID));
+        Assert.Equal(UserProfile.GetUserProfile.Result.UserID.ToString(System.Globalization.CultureInfo.InvariantCulture), panel.PlayerID!.Text);
         // A guest sees no VK opener, and the VK plug-in is not asked.
         Assert.False(manager.InviteFromVK!.ActiveSelf);
         Assert.Equal(asks, players.Run.LogLines.Count(l => l.Contains("IsLoggedIn:", StringComparison.Ordinal)));
 
         Assert.True(players.Store.TrySetUserName(players.Me, "Новое имя"));
-        players.Run.RunUntil(() => manager.ProfileName.Text == "Новое имя", "a refresh");
-        Assert.Equal(UserProfile.GetUserProfile.Result.UserName, manager.ProfileName.Text);
+        players.Run.RunUntil(() => panel.PlayerName.Text == "Новое имя", "a refresh");
+        Assert.Equal(UserProfile.GetUserProfile.Result.UserName, panel.PlayerName.Text);
 
         // A refresh has just ended; the next one begins 5 s of real time later.
         var shown = Clock.UnscaledTime;
         Assert.True(players.Store.TrySetUserName(players.Me, "Третье имя"));
-        players.Run.RunUntil(() => manager.ProfileName.Text == "Третье имя", "the next refresh");
+        players.Run.RunUntil(() => panel.PlayerName.Text == "Третье имя", "the next refresh");
         Assert.True(Clock.UnscaledTime - shown >= AccountSceneManager.RefreshSeconds);
     }
 }

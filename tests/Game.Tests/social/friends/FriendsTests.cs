@@ -35,7 +35,7 @@ public sealed class FriendsTests
         layouts = 0;
         // The profile is shown last in a refresh, so a new name on it marks a whole refresh done.
         Assert.True(players.Store.TrySetUserName(players.Me, "Обновлённый"));
-        players.Run.RunUntil(() => manager.ProfileName!.Text == "Обновлённый", "an unchanged refresh");
+        players.Run.RunUntil(() => manager.PlayerInfoContainerController!.PlayerName!.Text == "Обновлённый", "an unchanged refresh");
         players.Run.Host.RunFrames(2);
         Assert.Equal(0, layouts);
 

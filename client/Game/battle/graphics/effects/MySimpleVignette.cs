@@ -19,10 +19,10 @@ public sealed class MySimpleVignette : Behaviour
     public float vignetteStrength = 1f;
     public Color vignetteColor = new(0, 0, 0, 1);
 
-    protected override void OnCreate()
-    {
-        if (GetComponent<Camera>() is null) throw new InvalidOperationException($"{GameObject.Name}: the vignette needs a camera on its object.");
-    }
+    private Camera _camera = null!;
+
+    protected override void OnCreate() =>
+        _camera = GetComponent<Camera>() ?? throw new InvalidOperationException($"{GameObject.Name}: the vignette needs a camera on its object.");
 
     public static (int Width, int Height) QuarterSize(int width, int height) => (width / 4, height / 4);
 
@@ -32,6 +32,8 @@ public sealed class MySimpleVignette : Behaviour
         var (lowWidth, lowHeight) = QuarterSize(Screen.Width, Screen.Height);
         // A screen smaller than 4 pixels either way (a minimised window) has no quarter-size copy to draw from.
         if (lowWidth <= 0 || lowHeight <= 0) return;
+        // Drawn once its camera has rendered: the copies read the finished picture and nothing draws over the vignette.
+        using var afterCamera = Graphics.AfterRendering(_camera);
         LowRT = RenderTexture.GetTemporary(lowWidth, lowHeight);
         FullRT = RenderTexture.GetTemporary(Screen.Width, Screen.Height);
         Graphics.Blit(null, FullRT, CopyRenderTextureWithFlipMaterial);

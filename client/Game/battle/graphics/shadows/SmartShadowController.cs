@@ -1,12 +1,16 @@
 using System.Numerics;
 using Engine;
 using Engine.Numerics;
+using Engine.Platform;
 using Engine.Rendering;
 
 /// <summary>
 /// On the battle camera: renders the local unit's shadow depth map when the unit has moved, publishes
 /// it to every shader, and composes each frame from a screen camera and a heat-distortion camera
 /// through one vignette pass (focus, vignette, distortion). The battle camera itself draws nothing.
+/// Below the full graphics shader level (the light casts no shadows there) it takes the cheap path:
+/// no shadow map, no screen or heat camera, no compose; the battle camera draws the scene itself
+/// under a vignette laid over the picture.
 /// </summary>
 public sealed class SmartShadowController : Behaviour
 {
@@ -14,6 +18,12 @@ public sealed class SmartShadowController : Behaviour
     public const string DepthShaderName = "CreateDepthTexture";
     public const string HeatShaderName = "TVK/ImageEffects/DistortionMapReplacement";
     public const string ReplacementTag = "RenderType";
+
+    /// <summary>The graphics shader level from which the full effects run.</summary>
+    public const int FullEffectsShaderLevel = 30;
+
+    /// <summary>The cheap path's vignette: an image effect that only lays its colour over the picture.</summary>
+    public const string CheapVignetteShaderName = "Vignette";
 
     /// <summary>What the heat texture holds where no distortion source is drawn.</summary>
     public static readonly Color NoDistortion = new(0.5f, 0.5f, 0.5f, 1);
@@ -45,6 +55,10 @@ public sealed class SmartShadowController : Behaviour
 
     private LayerMask _mainCullingMask;
     private CameraClearFlags _mainClearFlags;
+    private ImageEffectPass? _cheapVignette;
+
+    /// <summary>Whether the cheap path runs (decided when enabled).</summary>
+    public bool IsCheap => _cheapVignette is not null;
 
     /// <summary>
     /// Clip coordinates -1..1 to texture coordinates 0..1: halves x, y and z and adds a half. The
@@ -65,6 +79,11 @@ public sealed class SmartShadowController : Behaviour
 
     protected override void OnEnable()
     {
+        if (SystemFacts.GraphicsShaderLevel < FullEffectsShaderLevel)
+        {
+            EnableCheapPath();
+            return;
+        }
         ReplacementShader = Singleton<GlobalScript>.Instance?.TanksBundle2?.LoadAsset<Shader>(DepthShaderPath) ?? Shader.Find(DepthShaderName);
         mThisCamera = GetComponent<Camera>();
         mScreenCameraGameObject = new GameObject("ScreenCamera");
@@ -84,6 +103,13 @@ public sealed class SmartShadowController : Behaviour
         if (mThisCamera is not null && m_HeatCamera is null) MakeHeatCamera(mThisCamera);
     }
 
+    private void EnableCheapPath()
+    {
+        mThisCamera = GetComponent<Camera>();
+        _cheapVignette = new ImageEffectPass(new Material(Shader.Find(CheapVignetteShaderName)));
+        mThisCamera?.ImageEffects.Add(_cheapVignette);
+    }
+
     private void MakeHeatCamera(Camera main)
     {
         var heat = new GameObject("HeatDistortion_Camera");
@@ -99,6 +125,11 @@ public sealed class SmartShadowController : Behaviour
 
     protected override void OnDisable()
     {
+        if (_cheapVignette is not null)
+        {
+            mThisCamera?.ImageEffects.Remove(_cheapVignette);
+            _cheapVignette = null;
+        }
         if (mScreenCameraGameObject is null) return;
         EngineObject.Destroy(mScreenCameraGameObject);
         mScreenCameraGameObject = null;
@@ -114,6 +145,11 @@ public sealed class SmartShadowController : Behaviour
 
     protected override void OnLateFrame()
     {
+        if (IsCheap)
+        {
+            PublishVignette();
+            return;
+        }
         if (USS is not null) PublishShadow(USS);
         if (mThisCamera is null || mScreenCameraComponent is null) return;
         CopyLens(mThisCamera, mScreenCameraComponent);
@@ -121,10 +157,15 @@ public sealed class SmartShadowController : Behaviour
         float far = mThisCamera.FarClipPlane;
         Shader.SetGlobalFloat("_focalRange", _focalRange / far);
         Shader.SetGlobalFloat("_focalDistance", focalDistance / far);
-        Shader.SetGlobalFloat("_VignetteIntensity", vignetteStrength);
-        Shader.SetGlobalColor("_VignetteColor", vignetteColor);
+        PublishVignette();
         Shader.SetGlobalFloat("DiskRadius", _DiskRadius);
         Compose(mThisCamera, mScreenCameraComponent);
+    }
+
+    private void PublishVignette()
+    {
+        Shader.SetGlobalFloat("_VignetteIntensity", vignetteStrength);
+        Shader.SetGlobalColor("_VignetteColor", vignetteColor);
     }
 
     /// <summary>Renders the depth map again once the unit stands more than the threshold from the last render.</summary>

@@ -3,24 +3,24 @@ using Engine;
 using Engine.Diagnostics;
 using Engine.Hosting;
 using Engine.Input;
+using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
 using Testing;
 
 /// <summary>
 /// One start of the client for the settings scene: a fresh world on a 1280 by 720 screen with the
-/// settings store in a file that outlives the world (so a second run is a restart), the start-up's
-/// reading of the stored settings, and the loader as an empty scene to land in.
+/// data folder (and so the settings store) outliving the world, so a second run on it is a restart;
+/// the start-up's reading of the stored settings, and the loader as an empty scene to land in.
 /// </summary>
 public sealed class SettingsRun : IDisposable
 {
     private readonly HeadlessUI _ui = new(frameDeltaSeconds: 0.05f, withRoot: false);
 
-    public SettingsRun(string storePath)
+    public SettingsRun(string dataFolder)
     {
         Log.SetConsoleOutput(false);
-        KeyValueStore.Current = new KeyValueFile(storePath);
-        if (KeyValueStore.Has(StaticSettings.StoreKey)) StaticSettings.SetJson(KeyValueStore.GetString(StaticSettings.StoreKey));
+        ReadStoredSettings(dataFolder);
         SimpleLoader.LoadUserPrefs();
         SettingsScene.Register();
         Scenes.Catalog.Register(SimpleLoader.SceneName, _ => { });
@@ -28,7 +28,14 @@ public sealed class SettingsRun : IDisposable
 
     public InputState Input => _ui.Input;
 
-    public static string NewStorePath() => Path.Combine(Path.GetTempPath(), "settings-" + Guid.NewGuid().ToString("N"), KeyValueStore.FileName);
+    public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "settings-" + Guid.NewGuid().ToString("N"));
+
+    /// <summary>The current world on the data folder, with the control settings the start-up reads from its store.</summary>
+    public static void ReadStoredSettings(string dataFolder)
+    {
+        DataFolders.Persistent = dataFolder;
+        if (KeyValueStore.Has(StaticSettings.StoreKey)) StaticSettings.SetJson(KeyValueStore.GetString(StaticSettings.StoreKey));
+    }
 
     public void OpenSettings()
     {

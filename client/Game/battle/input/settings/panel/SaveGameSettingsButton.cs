@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Diagnostics;
-using Engine.Input;
 using Engine.Storage;
 using Engine.UI;
 
@@ -31,7 +30,7 @@ public class SaveGameSettingsButton : Behaviour
 
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OnClick();
+        if (BackKeyPress.Take()) OnClick();
     }
 
     private void OnClick()

@@ -57,6 +57,11 @@ public abstract partial class UnitAbstract
         public float MoveSoundVolumeLerpAmmount = 1f;
         public UnitCameraSetting[]? UnitCamerasSettings;
         public UnitWeaponStructSetting[]? UnitWeaponStructSettings;
+
+        /// <summary>The record of a hangar entry's text; a text of another shape throws <see cref="System.Text.Json.JsonException"/>.</summary>
+        public static JSONSettingsItem FromJson(string text) => UnitJson.Read<JSONSettingsItem>(text);
+
+        public string ToJson() => UnitJson.Write(this);
     }
 
     /// <summary>One camera view of a unit.</summary>
