@@ -160,13 +160,16 @@ public sealed class BotBrain
         && point.CurrentKPState == (_unit.Team == 0 ? KeyPointControllerAbstract.KPStates.RedCapturedKP : KeyPointControllerAbstract.KPStates.BlueCapturedKP)
         && point.CurrentKPLevelOfCapture >= 1;
 
-    // Left stick: x turns (positive to the right), y drives; it slows to turn sharply and near the point.
+    // Left stick: x turns (positive to the right), y drives; it slows to turn sharply and near the
+    // point, but never in deep water, where stopping drowns it.
     private Vector2 Drive()
     {
         if (Destination is not { } target) return Vector2.Zero;
         var error = YawError(target - _unit.Position);
         var steer = Math.Clamp(error / FullSteerDegrees, -1, 1);
-        var throttle = MathF.Abs(error) > 60 ? 0.2f : Math.Clamp(FlatDistance(target, _unit.Position) / 5, 0.3f, 1);
+        var throttle = _unit.SwimFactor > 0 ? 1f
+            : MathF.Abs(error) > 60 ? 0.2f
+            : Math.Clamp(FlatDistance(target, _unit.Position) / 5, 0.3f, 1);
         return new Vector2(steer, throttle);
     }
 

@@ -110,14 +110,15 @@ public sealed class KillTests
     }
 
     [Fact]
-    public void A_tank_drowns_after_five_seconds_under_water()
+    public void A_tank_drowns_after_ten_seconds_under_water()
     {
         using var arena = new Arena(waterLevel: 5);
-        var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
-        for (var t = 0; t < 249; t++) arena.Step(0.02f, t * 0.02);
+        var tank = arena.Unit(1, First, 0, new Vector3(0, 2, 0));
+        for (var t = 0; t < 499; t++) arena.Step(0.02f, t * 0.02);
         Assert.True(tank.IsLive);
         Assert.InRange(tank.SwimFactor, 0.99f, 1f);
-        arena.Step(0.02f, 5);
+        arena.Step(0.02f, 10);
+        arena.Step(0.02f, 10); // the float sum of the ticks falls a hair short of 10 s
 
         Assert.Equal((tank, (MasterUnit?)null, UnitAbstract.DestroyBy.UnitDrowned), Assert.Single(arena.Deaths));
         Assert.Equal([First, First, 3, tank.ViewId, tank.ViewId, -1], Assert.Single(arena.Calls.Named("UnitDestroyed")).Args);
@@ -127,9 +128,9 @@ public sealed class KillTests
     public void A_tank_out_of_deep_water_drains_and_lives()
     {
         using var arena = new Arena(waterLevel: 5);
-        var tank = arena.Unit(1, First, 0, new Vector3(0, 3, 0));
+        var tank = arena.Unit(1, First, 0, new Vector3(0, 2, 0));
         for (var t = 0; t < 100; t++) arena.Step(0.02f, 0);
-        tank.Position = new Vector3(0, 4.5f, 0); // hull above the surface
+        tank.Position = new Vector3(0, 3, 0); // the tower above the surface
         for (var t = 0; t < 400; t++) arena.Step(0.02f, 0);
         Assert.Equal((true, 0f), (tank.IsLive, tank.SwimFactor));
     }
