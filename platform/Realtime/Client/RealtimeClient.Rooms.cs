@@ -126,7 +126,7 @@ public sealed partial class RealtimeClient
         return true;
     }
 
-    /// <summary>Room master only: ends the room for everyone and leaves it; the players' connections are dropped.</summary>
+    /// <summary>The room master ends the room for everyone and leaves it (the players' connections are dropped); for a player it is a leave.</summary>
     public bool CloseRoom()
     {
         if (State != ConnectionState.Joined || Room is not { IsOffline: false }) return false;

@@ -66,6 +66,11 @@ public sealed partial class RealtimeClient : IDisposable
 
     public bool IsTimeSynchronised => _clock.IsSynchronised;
 
+    /// <summary>Message bytes received so far (the transport's own framing not counted).</summary>
+    public long BytesReceived => Interlocked.Read(ref _bytesReceived);
+
+    private long _bytesReceived;
+
     /// <summary>Raised for every event dispatched from the room.</summary>
     public event Action<RealtimeEvent>? EventReceived;
 
@@ -270,6 +275,7 @@ public sealed partial class RealtimeClient : IDisposable
     private void OnTransportReceived(int generation, NetPacketReader reader)
     {
         if (generation != _generation || reader.AvailableBytes == 0) return;
+        Interlocked.Add(ref _bytesReceived, reader.AvailableBytes);
         var bytes = new byte[reader.AvailableBytes];
         Array.Copy(reader.RawData, reader.Position, bytes, 0, bytes.Length);
         if ((MessageKind)bytes[0] == MessageKind.TimeReply)

@@ -13,7 +13,7 @@ public enum MessageKind : byte
     TimeRequest = 7,
     /// <summary>A reliable <see cref="RaiseEvent"/> behind the sender's sequence number, so a resend is applied once.</summary>
     SequencedEvent = 8,
-    /// <summary>Room master only: ends the room it is in; every other actor's connection is dropped.</summary>
+    /// <summary>The room master ends the room it is in, every other actor's connection dropped; a player only leaves.</summary>
     CloseRoom = 9,
 
     // Game server to master node.

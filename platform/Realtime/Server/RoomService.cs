@@ -270,10 +270,14 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
     }
 
     // The room goes from the registry at once, so nobody joins it again (a rejoin hears it does not exist); the
-    // players are disconnected, which is how a client learns that its battle is over.
+    // players are disconnected, which is how a client learns that its battle is over. From a player it is only a leave.
     private void CloseRoom(PeerSession session)
     {
-        if (!session.IsRoomMaster || session.Room is not { } room) return;
+        if (!session.IsRoomMaster || session.Room is not { } room)
+        {
+            LeaveRoom(session, new LeaveRoomRequest(BecomeInactive: true));
+            return;
+        }
         List<PeerSession> dropped;
         lock (room)
         {
@@ -281,7 +285,10 @@ internal sealed partial class RoomService(RealtimeServerSettings settings, Serve
             dropped = room.ActiveActors.Select(a => a.Session).OfType<PeerSession>().Where(s => s != session).ToList();
             RemoveActor(session, room, becomeInactive: false);
             room.IsClosed = true;
-            lock (_registryGate) _rooms.Remove((room.AppVersion, room.Name));
+            lock (_registryGate)
+            {
+                if (_rooms.Remove((room.AppVersion, room.Name))) Listener?.Unlisted(new RoomUnlisted(room.AppVersion, room.Name));
+            }
         }
         SendReliable(session, w => w.WriteByte((byte)MessageKind.LeftRoom));
         foreach (var player in dropped) player.Peer.Disconnect();

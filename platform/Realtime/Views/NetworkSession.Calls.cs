@@ -8,7 +8,11 @@ namespace Realtime.Views;
 
 public sealed partial class NetworkSession
 {
+    // A stream's stamp after a step of the network clock back: just after the previous one.
+    private const double StampStep = 0.001;
+
     private readonly ViewStreamWriter _streamWriter = new();
+    private double _lastStreamStamp = double.NegativeInfinity;
 
     internal void SendCall(NetworkView view, string method, CallTarget target, int? actor, bool buffered, object?[] args)
     {
@@ -55,7 +59,9 @@ public sealed partial class NetworkSession
 
     private void WriteStreams()
     {
-        var batch = new List<object?> { Client.NetworkTime };
+        // Receivers drop a state that is not newer than the last, so the stamps only rise, whatever the clock's corrections.
+        var stamp = Math.Max(Client.NetworkTime, _lastStreamStamp + StampStep);
+        var batch = new List<object?> { stamp };
         foreach (var view in _views.Values)
         {
             if (view.ObservedComponents.Count == 0 || view.IsBeingDestroyed || !view.IsActiveAndEnabled || !IsMine(view)) continue;
@@ -76,6 +82,7 @@ public sealed partial class NetworkSession
             batch.Add(_streamWriter.ToArray());
         }
         if (batch.Count == 1) return;
+        _lastStreamStamp = stamp;
         var content = batch.ToArray();
         try
         {

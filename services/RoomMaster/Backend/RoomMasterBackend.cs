@@ -6,7 +6,7 @@ using VeltronaBackend.RoomMasters;
 namespace RoomMaster.Backend;
 
 /// <summary>The backend's room-master routes over HTTP, with the service key; one instance per master.</summary>
-public sealed class RoomMasterBackend : IDisposable
+public sealed class RoomMasterBackend : IBattleBackend, IDisposable
 {
     public const string ServiceKeyHeader = "X-Service-Key";
 

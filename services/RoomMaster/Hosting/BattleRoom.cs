@@ -29,7 +29,7 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
 
     private readonly HeadlessHost _host;
     private readonly RoomMasterSettings _settings;
-    private readonly RoomMasterBackend _backend;
+    private readonly IBattleBackend _backend;
     private readonly CancellationToken _cancellation;
     private readonly BattleDriver _driver;
     private Stage _stage = Stage.Connecting;
@@ -50,7 +50,7 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
         Done,
     }
 
-    public BattleRoom(HostedBattle record, RoomMasterSettings settings, MapLibrary maps, RoomMasterBackend backend, CancellationToken cancellation)
+    public BattleRoom(HostedBattle record, RoomMasterSettings settings, MapLibrary maps, IBattleBackend backend, CancellationToken cancellation)
     {
         Record = record;
         _settings = settings;
@@ -105,7 +105,16 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
     private void Connect()
     {
         _stage = Stage.Connecting;
-        if (!Client.Connect(new ServerAddress(_settings.RealtimeHost, _settings.RealtimePort), _settings.ApplicationVersion)) GiveUp("the realtime service could not be reached");
+        if (!Client.Connect(GameServer(), _settings.ApplicationVersion)) GiveUp("the realtime service could not be reached");
+    }
+
+    // The game server the backend named for the room, else the one realtime server of the settings.
+    private ServerAddress GameServer()
+    {
+        var colon = Record.GameServer.LastIndexOf(':');
+        return colon > 0 && int.TryParse(Record.GameServer[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var port)
+            ? new ServerAddress(Record.GameServer[..colon], port)
+            : new ServerAddress(_settings.RealtimeHost, _settings.RealtimePort);
     }
 
     private void Advance()

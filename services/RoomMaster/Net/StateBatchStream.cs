@@ -11,7 +11,7 @@ public sealed class StateBatchStream : Behaviour, IStreamObserver
 
     public void OnStreamWrite(ViewStreamWriter stream)
     {
-        if (Battle is { } battle) UnitStateBatch.Write(stream, battle.Units.Select(u => u.State()).ToArray());
+        if (Battle is { } battle) UnitStateBatch.Write(stream, battle.Units.Where(u => u).Select(u => u.State()).ToArray());
     }
 
     public void OnStreamRead(ViewStreamReader stream, MessageInfo info)

@@ -16,6 +16,7 @@ public sealed class TankMotion : IBattleRule
     private const float ProbeRadius = 1f;
     private const float ProbeHeight = 1.2f;
     private const float SlopeSample = 1.5f;
+    private const float EdgeMargin = 4f;
 
     public void Tick(Battle battle, float deltaTime)
     {
@@ -61,6 +62,10 @@ public sealed class TankMotion : IBattleRule
             unit.Rotation = heading;
             return;
         }
+        // The map ends where its terrain does.
+        var corner = ground.Transform.Position;
+        position.X = Math.Clamp(position.X, corner.X + EdgeMargin, corner.X + ground.Size.X - EdgeMargin);
+        position.Z = Math.Clamp(position.Z, corner.Z + EdgeMargin, corner.Z + ground.Size.Z - EdgeMargin);
         position.Y = ground.GetHeight(position.X, position.Z);
         var forward = Vector3.Transform(Vector3.UnitZ, heading);
         var right = Vector3.Transform(Vector3.UnitX, heading);

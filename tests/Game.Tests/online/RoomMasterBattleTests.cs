@@ -10,14 +10,16 @@ using VeltronaBackend;
 [Collection(OnlineRun.Collection)]
 public sealed class RoomMasterBattleTests
 {
-    private const string Map = "Valley";
     private const int TimeLimitSeconds = 20;
 
     // The match, the room's start and the map's load each take seconds on a loaded machine.
     private static readonly TimeSpan Slow = TimeSpan.FromSeconds(90);
 
-    [Fact]
-    public void A_guest_queues_is_matched_with_bots_fights_drives_and_reaches_the_results_of_the_one_booked_battle()
+    // On a capture map the round ends with the master's calls; on a players-only map the master closes the room and the client leaves through the loader.
+    [Theory]
+    [InlineData("Valley", MapRule.Capture)]
+    [InlineData("Crossing", MapRule.PlayersOnly)]
+    public void A_guest_queues_is_matched_with_bots_fights_drives_and_reaches_the_results_of_the_one_booked_battle(string map, string mode)
     {
         using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
         {
@@ -25,14 +27,14 @@ public sealed class RoomMasterBattleTests
             stack.ConfigureBackend = backend =>
             {
                 backend.Matches.BotFillWaitSeconds = 0;
-                backend.Rules.Maps = [Map];
-                backend.Rules.MapRules = [new MapRule { Map = Map, Mode = MapRule.Capture, TimeLimitSeconds = TimeLimitSeconds }];
+                backend.Rules.Maps = [map];
+                backend.Rules.MapRules = [new MapRule { Map = map, Mode = mode, TimeLimitSeconds = TimeLimitSeconds }];
             };
         });
         UnattendedBattle.Install();
         run.ReachMainMenuAsGuest();
 
-        run.RunUntil(() => OnlineRun.ActiveScene == Map && StartScript.Instance is { } c && c, "the map scene", Slow);
+        run.RunUntil(() => OnlineRun.ActiveScene == map && StartScript.Instance is { } c && c, "the map scene", Slow);
         var controller = StartScript.Instance!;
         run.RunUntil(() => controller.LocalPlayerUnitAbstract is { } u && u && u.stateCount > 0, "the player's tank and its first state");
         var tank = controller.LocalPlayerUnitAbstract!;
@@ -41,8 +43,8 @@ public sealed class RoomMasterBattleTests
         Assert.True(controller.ViewIDToUnitDictionary.Count > 1, "the bots' units are there too");
 
         run.RunUntil(() => Vector3.Distance(tank.stateBuffer[0].Position, start) > 5, "the tank driving");
-        run.RunUntil(() => controller.LevelHelper!.ClientRoundEnded, "the round's end", Slow);
-        run.RunUntil(() => OnlineRun.ActiveScene == BaseCaptureLevelHelper.ResultSceneName, "the results scene");
+        if (mode == MapRule.Capture) run.RunUntil(() => controller.LevelHelper!.ClientRoundEnded, "the round's end", Slow);
+        run.RunUntil(() => OnlineRun.ActiveScene == BaseCaptureLevelHelper.ResultSceneName, "the results scene", Slow);
 
         var store = run.Stack.Backend.Services.GetRequiredService<IGameStore>();
         run.RunUntil(() => store.RoomsInState(RoomStates.Reported).Count == 1, "the battle's report");

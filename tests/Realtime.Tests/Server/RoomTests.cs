@@ -139,4 +139,38 @@ public class RoomTests
 
         Assert.Equal(number, fresh.LocalPlayer.Number);
     }
+
+    [Fact]
+    public void A_room_the_room_master_closes_drops_its_players_and_cannot_be_joined_again()
+    {
+        using var loopback = new LoopbackServer();
+        var master = loopback.OpenRoom("battle-9", "5");
+        var masterNotes = loopback.Join(master, "battle-9");
+        var player = loopback.Player("5");
+        var playerNotes = loopback.Join(player, "battle-9");
+
+        Assert.True(master.CloseRoom());
+        Wait.Until(() => playerNotes.Notes.Any(n => n.StartsWith("connection-failed")) && masterNotes.Notes.Contains("left"), "the player dropped, the master out", player, master);
+        Assert.Equal(0, loopback.Server.RoomCount);
+
+        var again = loopback.Player("5");
+        var againNotes = loopback.Connect(again);
+        again.JoinRoom("battle-9");
+        Wait.Until(() => againNotes.Notes.Any(n => n.StartsWith("join-failed")), "the join refusal", again);
+        Assert.Equal($"join-failed:{RoomErrorCode.RoomNotFound}", againNotes.Notes.Last());
+    }
+
+    [Fact]
+    public void A_players_close_only_takes_the_player_out_of_the_room()
+    {
+        using var loopback = new LoopbackServer();
+        var master = loopback.OpenRoom("battle-10", "5");
+        var player = loopback.Player("5");
+        loopback.Join(player, "battle-10");
+
+        Assert.True(player.CloseRoom());
+        Wait.Until(() => !player.InRoom && player.State == ConnectionState.Connected, "the player out of the room", player, master);
+
+        Assert.Equal(1, loopback.Server.RoomCount);
+    }
 }

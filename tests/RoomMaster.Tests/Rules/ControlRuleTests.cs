@@ -47,6 +47,20 @@ public sealed class ControlRuleTests
     }
 
     [Fact]
+    public void A_tank_stays_on_the_map()
+    {
+        using var test = TestBattle.Capture(users: [TestBattle.Player(7, team: 0)]);
+        test.Join(7);
+        var unit = test.Fight(7)!;
+        unit.Rotation = Engine.Numerics.Rotation.FromEuler(0, 180, 0);
+
+        test.Drive(7, new Vector2(0, 1));
+        test.RunSeconds(10);
+
+        Assert.InRange(unit.Position.Z, 3.9f, 4.1f);
+    }
+
+    [Fact]
     public void A_wall_ahead_stops_the_tank()
     {
         using var test = TestBattle.Capture(users: [TestBattle.Player(7, team: 0)]);
