@@ -19,20 +19,25 @@ public static class ViewerScenes
         return folder;
     }
 
-    public static void Map(string folder, string name)
+    /// <summary>The map's scene; the models bundle it loaded comes back.</summary>
+    public static AssetBundle Map(string folder, string name)
     {
         BuiltInResources.Register();
-        AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        var models = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        // As after the start-up download: the battle's pool and modes fetch their templates from it.
+        Singleton<GlobalScript>.Instance!.TanksBundle2 = models;
         var levels = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.LevelsBundleName));
         var json = System.Text.Encoding.UTF8.GetString(levels.ReadBytes(name) ?? throw new ArgumentException($"No map {name}."));
         var reader = new DocumentReader(BattleContent.Types, new BundleResolver(levels));
-        foreach (var root in reader.ReadRoots(name, json)) Templates.Instantiate(root).Name = root.Name;
+        // Adopted as a scene load does, so references between the roots hold.
+        foreach (var root in reader.ReadRoots(name, json)) World.Current.Adopt(root);
         var camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
         camera.Transform.Position = new Vector3(MapTerrain.Side / 2, 470, MapTerrain.Side * 0.3f);
         camera.Transform.LookAt(new Vector3(MapTerrain.Side / 2, 0, MapTerrain.Side * 0.5f));
         camera.FieldOfView = 62;
         camera.FarClipPlane = 1500;
         RenderSettings.AmbientLight = new Color(0.45f, 0.47f, 0.5f);
+        return models;
     }
 
     /// <summary>The map seen from behind a tank at the red base, with the unit's touch controls and the stick shown as in a battle.</summary>
@@ -58,6 +63,8 @@ public static class ViewerScenes
     {
         BuiltInResources.Register();
         var models = AssetBundle.LoadFromFile(Path.Combine(folder, BattleContent.ModelsBundleName));
+        // As after the start-up download: the battle's pool and modes fetch their templates from it.
+        Singleton<GlobalScript>.Instance!.TanksBundle2 = models;
         var template = models.LoadAsset<GameObject>(name) ?? throw new ArgumentException($"No unit template {name}.");
         var unit = Templates.Instantiate(template);
         var ground = new GameObject("Ground");

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer
     private readonly GpuResources _gpu;
     private readonly ShaderPrograms _programs;
     private readonly TerrainDrawer _terrain;
+    private readonly Outlines.OutlinePass _outlines;
     private readonly List<MeshRenderer> _seenMeshes = new();
     private readonly MeshQueues _queues = new();
     private readonly Plane[] _planes = new Plane[6];
@@ -35,6 +36,7 @@ internal sealed class SceneRenderer
         _programs = programs;
         _material = LoadMaterialDefault();
         _terrain = new TerrainDrawer(gpu, programs, this);
+        _outlines = new Outlines.OutlinePass(gpu);
     }
 
     public Vector3 SkyColor { get; set; } = new(0.55f, 0.7f, 0.9f);
@@ -107,7 +109,7 @@ internal sealed class SceneRenderer
                 for (int i = 0; i < points.Count; i++) _strip.Add(points[i].Position);
                 DrawStrip(CollectionsMarshal.AsSpan(_strip), trail.EndWidth, trail.StartWidth, trail.EndColor, trail.StartColor, eye);
             }
-            if (camera.GetComponent<OutlineEffect>() is { IsActiveAndEnabled: true } outline) DrawOutlines(outline, camera);
+            if (camera.GetComponent<OutlineEffect>() is { IsActiveAndEnabled: true } outline) _outlines.Draw(outline, camera);
         }
         EndMode3D();
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
@@ -312,18 +314,6 @@ internal sealed class SceneRenderer
         var (sin, cos) = MathF.SinCos(2 * MathF.PI * k / segments);
         var p = centre + new Vector3(sin, 0, cos) * radius;
         return p with { Y = Ground(terrain, p) + 0.05f };
-    }
-
-    private void DrawOutlines(OutlineEffect outline, Camera camera)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableWireMode();
-        foreach (var target in outline.Outlined)
-            foreach (var renderer in target.GetComponentsInChildren<MeshRenderer>())
-                if (renderer.IsDrawn && renderer.Mesh is { } mesh && camera.CullingMask.Contains(renderer.Layer))
-                    DrawMesh(mesh, [Engine.Rendering.Material.Standard(outline.LineColor)], renderer.Transform.LocalToWorld);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableWireMode();
     }
 
     private static void Vertex(Vector3 p, float u, float v)

@@ -156,8 +156,7 @@ public partial class StartScript : IRealtimeReceiver
     {
         while (true)
         {
-            var fps = Clock.SmoothDeltaTime > 0 ? 1.0 / Clock.SmoothDeltaTime : 0;
-            ClientPlatform.Analytics?.LogEvent("CurrentFPS", "FPS", fps.ToString(CultureInfo.InvariantCulture));
+            ClientPlatform.Analytics?.LogEvent("CurrentFPS", "FPS", ((double)HUDFPS.fps).ToString(CultureInfo.InvariantCulture));
             ClientPlatform.Analytics?.LogEvent("CurrentPing", "PING", Client.RoundTripTimeMs.ToString(CultureInfo.InvariantCulture));
             yield return Wait.RealSeconds(seconds);
         }

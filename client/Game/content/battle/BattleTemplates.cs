@@ -40,7 +40,7 @@ public sealed class BattleTemplates
         foreach (var sign in Signs) library.Template(sign, () => Crosshair(sign, dot));
         UnitSign = library.Template(UnitSignName, HeadSign);
         UnitMapSign = library.Template(UnitMapSignName, () => _widgets.Sprite(GameObject.CreateTemplate(UnitMapSignName), BattleSprites.UnitMark, 10, Color.White).GameObject);
-        library.Template(DamageLabel, () => FloatingLabel(DamageLabel, BattleSprites.SignBase, "-0"));
+        library.Template(DamageLabel, () => FloatingLabel(DamageLabel, "", "-0"));
         library.Template(DestoyIcon, () => FloatingLabel(DestoyIcon, BattleSprites.UnitMark, ""));
         BlobShadow = library.Template(BlobShadowName, () =>
         {
@@ -88,7 +88,8 @@ public sealed class BattleTemplates
         var root = GameObject.CreateTemplate(UnitSignName);
         _widgets.Sprite(ContentLibrary.Child(root, "TypeSign", new Vector3(0, 18, 0)), BattleSprites.UnitMark, 20, Color.White).GameObject.AddComponent<TweenScale>();
         _widgets.Sprite(ContentLibrary.Child(root, "BaseSign", Vector3.Zero), BattleSprites.SignBase, 12, Color.White);
-        HudWidgets.Label(ContentLibrary.Child(root, "PlayerName", new Vector3(0, 34, 0)), "", 16);
+        // A player's name as typed, never read as colour codes.
+        HudWidgets.Label(ContentLibrary.Child(root, "PlayerName", new Vector3(0, 34, 0)), "", 16).SupportEncoding = false;
         var auto = _widgets.Sprite(ContentLibrary.Child(root, "AutoSignIcon", new Vector3(0, 18, 0)), BattleSprites.AutoAim, 34, new Color(1, 0.3f, 0.2f));
         auto.GameObject.SetActive(false);
         return root;

@@ -79,6 +79,7 @@ public static class MapScenes
         eye.FieldOfView = 60;
         eye.FarClipPlane = 1200;
         var follow = camera.AddComponent<HeliMoothCamera>();
+        follow.AllExceptMyUnit = Physics.DefaultRaycastLayers & ~(1 << BattleLayers.LocalPlayer);
         var defaultParent = Root("CameraDefaultParent", Vector3.Zero);
         var baseHeight = MapTerrain.BaseHeight(map);
         var redWait = Root("TeamOneStartCameraPosition", new Vector3(MapTerrain.RedBase.X, baseHeight + 25, MapTerrain.RedBase.Y - 40));

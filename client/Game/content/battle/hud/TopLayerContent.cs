@@ -35,7 +35,7 @@ internal static class TopLayerContent
     private static void ConnectionReadOut(Transform panel, Transform root, HudWidgets widgets)
     {
         var corner = HudPlacement.At(HudPlacement.Box(panel, "Connection", 180, 44), root, 1, 1, -100, -32);
-        var fps = UIBuild.Label(corner.Transform, "FPS", "", 15, 130, 40, 6, x: -20);
+        var fps = UIBuild.Label(corner.Transform, "FPS", "", 15, 130, 40, 6, x: -30);
         (fps.Alignment, fps.Effect) = (TextAlignment.Right, TextEffect.Shadow);
         corner.GameObject.AddComponent<HUDFPS>().GuiText = fps;
         var ping = corner.GameObject.AddComponent<PingController>();
