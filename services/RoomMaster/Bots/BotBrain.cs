@@ -34,11 +34,11 @@ public sealed class BotBrain
     private const float CameraHeight = 3f;
 
     private readonly MasterUnit _unit;
-    private readonly IReadOnlyList<BotLogicEntry> _flow;
+    private readonly IReadOnlyList<UnitAbstract.BotLogicRandomizator> _flow;
     private readonly BotMap _map;
     private readonly UnitLookup _units;
     private readonly Random _random;
-    private BotLogicEntry _entry;
+    private UnitAbstract.BotLogicRandomizator _entry;
     private bool _started;
     private MasterUnit? _enemy;
     private float _sinceLook = LookInterval;
@@ -46,7 +46,7 @@ public sealed class BotBrain
     private Vector3 _progressMark;
     private float _sinceProgress;
 
-    public BotBrain(MasterUnit unit, IReadOnlyList<BotLogicEntry> flow, BotMap map, UnitLookup units, Random random)
+    public BotBrain(MasterUnit unit, IReadOnlyList<UnitAbstract.BotLogicRandomizator> flow, BotMap map, UnitLookup units, Random random)
     {
         _unit = unit;
         _flow = flow;

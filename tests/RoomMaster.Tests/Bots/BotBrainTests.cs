@@ -15,7 +15,7 @@ public sealed class BotBrainTests
     private const float Tick = 0.05f;
     private const long BotUser = -3;
 
-    private static BotLogicEntry E(UnitAbstract.BotLogicStates state, float chance = 1, float timeout = 120) => new(state, chance, timeout, timeout);
+    private static UnitAbstract.BotLogicRandomizator E(UnitAbstract.BotLogicStates state, float chance = 1, float timeout = 120) => BotLogicList.Entry(state, chance, timeout, timeout);
 
     private static KeyPointController KeyPoint(Vector3 at, KeyPointControllerAbstract.KPStates state)
     {
@@ -25,7 +25,7 @@ public sealed class BotBrainTests
         return point;
     }
 
-    private static BotBrain Brain(Arena arena, MasterUnit bot, BotLogicEntry[] flow, Vector3[]? walkPoints = null, params KeyPointControllerAbstract[] keyPoints) =>
+    private static BotBrain Brain(Arena arena, MasterUnit bot, UnitAbstract.BotLogicRandomizator[] flow, Vector3[]? walkPoints = null, params KeyPointControllerAbstract[] keyPoints) =>
         new(bot, flow, new BotMap(walkPoints ?? [], keyPoints), new UnitLookup(() => arena.Units), new Random(5));
 
     private static void Run(BotBrain brain, MasterUnit unit, float seconds, Func<bool>? until = null)

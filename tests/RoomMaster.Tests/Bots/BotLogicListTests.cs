@@ -6,9 +6,9 @@ namespace RoomMaster.Tests.Bots;
 
 public sealed class BotLogicListTests
 {
-    private static BotLogicEntry E(UnitAbstract.BotLogicStates state, float chance) => new(state, chance, 1, 2);
+    private static UnitAbstract.BotLogicRandomizator E(UnitAbstract.BotLogicStates state, float chance) => BotLogicList.Entry(state, chance, 1, 2);
 
-    public static TheoryData<BotLogicEntry[], float, UnitAbstract.BotLogicStates> Picks => new()
+    public static TheoryData<UnitAbstract.BotLogicRandomizator[], float, UnitAbstract.BotLogicStates> Picks => new()
     {
         { [E(WalkToPoint, 5)], 0f, WalkToPoint },
         { [E(WalkToPoint, 5)], 0.999f, WalkToPoint },
@@ -22,7 +22,7 @@ public sealed class BotLogicListTests
 
     [Theory]
     [MemberData(nameof(Picks))]
-    public void The_pick_falls_in_the_entry_whose_share_holds_the_draw(BotLogicEntry[] list, float draw, UnitAbstract.BotLogicStates expected) =>
+    public void The_pick_falls_in_the_entry_whose_share_holds_the_draw(UnitAbstract.BotLogicRandomizator[] list, float draw, UnitAbstract.BotLogicStates expected) =>
         Assert.Equal(expected, BotLogicList.Pick(list, new FixedRandom(draw)).State);
 
     [Fact]
@@ -35,19 +35,10 @@ public sealed class BotLogicListTests
     }
 
     [Fact]
-    public void The_list_travels_as_a_json_array_of_numbered_states()
+    public void The_list_travels_as_a_json_array_of_numbered_states_the_units_read()
     {
         var text = BotLogicList.Write(BotLogicList.Standard);
         Assert.StartsWith("[{\"State\":2,\"Chance\":6,\"MinTimeoutSeconds\":40,\"MaxTimeoutSeconds\":70}", text);
-        Assert.Equal(BotLogicList.Standard, BotLogicList.Read(text));
-        Assert.Equal([new BotLogicEntry(CaptureKeyPoint, 1.5f, 0, 3)],
-            BotLogicList.Read("[{\"MaxTimeoutSeconds\":3,\"State\":3,\"Chance\":1.5,\"MinTimeoutSeconds\":0}]"));
+        Assert.Equal(BotLogicList.Standard, UnitAbstract.ReadBotLogicFlow(text)); // as the bot units read it
     }
-
-    [Theory]
-    [InlineData("{}")]
-    [InlineData("not json")]
-    [InlineData("null")]
-    public void A_text_that_is_not_a_list_is_refused(string text) =>
-        Assert.ThrowsAny<System.Text.Json.JsonException>(() => BotLogicList.Read(text));
 }

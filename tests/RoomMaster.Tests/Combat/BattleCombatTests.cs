@@ -27,6 +27,6 @@ public sealed class BattleCombatTests
         var order = battle.Rules.Select(r => r.GetType()).ToList();
         Assert.True(order.IndexOf(typeof(BattleBots)) < order.IndexOf(typeof(TankMotion)));
         Assert.Equal(order.IndexOf(typeof(TankMotion)) + 1, order.IndexOf(typeof(BattleCombat)));
-        Assert.Equal(BotLogicList.Standard, BotLogicList.Read(battle.BotBehaviour(new BattlePlayer(new HostedBattleUser { IsBot = true }))));
+        Assert.Equal(BotLogicList.Standard, UnitAbstract.ReadBotLogicFlow(battle.BotBehaviour(new BattlePlayer(new HostedBattleUser { IsBot = true }))));
     }
 }
