@@ -9,7 +9,7 @@ namespace RoomMaster.Bots;
 /// Drives one bot's unit by its behaviour list and answers each tick with the control record a
 /// player would send, so the master moves and fires bots and players alike. A behaviour lasts its
 /// drawn time-out; a walk ends at its point (a key point's walk turns into its capture) or when it
-/// makes no headway; the capture ends once the team holds the point. Meanwhile the bot turns its gun
+/// makes no headway (the bot then backs off); the capture ends once the team holds the point. Meanwhile the bot turns its gun
 /// on the nearest enemy it sees and fires when the gun bears.
 /// </summary>
 public sealed class BotBrain
@@ -26,6 +26,9 @@ public sealed class BotBrain
     public const float StuckSeconds = 4f;
 
     public const float StuckDistance = 1.5f;
+
+    /// <summary>How long a bot that gave up a walk backs off, turning, before it drives the new one.</summary>
+    public const float BackOffSeconds = 1.5f;
 
     // A list that keeps asking for a key point while none is to be taken would pick forever.
     private const int MaxPicks = 16;
@@ -45,6 +48,7 @@ public sealed class BotBrain
     private bool _looked;
     private Vector3 _progressMark;
     private float _sinceProgress;
+    private float _backOffLeft;
 
     public BotBrain(MasterUnit unit, IReadOnlyList<UnitAbstract.BotLogicRandomizator> flow, BotMap map, UnitLookup units, Random random)
     {
@@ -76,11 +80,16 @@ public sealed class BotBrain
             ChangeLogic();
         }
         TimeInState += deltaTime;
-        if (TimeInState >= TimeOut || HasCaptured() || IsStuck(deltaTime)) ChangeLogic();
+        if (IsStuck(deltaTime))
+        {
+            _backOffLeft = BackOffSeconds;
+            ChangeLogic();
+        }
+        else if (TimeInState >= TimeOut || HasCaptured()) ChangeLogic();
         else if (Arrived()) PathFinished();
 
         var enemy = Enemy(deltaTime);
-        return Record(Drive(), enemy, fire: enemy is not null && MuzzlePose.Bears(_unit, LineOfSight.Sight(enemy), AutoAimRule.FireTolerance));
+        return Record(Drive(deltaTime), enemy, fire: enemy is not null && MuzzlePose.Bears(_unit, LineOfSight.Sight(enemy), AutoAimRule.FireTolerance));
     }
 
     private void ChangeLogic()
@@ -161,9 +170,14 @@ public sealed class BotBrain
         && point.CurrentKPLevelOfCapture >= 1;
 
     // Left stick: x turns (positive to the right), y drives; it slows to turn sharply and near the
-    // point, but never in deep water, where stopping drowns it.
-    private Vector2 Drive()
+    // point, but never in deep water, where stopping drowns it. Backing off, it reverses and turns.
+    private Vector2 Drive(float deltaTime)
     {
+        if (_backOffLeft > 0)
+        {
+            _backOffLeft -= deltaTime;
+            return new Vector2(1, -1);
+        }
         if (Destination is not { } target) return Vector2.Zero;
         var error = YawError(target - _unit.Position);
         var steer = Math.Clamp(error / FullSteerDegrees, -1, 1);

@@ -153,8 +153,9 @@ public sealed class BotBrainTests
 
         Run(brain, bot, 2 * BotBrain.StuckSeconds + 1); // it reaches the wall within the first span and gains nothing in the second
 
-        Assert.InRange(bot.Position.Z, 0, 5);
         Assert.NotEqual(first, brain.Destination);
         Assert.Equal(0.9f, brain.TimeInState, 0.5f);
+        Assert.InRange(bot.Position.Z, 0, 3); // backed off from the wall
+        Assert.Equal(-1f, brain.Think(Tick).LeftCircle.Y); // still backing off
     }
 }
