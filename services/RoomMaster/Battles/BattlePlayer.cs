@@ -37,6 +37,7 @@ public sealed class PlayerCounts
     public long Marks { get; set; }
     public long Captures { get; set; }
     public long Deaths { get; set; }
+    /// <summary>Points given outright by a rule, beside those the counts earn.</summary>
     public long Score { get; set; }
 
     /// <summary>The enemy units the player met, by the enemy's user id.</summary>

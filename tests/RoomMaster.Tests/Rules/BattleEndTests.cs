@@ -32,7 +32,8 @@ public sealed class BattleEndTests
         test.RunSeconds(3);
         var report = Assert.Single(test.Reports);
         Assert.Equal(0, report.WinnerTeam);
-        Assert.Equal(1, report.Players!.Single(p => p.UserID == 1).Captures);
+        var capturer = report.Players!.Single(p => p.UserID == 1);
+        Assert.Equal((1L, BattleReport.PointsPerCapture), (capturer.Captures, capturer.Score));
         Assert.Equal(BattlePhase.Over, test.Battle.Phase);
     }
 
