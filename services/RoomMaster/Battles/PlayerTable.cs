@@ -8,7 +8,8 @@ public sealed class PlayerTable
     private readonly Dictionary<long, BattlePlayer> _byUser;
 
     public PlayerTable(IEnumerable<HostedBattleUser> users) =>
-        _byUser = users.GroupBy(u => u.UserID).ToDictionary(g => g.Key, g => new BattlePlayer(g.First()));
+        // A real player's id listed as a bot too stays the player's: a bot never takes a real player's id.
+        _byUser = users.GroupBy(u => u.UserID).ToDictionary(g => g.Key, g => new BattlePlayer(g.OrderBy(u => u.IsBot).First()));
 
     public IReadOnlyCollection<BattlePlayer> All => _byUser.Values;
 

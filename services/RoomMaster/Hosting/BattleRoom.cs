@@ -6,6 +6,8 @@ using Realtime.Client;
 using Realtime.Views;
 using RoomMaster.Backend;
 using RoomMaster.Battles;
+using RoomMaster.Bots;
+using RoomMaster.Combat;
 using RoomMaster.Maps;
 using RoomMaster.Net;
 using VeltronaBackend.RoomMasters;
@@ -65,6 +67,9 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
 
         Battle = new Battle(record, maps.Load(record.MapName), new BattleNet(Session), settings.Battle);
         Battle.Finished += report => _report = report;
+        var fight = new Random();
+        BattleBots.Join(Battle, fight);
+        BattleCombat.Join(Battle, fight);
         _driver = new GameObject("Battle").AddComponent<BattleDriver>();
         _driver.Battle = Battle;
         _driver.Enabled = false;

@@ -85,13 +85,14 @@ public sealed class TankMotion : IBattleRule
     }
 
     // Something solid (not the ground, not a trigger, not the tank itself) within the step ahead of the hull.
+    // Water does not stop a tank: it drowns it.
     private static bool Blocked(MasterUnit unit, Vector3 direction, float step)
     {
         var origin = unit.Position + Vector3.UnitY * ProbeHeight;
         var reach = UnitHulls.HalfLength(unit.Kind) - ProbeRadius + step;
         foreach (var hit in Physics.SphereCastAll(new Ray(origin, direction), ProbeRadius, reach, triggers: TriggerInteraction.Ignore))
         {
-            if (hit.Collider is HeightFieldCollider || hit.Collider.GameObject == unit.GameObject) continue;
+            if (hit.Collider is HeightFieldCollider || hit.Collider.GameObject == unit.GameObject || hit.Collider.GameObject.Tag == MapScenes.WaterTag) continue;
             return true;
         }
         return false;

@@ -1,6 +1,7 @@
 using Engine;
 using Realtime.Views;
 using RoomMaster.Battles;
+using RoomMaster.Combat;
 
 namespace RoomMaster.Units;
 
@@ -22,5 +23,14 @@ public sealed class MasterUnitCalls : Behaviour
     public void CancelAutoAim(MessageInfo info)
     {
         if (Battle?.IsUnitsPlayer(Unit, info.SenderActor) == true) Unit.AutoAimUnitViewID = -1;
+    }
+
+    /// <summary>The pilot's helicopter crashed: it dies by itself.</summary>
+    [RemoteCall]
+    public void UnitCrashed(int DestroyedUbitOwnerActorID, int viewID, MessageInfo info)
+    {
+        if (Battle is { } battle && viewID == Unit.ViewId
+            && CrashRule.Honoured(Unit, battle.IsUnitsPlayer(Unit, info.SenderActor), info.SenderActor, DestroyedUbitOwnerActorID))
+            battle.Kill(Unit, null, UnitAbstract.DestroyBy.SelfDestroyed);
     }
 }

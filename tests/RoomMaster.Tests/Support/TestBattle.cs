@@ -105,7 +105,7 @@ public sealed class TestBattle : IDisposable
         PrefabName = "model-" + id,
         GlobalState = 1,
         State = state,
-        JsonSettings = """{"MaxSpeed":8,"Accalerate":8,"Break":16,"MaxLivePoints":300}""",
+        JsonSettings = """{"MaxSpeed":8,"Accalerate":8,"Break":16,"MaxLivePoints":300,"UnitWeaponStructSettings":[{"TimeBetweenFire":1,"MinDamage":100,"MaxDamage":100}]}""",
     };
 
     private static HostedBattle Record(int timeLimitSeconds, HostedBattleUser[] users) => new()
