@@ -22,7 +22,7 @@ public sealed class BattleCombat : IBattleRule, IUnitDeaths
         battle.UnitCreated += unit =>
         {
             UnitArms.Of(unit);
-            if (unit.Kind == UnitKind.Helicopter && !unit.IsBot) HelicopterStream.Follow(unit);
+            if (unit.Kind == UnitKind.Helicopter && !unit.IsBot) HelicopterStreamFollower.Follow(unit);
         };
         battle.UnitDied += Rules.Deaths.OnUnitDied;
         battle.UnitDied += (unit, killer, by) =>

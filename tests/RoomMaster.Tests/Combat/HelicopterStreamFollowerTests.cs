@@ -6,7 +6,7 @@ using RoomMaster.Units;
 
 namespace RoomMaster.Tests.Combat;
 
-public sealed class HelicopterStreamTests
+public sealed class HelicopterStreamFollowerTests
 {
     private static UnitAbstract.JSONSettingsItem RocketsAndGun() => new()
     {
@@ -22,8 +22,8 @@ public sealed class HelicopterStreamTests
         using var arena = new Arena();
         var helicopter = arena.Unit(1, 10, 0, Vector3.Zero, settings: RocketsAndGun(), kind: UnitKind.Helicopter);
         helicopter.IsLive = alive;
-        HelicopterStream.Follow(helicopter);
-        var stream = helicopter.GetComponent<HelicopterStream>()!;
+        HelicopterStreamFollower.Follow(helicopter);
+        var stream = helicopter.GetComponent<HelicopterStreamFollower>()!;
         var rotation = Rotation.FromEuler(0, 30, 0);
 
         stream.OnStreamRead(new ViewStreamReader([new Vector3(5, 40, 6), rotation, true, false, 999f, gunFlag]), default);

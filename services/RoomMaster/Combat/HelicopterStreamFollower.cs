@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Realtime.Views;
 using RoomMaster.Units;
@@ -10,15 +9,15 @@ namespace RoomMaster.Combat;
 /// it from the view's owner only): the pose the pilot flew, and the fire flags of the fast weapons.
 /// Life and crash are the master's to decide, so the streamed ones are read past.
 /// </summary>
-public sealed class HelicopterStream : Behaviour, IStreamObserver
+public sealed class HelicopterStreamFollower : Behaviour, IStreamObserver
 {
     private MasterUnit? _unit;
 
     /// <summary>Reads the pilot's stream into the unit from now on.</summary>
     public static void Follow(MasterUnit unit)
     {
-        if (unit.GetComponent<NetworkView>() is not { } view || unit.GetComponent<HelicopterStream>() is not null) return;
-        var stream = unit.GameObject.AddComponent<HelicopterStream>();
+        if (unit.GetComponent<NetworkView>() is not { } view || unit.GetComponent<HelicopterStreamFollower>() is not null) return;
+        var stream = unit.GameObject.AddComponent<HelicopterStreamFollower>();
         stream._unit = unit;
         view.Observe(stream);
     }
@@ -31,17 +30,13 @@ public sealed class HelicopterStream : Behaviour, IStreamObserver
     public void OnStreamRead(ViewStreamReader stream, MessageInfo info)
     {
         if (_unit is not { } unit || !unit) return;
-        var position = stream.Read<Vector3>();
-        var rotation = stream.Read<Quaternion>();
-        stream.Read<bool>();
-        stream.Read<bool>();
-        stream.Read<float>();
+        var head = HelicopterStream.ReadHead(stream);
         var firing = false;
         var arms = UnitArms.Of(unit);
         foreach (var weapon in arms.Weapons)
             if (weapon.Settings.FastWeapon && stream.HasMore) firing |= stream.Read<bool>();
-        unit.Position = position;
-        unit.Rotation = rotation;
+        unit.Position = head.Position;
+        unit.Rotation = head.Rotation;
         arms.FastFireHeld = unit.IsLive && firing;
     }
 }
