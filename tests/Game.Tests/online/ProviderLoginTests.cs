@@ -70,8 +70,7 @@ public sealed class ProviderLoginTests
             "the banner of the signed-in account");
 
         var profile = Banner(World.Current.FindObjectOfType<LoginController>()!, kind)!.GetComponentInChildren<ProfileBigButtonController>()!;
-        InputState.Of(run.Host.World).MousePresent = true;
-        run.Host.ClickAt(World.Current.FindObjectOfType<UICamera>()!.WorldToScreenPoint(profile.UserName!.Transform.TransformPoint(System.Numerics.Vector3.Zero)));
+        run.Click(profile.UserName!.GameObject);
         run.RunUntil(() => OnlineRun.ActiveScene == MainMenu, "the main menu after the banner's click");
 
         Assert.Equal(kind, GlobalScript.LoginType);

@@ -1,3 +1,4 @@
+using Engine;
 using System.Numerics;
 using GameBackend.Battles;
 using GameBackend.Hosting;
@@ -6,7 +7,10 @@ using Microsoft.Extensions.DependencyInjection;
 using Veltrona.Composition;
 using VeltronaBackend;
 
-/// <summary>A whole battle on loopback: the real backend, realtime server and room master of the local services, and an unattended guest.</summary>
+/// <summary>
+/// A whole battle on loopback: the real backend, realtime server and room master of the local services, and a guest
+/// who clicks into the battle, is driven there by the unattended player, and clicks from the results back to the menu.
+/// </summary>
 [Collection(OnlineRun.Collection)]
 public sealed class RoomMasterBattleTests
 {
@@ -31,10 +35,15 @@ public sealed class RoomMasterBattleTests
                 backend.Rules.MapRules = [new MapRule { Map = map, Mode = mode, TimeLimitSeconds = TimeLimitSeconds }];
             };
         });
-        UnattendedBattle.Install();
         run.ReachMainMenuAsGuest();
+        // Below the maximum bonus the battle button first offers a video; the offer's own button goes on into the queue.
+        run.Click(GameObject.Find("StartBattleButton")!);
+        run.RunUntil(() => World.Current.FindObjectOfType<PopUpMaximumBonusController>() is not null, "the maximum-bonus offer");
+        run.Click(World.Current.FindObjectOfType<PopUpMaximumBonusController>()!.Transform.Find("PlayButton")!.GameObject);
+        run.RunUntil(() => OnlineRun.ActiveScene == StartNewBattleOrBackToBattle.QueueSceneName, "the queue");
 
         run.RunUntil(() => OnlineRun.ActiveScene == map && StartScript.Instance is { } c && c, "the map scene", Slow);
+        UnattendedBattle.Install();
         var controller = StartScript.Instance!;
         run.RunUntil(() => controller.LocalPlayerUnitAbstract is { } u && u && u.stateCount > 0, "the player's tank and its first state");
         var tank = controller.LocalPlayerUnitAbstract!;
@@ -50,5 +59,10 @@ public sealed class RoomMasterBattleTests
         run.RunUntil(() => store.RoomsInState(RoomStates.Reported).Count == 1, "the battle's report");
         Assert.Empty(store.RoomsInState(RoomStates.Closed));
         Assert.Empty(store.RoomsInState(RoomStates.Ready));
+
+        var results = World.Current.FindObjectOfType<ResultController>()!;
+        run.RunUntil(() => results.RootPanel!.ActiveSelf, "the filled results");
+        run.Click(World.Current.FindObjectOfType<TopContainerController>()!.Transform.Find("BackButton")!.GameObject);
+        run.RunUntil(() => OnlineRun.ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu after the results");
     }
 }

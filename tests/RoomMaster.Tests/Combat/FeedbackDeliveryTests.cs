@@ -75,6 +75,7 @@ public sealed class FeedbackDeliveryTests : IDisposable
         Until(() => master.Client.InRoom, "the master in its room");
         var shooterClient = Player(Shooter, address);
         var victimClient = Player(Victim, address);
+        Until(() => master.Client.Room!.Actors.Count == 3, "the master to see both players");
 
         masterHost.World.MakeCurrent();
         var battle = new Battle(Record(), Map(), new BattleNet(master), new BattleSettings());
@@ -92,7 +93,8 @@ public sealed class FeedbackDeliveryTests : IDisposable
             shooter.Control = new RemoteControlManager.RemoteControlItem { UserID = (int)Shooter, FireButtonPressed = true };
             battle.Rules.OfType<BattleCombat>().Single().Tick(battle, 1.1f);
         }
-        Until(() => Log(victimClient, victim).Contains("UnitDestroyed 1") && Log(shooterClient, victim).Contains("UnitDestroyed 1"), "the death everywhere");
+        // The kill's call to the shooter is the last one sent.
+        Until(() => Log(victimClient, victim).Contains("UnitDestroyed 1") && Log(shooterClient, victim).Contains("ShowDestroy"), "the death everywhere");
 
         // The shots ride on the shooter's unit, the rest on the victim's.
         Assert.Equal(["OnFire", "OnFire", "OnFire"], Log(victimClient, shooter));

@@ -10,6 +10,7 @@ public static class MaximumBonusDialogTemplate
     public const string VideoCaption = "Смотреть видео";
     public const string DontShowCaption = "Больше не показывать";
     public const string CloseCaption = "Закрыть";
+    public const string PlayCaption = "В бой";
 
     public static GameObject Build()
     {
@@ -38,6 +39,9 @@ public static class MaximumBonusDialogTemplate
         controller.Toggle = toggle;
         UIBuild.Label(row.Transform, "Caption", DontShowCaption, 24, 300, 40, 3, x: 30);
 
+        // The offer comes before a battle: turning it down must still lead into the queue.
+        var play = UIBuild.Button(root.Transform, "PlayButton", PlayCaption, 180, 52, 3, x: 180, y: -110);
+        play.GameObject.AddComponent<LoadLevelClick>().LevelName = StartNewBattleOrBackToBattle.QueueSceneName;
         var close = UIBuild.Button(root.Transform, "CloseButton", CloseCaption, 180, 52, 3, x: 380, y: -110);
         close.GameObject.AddComponent<DestroyOnClick>().DestroyThis = root;
         return root;

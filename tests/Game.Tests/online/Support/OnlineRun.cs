@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Assets.Bundles;
 using Engine.Hosting;
+using Engine.Input;
 using Engine.Platform;
 using Engine.Storage;
 using Engine.UI;
@@ -173,6 +174,13 @@ public sealed class OnlineRun : IDisposable
 
     /// <summary>Answers the dialog's button as a click would.</summary>
     public static void Click(PopUpYesNoController dialog) => dialog.PopUpYesButtonClick(dialog.YesUIButton!);
+
+    /// <summary>A left mouse click at the centre of the object, as a player makes it.</summary>
+    public void Click(GameObject target)
+    {
+        InputState.Of(Host.World).MousePresent = true;
+        Host.ClickAt(World.Current.FindObjectOfType<UICamera>()!.WorldToScreenPoint(target.Transform.TransformPoint(System.Numerics.Vector3.Zero)));
+    }
 
     public static IEnumerable<string> Texts() => World.Current.FindObjectsOfType<UILabel>().Select(l => l.Text);
 
