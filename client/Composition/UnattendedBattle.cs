@@ -33,7 +33,8 @@ public sealed class UnattendedBattle : Behaviour
             return;
         }
         _nextMenuClick = -1;
-        if (StartScript.Instance is not { LevelHelper: { ClientRoundEnded: false } } battle) return;
+        // The controller of a battle already left is gone, though its instance field may still name it.
+        if (StartScript.Instance is not { LevelHelper: { ClientRoundEnded: false } } battle || !battle) return;
         if (!battle.LocalPlayerUnitAbstract)
         {
             GlobalScript.LeftCircle = Vector2.Zero;

@@ -23,6 +23,7 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
 {
     private const float CloseAfterReportSeconds = 1f;
     private const int ReportAttempts = 5;
+    private const float LeaveWaitSeconds = 5f;
 
     /// <summary>The control input's event code.</summary>
     public const byte ControlEventCode = 0;
@@ -37,6 +38,7 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
     private RoomReport? _report;
     private int _reportAttempts;
     private double _closeAt;
+    private double _leaveBy;
 
     private enum Stage
     {
@@ -47,6 +49,7 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
         Running,
         ReportingEnd,
         Closing,
+        Leaving,
         Done,
     }
 
@@ -125,6 +128,11 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
             _pending = _backend.ReportAsync(_report, _cancellation);
         }
         if (_stage == Stage.Closing && World.Clock.UnscaledTime >= _closeAt) CloseRealtimeRoom();
+        if (_stage == Stage.Leaving && World.Clock.UnscaledTime >= _leaveBy)
+        {
+            Log.Warning($"Room {Record.RoomID}: the realtime service did not confirm the room's close.");
+            _stage = Stage.Done;
+        }
         if (_pending is not { IsCompleted: true } done) return;
         _pending = null;
         var accepted = done.Status == TaskStatus.RanToCompletion && done.Result;
@@ -152,11 +160,24 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
         }
     }
 
+    // The connection stays until the service confirms: a disconnect right behind the close could overtake it and
+    // leave the players in a room that never ends.
     private void CloseRealtimeRoom()
     {
         _driver.Enabled = false;
-        if (!Client.CloseRoom()) Client.Disconnect();
+        if (Client.CloseRoom())
+        {
+            _stage = Stage.Leaving;
+            _leaveBy = World.Clock.UnscaledTime + LeaveWaitSeconds;
+            return;
+        }
+        Client.Disconnect();
         _stage = Stage.Done;
+    }
+
+    void IRealtimeReceiver.OnLeftRoom()
+    {
+        if (_stage == Stage.Leaving) _stage = Stage.Done;
     }
 
     private void GiveUp(string why)
@@ -230,6 +251,12 @@ public sealed class BattleRoom : IRealtimeReceiver, IDisposable
     private void Reconnect(string why)
     {
         if (_stage is Stage.Done) return;
+        if (_stage is Stage.Leaving)
+        {
+            Log.Warning($"Room {Record.RoomID}: the realtime connection failed ({why}) while the room was closing.");
+            _stage = Stage.Done;
+            return;
+        }
         if (_stage is Stage.Connecting or Stage.Creating && Battle.Elapsed == 0 && _report is null)
         {
             GiveUp($"the realtime connection failed ({why})");
