@@ -74,7 +74,8 @@ public sealed class RoomIdRequest
 /// <summary>
 /// The end of a battle: the winning team and each player's line. A draw (equal scores when time runs out) is
 /// reported with a WinnerTeam that is neither side (-1): it is booked as a loss for both, as the clients show it.
-/// Counts are never negative; a report with a count beyond what a battle can hold is refused.
+/// Counts are never negative; a report with a count beyond what a battle can hold is refused. Bots have lines too
+/// (their room user ids): they fill the bots' rows of the results, and only real players' profiles gain from a battle.
 /// </summary>
 public sealed class RoomReport
 {

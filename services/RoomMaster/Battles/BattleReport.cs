@@ -2,7 +2,10 @@ using VeltronaBackend.RoomMasters;
 
 namespace RoomMaster.Battles;
 
-/// <summary>The battle's report as the backend books it: the winner and a line for every real player, with the score the results show.</summary>
+/// <summary>
+/// The battle's report as the backend books it: the winner and a line for every player with the score the results
+/// show. Bots have lines too, so the results show what they did; the backend gives only real players' profiles the gains.
+/// </summary>
 public static class BattleReport
 {
     public const long PointsPerKill = 10;
@@ -19,7 +22,7 @@ public static class BattleReport
         RoomID = battle.Record.RoomID,
         MasterID = battle.Record.MasterID,
         WinnerTeam = battle.WinTeam,
-        Players = battle.Players.Humans.Select(p => new RoomReportPlayer
+        Players = battle.Players.All.Select(p => new RoomReportPlayer
         {
             UserID = p.UserID,
             Kills = p.Counts.Kills,

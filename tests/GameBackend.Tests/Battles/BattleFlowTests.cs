@@ -46,12 +46,14 @@ public sealed class BattleFlowTests
         await ClientSession.RunAsync(BattleLog.RoomInfo.Start().SetRoom(roomId));
         Assert.Equal(RoomStates.Ready, BattleLog.RoomInfo.Result!.RoomState);
 
+        var bot = room.Users.First(u => u.IsBot).UserID;
         var report = new RoomReport
         {
             RoomID = roomId,
             WinnerTeam = sessionState.Team,
             Players =
             [
+                new RoomReportPlayer { UserID = bot, Kills = 2, Score = 20 },
                 new RoomReportPlayer
                 {
                     UserID = session.GamerId, Kills = 3, Damages = 2, Marks = 4, Captures = 1, Deaths = 1, Score = 120,
@@ -76,6 +78,9 @@ public sealed class BattleFlowTests
         Assert.Equal(backend.Settings.Matches.TeamSize, closed.BattleLogBattleReportTeamBasicStatisticsTeamOne!.Count);
         Assert.Equal(backend.Settings.Matches.TeamSize, closed.BattleLogBattleReportTeamBasicStatisticsTeamTwo!.Count);
         Assert.Equal("Сокол", Assert.Single(closed.BattleLogBattleReportUserDetailedStatisticsList!).KilledUserName);
+        // A bot's line fills its row of the results; only the real player is rated below.
+        var botRow = closed.BattleLogBattleReportTeamBasicStatisticsTeamOne!.Concat(closed.BattleLogBattleReportTeamBasicStatisticsTeamTwo!).Single(r => r.UserID == bot);
+        Assert.Equal(2, botRow.DestroysCount);
 
         await ClientSession.RunAsync(UserProfile.GetUserProfile.Start());
         var profile = UserProfile.GetUserProfile.Result;

@@ -31,7 +31,7 @@ public sealed class BattleFightTests
         Assert.False(bot.IsLive);
         Assert.True(tank.IsLive);
         test.Battle.Finish();
-        var line = Assert.Single(Assert.Single(test.Reports).Players!);
+        var line = Assert.Single(test.Reports).Players!.Single(p => p.UserID == 1);
         Assert.Equal(1, line.Kills);
         var met = Assert.Single(line.Units!);
         Assert.Equal((-1L, true, true), (met.KilledUserID, met.Damaged, met.Destroyed));

@@ -93,14 +93,14 @@ public sealed class BattleEndTests
     }
 
     [Fact]
-    public void Bots_are_not_booked()
+    public void Bots_have_report_lines_like_players()
     {
         using var test = TestBattle.PlayersOnly(1, TestBattle.Player(1, 0), TestBattle.Bot(-1, 1));
         test.Join(1);
 
         test.RunSeconds(2);
 
-        Assert.Equal([1L], Assert.Single(test.Reports).Players!.Select(p => p.UserID));
+        Assert.Equal([-1L, 1L], Assert.Single(test.Reports).Players!.Select(p => p.UserID).Order());
     }
 
     // Each death costs its team a point of score; the unit is killed, its wreck left to wait.
