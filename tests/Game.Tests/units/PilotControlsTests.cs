@@ -1,10 +1,10 @@
 using Engine.Input;
 
-public sealed class PilotFireTests : IDisposable
+public sealed class PilotControlsTests : IDisposable
 {
     private readonly UnitsBattle _battle = new();
 
-    public PilotFireTests() => StaticSettings.ResetSettings();
+    public PilotControlsTests() => StaticSettings.ResetSettings();
 
     public void Dispose() => _battle.Dispose();
 
@@ -32,5 +32,20 @@ public sealed class PilotFireTests : IDisposable
         input.KeyUp(KeyCode.Space);
         _battle.Host.Step();
         Assert.Equal([false, false], heli.UnitWeapons.Select(w => w.IsFastFireActive));
+    }
+
+    [Fact]
+    public void The_pilots_lever_lifts_the_helicopter_and_the_stick_flies_it_forward()
+    {
+        var heli = _battle.Unit<rotorcontrolscript>(600, 0, UnitsBattle.LocalUserId, at: new System.Numerics.Vector3(0, 30, 0));
+        var start = heli.Transform.Position;
+        GlobalScript.RightCircle = new System.Numerics.Vector2(0, 1);
+        InputState.Of(_battle.Host.World).KeyDown(KeyCode.W);
+
+        for (var frame = 0; frame < 600; frame++) _battle.Host.Step();
+
+        var moved = heli.Transform.Position - start;
+        Assert.True(moved.Y > 2, $"climbed {moved.Y} m");
+        Assert.True(new System.Numerics.Vector2(moved.X, moved.Z).Length() > 5, $"flew {moved} m");
     }
 }
