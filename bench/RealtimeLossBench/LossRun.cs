@@ -4,7 +4,7 @@ using Realtime.Client;
 using Realtime.Protocol;
 using Realtime.Security;
 using Realtime.Server;
-using Realtime.Tests.Support;
+using Testing.Realtime;
 
 namespace RealtimeLossBench;
 

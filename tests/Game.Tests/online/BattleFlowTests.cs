@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine;
 using Realtime.Client;
 using Realtime.Protocol.Messages;
-using Realtime.Tests.Support;
 using Realtime.Views;
+using Testing.Realtime;
 using VeltronaBackend;
 
 /// <summary>From the queue into a running map against the real backend and realtime server, the test acting as room master.</summary>

@@ -1,6 +1,6 @@
 using Realtime.Client;
 using Realtime.Protocol.Messages;
-using Realtime.Tests.Support;
+using Testing.Realtime;
 using Testing;
 
 namespace Realtime.Tests.Master;

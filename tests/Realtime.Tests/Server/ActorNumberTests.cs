@@ -2,6 +2,7 @@ using Realtime.Protocol;
 using Realtime.Protocol.Messages;
 using Realtime.Server;
 using Realtime.Tests.Support;
+using Testing.Realtime;
 using Realtime.Views;
 
 namespace Realtime.Tests.Server;

@@ -1,6 +1,7 @@
 using Realtime.Protocol;
 using Realtime.Protocol.Messages;
 using Realtime.Tests.Support;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Server;
 

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Realtime.Client;
 using Realtime.Protocol.Messages;
-using Realtime.Tests.Support;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Server;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Realtime.Protocol;
 using Realtime.Protocol.Messages;
 using Realtime.Tests.Support;
+using Testing.Realtime;
 using Realtime.Views;
 
 namespace Realtime.Tests.Server;

@@ -2,6 +2,7 @@ using Realtime.Client;
 using Realtime.Protocol;
 using Realtime.Protocol.Messages;
 using Realtime.Tests.Support;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Server;
 

@@ -1,7 +1,7 @@
 using Realtime.Client;
 using Realtime.Protocol;
 using Realtime.Server;
-using Realtime.Tests.Support;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Server;
 

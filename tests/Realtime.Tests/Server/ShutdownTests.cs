@@ -1,4 +1,5 @@
 using Realtime.Tests.Support;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Server;
 

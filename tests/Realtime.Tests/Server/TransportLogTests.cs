@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using Engine.Diagnostics;
 using Realtime.Server;
-using Realtime.Tests.Support;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Server;
 

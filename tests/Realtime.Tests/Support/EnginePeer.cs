@@ -3,6 +3,7 @@ using Engine.Hosting;
 using Realtime.Client;
 using Realtime.Views;
 using Testing;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Support;
 

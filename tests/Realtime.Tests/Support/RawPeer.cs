@@ -1,6 +1,7 @@
 using LiteNetLib;
 using Realtime.Protocol;
 using Realtime.Protocol.Messages;
+using Testing.Realtime;
 
 namespace Realtime.Tests.Support;
 

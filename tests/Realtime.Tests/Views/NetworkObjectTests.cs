@@ -1,6 +1,7 @@
 using System.Numerics;
 using Realtime.Client;
 using Realtime.Tests.Support;
+using Testing.Realtime;
 using Realtime.Views;
 
 namespace Realtime.Tests.Views;

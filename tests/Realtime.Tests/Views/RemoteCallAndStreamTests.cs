@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Realtime.Client;
 using Realtime.Tests.Support;
+using Testing.Realtime;
 using Realtime.Views;
 
 namespace Realtime.Tests.Views;

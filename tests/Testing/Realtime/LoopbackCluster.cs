@@ -3,7 +3,7 @@ using Realtime.Master;
 using Realtime.Server;
 using Testing;
 
-namespace Realtime.Tests.Support;
+namespace Testing.Realtime;
 
 /// <summary>A master node and game servers registered with it, all on loopback; players connect to the master node.</summary>
 public sealed class LoopbackCluster : IDisposable

@@ -1,6 +1,6 @@
 using Realtime.Client;
 
-namespace Realtime.Tests.Support;
+namespace Testing.Realtime;
 
 /// <summary>Writes down every notification as a short note.</summary>
 public sealed class RecordingReceiver : IRealtimeReceiver

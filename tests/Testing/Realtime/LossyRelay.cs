@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using Realtime.Client;
 
-namespace Realtime.Tests.Support;
+namespace Testing.Realtime;
 
 /// <summary>
 /// A UDP relay between clients and a server on loopback that loses, delays, reorders or blacks out

@@ -3,7 +3,7 @@ using Realtime.Client;
 using Realtime.Security;
 using Realtime.Server;
 
-namespace Realtime.Tests.Support;
+namespace Testing.Realtime;
 
 /// <summary>A real server on a free loopback port, and clients made for it.</summary>
 public sealed class LoopbackServer : IDisposable

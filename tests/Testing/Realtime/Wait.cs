@@ -1,7 +1,7 @@
 using Realtime.Client;
 using Testing;
 
-namespace Realtime.Tests.Support;
+namespace Testing.Realtime;
 
 /// <summary>The bounded wait with the clients serviced before each look, while the sockets do their work.</summary>
 public static class Wait
