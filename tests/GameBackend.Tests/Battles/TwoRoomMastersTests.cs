@@ -62,7 +62,7 @@ public sealed class TwoRoomMastersTests
             BoundedWait.Until(() => cluster.Master.RoomCount == records.Count, $"the master node to list all {records.Count} rooms");
             foreach (var (roomId, record) in records)
             {
-                // Only the game server holding the room lets its player in.
+                // The room lives on the game server its record names: its player joins it there.
                 var server = servers[record.GameServer];
                 var userId = players[roomId].Id.ToString(CultureInfo.InvariantCulture);
                 var client = server.Player(userId);
