@@ -54,6 +54,23 @@ public sealed class ResultScreenTests
     }
 
     [Fact]
+    public void A_room_closed_without_a_battle_sends_the_player_back_to_the_menu()
+    {
+        using var run = MenuBattle.InMainMenu();
+        using var master = new TestRoomMaster(run);
+        var battle = MenuBattle.Queue(run, master);
+        master.RoomCreated(battle.RoomID);
+        run.ReloadProfile();
+
+        Scenes.Load(ResultController.SceneName);
+        run.Host.RunFrames(30);
+        Assert.Contains(ResultController.WaitingText, OnlineRun.Texts());
+
+        master.RoomClosed(battle.RoomID);
+        run.RunUntil(() => OnlineRun.ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu");
+    }
+
+    [Fact]
     public void A_line_without_a_team_index_hides_its_icon_and_only_the_players_own_name_is_coloured()
     {
         using var ui = new HeadlessUI(frameDeltaSeconds: 0.05f);

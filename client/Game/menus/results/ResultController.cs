@@ -16,6 +16,8 @@ public sealed class ResultController : Behaviour
     public const string WinText = "ПОБЕДА";
     public const string DefeatText = "ПОРАЖЕНИЕ";
     public const int ReportedRoomState = 2;
+    /// <summary>A room closed without a battle (its room master gone or never there): it will have no report.</summary>
+    public const int ClosedRoomState = 4;
     /// <summary>Pause between room-state queries, so a room that is still running is not asked about without rest.</summary>
     public const float RoomStatePause = 0.5f;
     public const float DimmedAlpha = 0.25f;
@@ -96,7 +98,15 @@ public sealed class ResultController : Behaviour
         {
             var state = BattleLog.GetRoomState.Start().SetRoom(UserProfile.GetUserProfile.Result.LastBattleRoomID).Do();
             yield return Wait.Until(() => state.IsDone);
-            if (BattleLog.GetRoomState.Result?.State == ReportedRoomState) break;
+            var roomState = BattleLog.GetRoomState.Result?.State;
+            if (roomState == ReportedRoomState) break;
+            if (roomState == ClosedRoomState)
+            {
+                // Waiting on would never end: the player goes back to the menu.
+                Destroy(window.GameObject);
+                ProgressWindow.OpenOnLoad(Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName);
+                yield break;
+            }
             yield return Wait.Seconds(RoomStatePause);
         }
         profile = UserProfile.GetUserProfile.Start().Do();
