@@ -65,4 +65,57 @@ public sealed class RoomMasterBattleTests
         run.Click(World.Current.FindObjectOfType<TopContainerController>()!.Transform.Find("BackButton")!.GameObject);
         run.RunUntil(() => OnlineRun.ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu after the results");
     }
+
+    // The room master stops mid-battle: its connection goes, the master role passes to the player, who leaves for the
+    // results; the backend closes the room at its run time-out, and the results send the player back to the menu.
+    [Fact]
+    public void A_room_master_that_stops_mid_battle_leaves_a_closed_room_and_the_player_back_in_the_menu()
+    {
+        var master = new StoppableRoomMaster();
+        using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
+        {
+            stack.RoomMaster = master;
+            stack.ConfigureBackend = backend =>
+            {
+                backend.Matches.BotFillWaitSeconds = 0;
+                backend.Matches.RunMarginSeconds = 5;
+                backend.Rules.Maps = ["Valley"];
+                backend.Rules.MapRules = [new MapRule { Map = "Valley", Mode = MapRule.Capture, TimeLimitSeconds = TimeLimitSeconds }];
+            };
+        });
+        UnattendedBattle.Install();
+        run.ReachMainMenuAsGuest();
+        run.RunUntil(() => StartScript.Instance is { LocalPlayerUnitAbstract: { } u } && u && u.stateCount > 0, "the player's tank", Slow);
+
+        master.Stop();
+
+        run.RunUntil(() => OnlineRun.ActiveScene == ResultController.SceneName, "the results", Slow);
+        var store = run.Stack.Backend.Services.GetRequiredService<IGameStore>();
+        run.RunUntil(() => OnlineRun.ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu", Slow);
+        Assert.Single(store.RoomsInState(RoomStates.Closed));
+        Assert.Empty(store.RoomsInState(RoomStates.Reported));
+    }
+
+    /// <summary>The local room master, which a test can stop in the middle of its battles.</summary>
+    private sealed class StoppableRoomMaster : LocalStack.IRoomMasterLauncher
+    {
+        private Running? _running;
+
+        public async Task<IAsyncDisposable> StartAsync(LocalStack.RoomMasterLaunch launch, CancellationToken cancellation) =>
+            _running = new Running(await new LocalRoomMaster().StartAsync(launch, cancellation));
+
+        public void Stop() => _running!.DisposeAsync().AsTask().GetAwaiter().GetResult();
+
+        private sealed class Running(IAsyncDisposable service) : IAsyncDisposable
+        {
+            private bool _stopped;
+
+            public async ValueTask DisposeAsync()
+            {
+                if (_stopped) return;
+                _stopped = true;
+                await service.DisposeAsync();
+            }
+        }
+    }
 }
