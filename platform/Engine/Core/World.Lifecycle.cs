@@ -4,6 +4,9 @@ namespace Engine;
 
 public sealed partial class World
 {
+    private readonly List<ActivationSnapshot> _activationSnapshots = new();
+    private int _activationDepth;
+
     internal void AddRoot(GameObject obj)
     {
         obj.World = this;
@@ -60,20 +63,32 @@ public sealed partial class World
     /// <summary>After an active flag changed: runs enable or disable hooks where activeness in the hierarchy changed.</summary>
     internal void RefreshActivation(GameObject changed)
     {
-        var before = changed.Transform.SelfAndDescendants().Select(t => (t.GameObject, t.GameObject.ActiveInHierarchy)).ToArray();
-        changed.RecomputeActiveInHierarchy();
-        foreach (var (obj, wasActive) in before)
+        // Enable and disable hooks may change activity again: each nested refresh takes the next snapshot.
+        if (_activationDepth == _activationSnapshots.Count) _activationSnapshots.Add(new ActivationSnapshot());
+        var snapshot = _activationSnapshots[_activationDepth++];
+        try
         {
-            if (obj.IsDestroyed || wasActive == obj.ActiveInHierarchy) continue;
-            if (obj.ActiveInHierarchy)
+            snapshot.Take(changed.Transform);
+            changed.RecomputeActiveInHierarchy();
+            foreach (var (obj, wasActive) in snapshot.Objects)
             {
-                foreach (var behaviour in obj.GetComponents<Behaviour>()) Activate(behaviour);
+                if (obj.IsDestroyed || wasActive == obj.ActiveInHierarchy) continue;
+                var behaviours = snapshot.BehavioursOf(obj);
+                if (obj.ActiveInHierarchy)
+                {
+                    foreach (var behaviour in behaviours) Activate(behaviour);
+                }
+                else
+                {
+                    foreach (var behaviour in behaviours) Deactivate(behaviour);
+                    Routines.StopAllOf(obj);
+                }
             }
-            else
-            {
-                foreach (var behaviour in obj.GetComponents<Behaviour>()) Deactivate(behaviour);
-                Routines.StopAllOf(obj);
-            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _activationDepth--;
         }
     }
 
