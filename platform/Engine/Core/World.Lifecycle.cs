@@ -102,8 +102,15 @@ public sealed partial class World
         var obj = transform.GameObject;
         var scene = transform.Parent is null ? obj.Scene ?? SceneDirector.ActiveScene : transform.Parent.GameObject.Scene;
         if (transform.Parent is null) scene?.AddRoot(obj);
-        foreach (var t in transform.SelfAndDescendants()) t.GameObject.Scene = scene;
+        SetScene(transform, scene);
         RefreshActivation(obj);
+    }
+
+    // Pooled objects are re-parented every hand-out: a recursive walk, without the iterator's stack.
+    private static void SetScene(Transform transform, Scene? scene)
+    {
+        transform.GameObject.Scene = scene;
+        for (var i = 0; i < transform.ChildCount; i++) SetScene(transform.GetChild(i), scene);
     }
 
     /// <summary>
@@ -147,7 +154,7 @@ public sealed partial class World
         if (ReferenceEquals(root.Scene, SceneDirector.KeptScene)) return;
         root.Scene?.RemoveRoot(root);
         SceneDirector.KeptScene.AddRoot(root);
-        foreach (var t in root.Transform.SelfAndDescendants()) t.GameObject.Scene = SceneDirector.KeptScene;
+        SetScene(root.Transform, SceneDirector.KeptScene);
     }
 
     internal void UnloadScene(Scene scene)
