@@ -80,7 +80,8 @@ public sealed class GameObject : EngineObject
     {
         var parent = Transform.Parent;
         ActiveInHierarchy = _activeSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
-        foreach (var child in Transform.Children) child.GameObject.RecomputeActiveInHierarchy();
+        var transform = Transform;
+        for (var i = 0; i < transform.ChildCount; i++) transform.GetChild(i).GameObject.RecomputeActiveInHierarchy();
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
@@ -121,9 +122,15 @@ public sealed class GameObject : EngineObject
     public T[] GetComponents<T>() where T : class
     {
         var found = new List<T>();
+        AddComponents(found);
+        return found.ToArray();
+    }
+
+    /// <summary>As <see cref="GetComponents{T}"/>, added to a list the caller keeps, for per-frame paths that must not allocate.</summary>
+    internal void AddComponents<T>(List<T> found) where T : class
+    {
         foreach (var component in _components)
             if (component is T match && !component.IsDestroyed) found.Add(match);
-        return found.ToArray();
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class

@@ -4,6 +4,9 @@ namespace Engine;
 
 public sealed partial class World
 {
+    private readonly List<ActivationSnapshot> _activationSnapshots = new();
+    private int _activationDepth;
+
     internal void AddRoot(GameObject obj)
     {
         obj.World = this;
@@ -60,20 +63,32 @@ public sealed partial class World
     /// <summary>After an active flag changed: runs enable or disable hooks where activeness in the hierarchy changed.</summary>
     internal void RefreshActivation(GameObject changed)
     {
-        var before = changed.Transform.SelfAndDescendants().Select(t => (t.GameObject, t.GameObject.ActiveInHierarchy)).ToArray();
-        changed.RecomputeActiveInHierarchy();
-        foreach (var (obj, wasActive) in before)
+        // Enable and disable hooks may change activity again: each nested refresh takes the next snapshot.
+        if (_activationDepth == _activationSnapshots.Count) _activationSnapshots.Add(new ActivationSnapshot());
+        var snapshot = _activationSnapshots[_activationDepth++];
+        try
         {
-            if (obj.IsDestroyed || wasActive == obj.ActiveInHierarchy) continue;
-            if (obj.ActiveInHierarchy)
+            snapshot.Take(changed.Transform);
+            changed.RecomputeActiveInHierarchy();
+            foreach (var (obj, wasActive) in snapshot.Objects)
             {
-                foreach (var behaviour in obj.GetComponents<Behaviour>()) Activate(behaviour);
+                if (obj.IsDestroyed || wasActive == obj.ActiveInHierarchy) continue;
+                var behaviours = snapshot.BehavioursOf(obj);
+                if (obj.ActiveInHierarchy)
+                {
+                    foreach (var behaviour in behaviours) Activate(behaviour);
+                }
+                else
+                {
+                    foreach (var behaviour in behaviours) Deactivate(behaviour);
+                    Routines.StopAllOf(obj);
+                }
             }
-            else
-            {
-                foreach (var behaviour in obj.GetComponents<Behaviour>()) Deactivate(behaviour);
-                Routines.StopAllOf(obj);
-            }
+        }
+        finally
+        {
+            snapshot.Clear();
+            _activationDepth--;
         }
     }
 
@@ -87,8 +102,15 @@ public sealed partial class World
         var obj = transform.GameObject;
         var scene = transform.Parent is null ? obj.Scene ?? SceneDirector.ActiveScene : transform.Parent.GameObject.Scene;
         if (transform.Parent is null) scene?.AddRoot(obj);
-        foreach (var t in transform.SelfAndDescendants()) t.GameObject.Scene = scene;
+        SetScene(transform, scene);
         RefreshActivation(obj);
+    }
+
+    // Pooled objects are re-parented every hand-out: a recursive walk, without the iterator's stack.
+    private static void SetScene(Transform transform, Scene? scene)
+    {
+        transform.GameObject.Scene = scene;
+        for (var i = 0; i < transform.ChildCount; i++) SetScene(transform.GetChild(i), scene);
     }
 
     /// <summary>
@@ -132,7 +154,7 @@ public sealed partial class World
         if (ReferenceEquals(root.Scene, SceneDirector.KeptScene)) return;
         root.Scene?.RemoveRoot(root);
         SceneDirector.KeptScene.AddRoot(root);
-        foreach (var t in root.Transform.SelfAndDescendants()) t.GameObject.Scene = SceneDirector.KeptScene;
+        SetScene(root.Transform, SceneDirector.KeptScene);
     }
 
     internal void UnloadScene(Scene scene)

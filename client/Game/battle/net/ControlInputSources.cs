@@ -52,6 +52,13 @@ public static class ControlInputSources
             return 0;
         }
         invert = binding.Invert;
-        return Input.GetAxis("Axis" + binding.AxisIndex.ToString(CultureInfo.InvariantCulture));
+        return Input.GetAxis(AxisName(binding.AxisIndex));
     }
+
+    // The sticks are read every frame: the names of the engine's axes are made once.
+    private static readonly string[] AxisNames = [.. Enumerable.Range(0, InputState.GamepadAxisCount + 1).Select(NewAxisName)];
+
+    private static string AxisName(int index) => (uint)index < (uint)AxisNames.Length ? AxisNames[index] : NewAxisName(index);
+
+    private static string NewAxisName(int index) => "Axis" + index.ToString(CultureInfo.InvariantCulture);
 }

@@ -32,7 +32,11 @@ public sealed class MoveWithRaycast : Behaviour
     /// <summary>Every layer but the engine's ignore-raycast layer (2).</summary>
     private const int SweepMask = ~(1 << 2);
 
+    private const string TrailLogPrefix = "VisualClientContent:";
+
     private Transform? _transform;
+    private string? _trailLogLineOf;
+    private string _trailLogLine = "";
 
     public PoolItemController? PoolItemController { get; private set; }
 
@@ -53,7 +57,7 @@ public sealed class MoveWithRaycast : Behaviour
         Contacted = false;
         VisualClientGameObject = null;
         if (VisualClientContent.Length == 0) return;
-        Log.Info("VisualClientContent:" + VisualClientContent);
+        Log.Info(TrailLogLine());
         // A trail the pool does not know is skipped; the shell still flies.
         if (StartScript.Instance?.InstantiateFromPool(VisualClientContent, LastPosition) is not { } trail) return;
         VisualClientGameObject = trail;
@@ -61,6 +65,17 @@ public sealed class MoveWithRaycast : Behaviour
         trail.Transform.LocalScale = Vector3.One;
         trail.Transform.LocalPosition = Vector3.Zero;
         trail.Transform.LocalRotation = Quaternion.Identity;
+    }
+
+    // Every shot logs its trail: the line is made again only when the trail's name changes.
+    private string TrailLogLine()
+    {
+        if (!ReferenceEquals(_trailLogLineOf, VisualClientContent))
+        {
+            _trailLogLineOf = VisualClientContent;
+            _trailLogLine = TrailLogPrefix + VisualClientContent;
+        }
+        return _trailLogLine;
     }
 
     protected override void OnFrame()

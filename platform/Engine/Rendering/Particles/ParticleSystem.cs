@@ -25,7 +25,8 @@ public readonly record struct ParticleBurst(float Time, int Count);
 public sealed class ParticleSystem : Renderer
 {
     private readonly List<Particle> _particles = new();
-    private Random _random = new(1);
+    private readonly List<ParticleSystem> _family = new();
+    private readonly ParticleRandom _random = new(1);
     private float _emissionDebt;
     private int _nextBurst;
     private ParticleBurst[] _burstsByTime = [];
@@ -115,12 +116,19 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Stops emitting; living particles live out their lives unless clear is asked for.</summary>
     public void Stop(bool withChildren = true, bool clear = false)
     {
-        ForSelfAndChildren(withChildren, system =>
-        {
-            system.IsPlaying = false;
-            system.IsPaused = false;
-            if (clear) system._particles.Clear();
-        });
+        ForSelfAndChildren(withChildren, clear ? StopAndClearOwn : StopOwn);
+    }
+
+    private static void StopOwn(ParticleSystem system)
+    {
+        system.IsPlaying = false;
+        system.IsPaused = false;
+    }
+
+    private static void StopAndClearOwn(ParticleSystem system)
+    {
+        StopOwn(system);
+        system._particles.Clear();
     }
 
     public void Pause(bool withChildren = true) => ForSelfAndChildren(withChildren, system => system.IsPaused = system.IsPlaying);
@@ -168,7 +176,7 @@ public sealed class ParticleSystem : Renderer
         if (_reseed)
         {
             // Seeded on the first emitting frame, so a seed set right after creation still counts.
-            _random = new Random(RandomSeed);
+            _random.Reseed(RandomSeed);
             _reseed = false;
         }
         float end = Time + dt;
@@ -265,6 +273,15 @@ public sealed class ParticleSystem : Renderer
             act(this);
             return;
         }
-        foreach (var system in GetComponentsInChildren<ParticleSystem>(includeInactive: true)) act(system);
+        // Pooled effects restart on every hand-out: the family is gathered into a kept list.
+        GameObject.AddComponentsInChildren(_family, includeInactive: true);
+        try
+        {
+            foreach (var system in _family) act(system);
+        }
+        finally
+        {
+            _family.Clear();
+        }
     }
 }

@@ -49,11 +49,20 @@ public sealed class TrailRenderer : Renderer
     protected internal override void OnLateFrame()
     {
         double now = Engine.Clock.TimeExact;
-        _points.RemoveAll(p => now - p.Time >= Time);
+        RemoveExpired(now);
         if (!Emitting) return;
         var position = Transform.Position;
         if (_points.Count == 0 || Vector3.Distance(_points[^1].Position, position) >= MinVertexDistance)
             _points.Add(new TrailPoint(position, now));
+    }
+
+    // In place, without a predicate closing over the time: this runs for every trail every frame.
+    private void RemoveExpired(double now)
+    {
+        var kept = 0;
+        for (var i = 0; i < _points.Count; i++)
+            if (!(now - _points[i].Time >= Time)) _points[kept++] = _points[i];
+        _points.RemoveRange(kept, _points.Count - kept);
     }
 }
 

@@ -44,8 +44,11 @@ public sealed class UIPanel : UIRect
     }
 
     /// <summary>The clip region's corners, or the screen's for a panel that does not clip.</summary>
-    public override Vector3[] WorldCorners =>
-        Clips ? ToWorldCorners(FinalClipRegion) : UIScreen.Corners(GameObject.World ?? World.Current);
+    public override void WriteWorldCorners(Span<Vector3> corners)
+    {
+        if (Clips) WriteWorldCorners(FinalClipRegion, corners);
+        else UIScreen.WriteCorners(GameObject.World ?? World.Current, corners);
+    }
 
     /// <summary>The world rectangle this panel and its clipping ancestors let through; none when nothing clips.</summary>
     public Engine.Numerics.Rect? WorldClipRect
@@ -53,10 +56,11 @@ public sealed class UIPanel : UIRect
         get
         {
             Engine.Numerics.Rect? result = null;
+            Span<Vector3> c = stackalloc Vector3[4];
             for (var panel = this; panel is not null; panel = panel.ParentPanel)
             {
                 if (!panel.Clips) continue;
-                var c = panel.WorldCorners;
+                panel.WriteWorldCorners(c);
                 var rect = Engine.Numerics.Rect.MinMax(c[0].X, c[0].Y, c[2].X, c[2].Y);
                 result = result is { } r ? Intersect(r, rect) : rect;
             }

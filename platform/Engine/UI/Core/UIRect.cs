@@ -43,16 +43,27 @@ public abstract class UIRect : Behaviour
     public bool IsAnchored => LeftAnchor.IsSet || RightAnchor.IsSet || BottomAnchor.IsSet || TopAnchor.IsSet;
 
     /// <summary>Corners in world space: bottom left, top left, top right, bottom right.</summary>
-    public abstract Vector3[] WorldCorners { get; }
+    public Vector3[] WorldCorners
+    {
+        get
+        {
+            var corners = new Vector3[4];
+            WriteWorldCorners(corners);
+            return corners;
+        }
+    }
+
+    /// <summary>As <see cref="WorldCorners"/>, written into four slots the caller keeps, for per-frame paths that must not allocate.</summary>
+    public abstract void WriteWorldCorners(Span<Vector3> corners);
 
     /// <summary>A rectangle in this object's space as world corners, in the order of <see cref="WorldCorners"/>.</summary>
-    protected Vector3[] ToWorldCorners(Engine.Numerics.Rect r) =>
-    [
-        Transform.TransformPoint(new Vector3(r.XMin, r.YMin, 0)),
-        Transform.TransformPoint(new Vector3(r.XMin, r.YMax, 0)),
-        Transform.TransformPoint(new Vector3(r.XMax, r.YMax, 0)),
-        Transform.TransformPoint(new Vector3(r.XMax, r.YMin, 0)),
-    ];
+    protected void WriteWorldCorners(Engine.Numerics.Rect r, Span<Vector3> corners)
+    {
+        corners[0] = Transform.TransformPoint(new Vector3(r.XMin, r.YMin, 0));
+        corners[1] = Transform.TransformPoint(new Vector3(r.XMin, r.YMax, 0));
+        corners[2] = Transform.TransformPoint(new Vector3(r.XMax, r.YMax, 0));
+        corners[3] = Transform.TransformPoint(new Vector3(r.XMax, r.YMin, 0));
+    }
 
     /// <summary>Ties all four sides to the target with pixel offsets, keeping the relative positions.</summary>
     public void SetAnchor(Transform? target, float left, float bottom, float right, float top)
@@ -115,7 +126,8 @@ public abstract class UIRect : Behaviour
     private static float? SidePosition(UIAnchor anchor, Transform? parent, bool horizontal)
     {
         if (!anchor.IsSet) return null;
-        var corners = UIScreen.SidesOf(anchor.Target!);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        UIScreen.WriteSidesOf(anchor.Target!, corners);
         var min = ToLocal(parent, corners[0]);
         var max = ToLocal(parent, corners[2]);
         var from = horizontal ? min.X : min.Y;

@@ -15,8 +15,19 @@ public static class UIScreen
     /// <summary>The screen's corners in world space: bottom left, top left, top right, bottom right.</summary>
     public static Vector3[] Corners(World world)
     {
+        var corners = new Vector3[4];
+        WriteCorners(world, corners);
+        return corners;
+    }
+
+    /// <summary>As <see cref="Corners"/>, written into four slots the caller keeps.</summary>
+    public static void WriteCorners(World world, Span<Vector3> corners)
+    {
         var half = Size(world) / 2f;
-        return [new(-half.X, -half.Y, 0), new(-half.X, half.Y, 0), new(half.X, half.Y, 0), new(half.X, -half.Y, 0)];
+        corners[0] = new(-half.X, -half.Y, 0);
+        corners[1] = new(-half.X, half.Y, 0);
+        corners[2] = new(half.X, half.Y, 0);
+        corners[3] = new(half.X, -half.Y, 0);
     }
 
     /// <summary>A screen point (pixels from the bottom left) in world space.</summary>
@@ -29,12 +40,11 @@ public static class UIScreen
     public static Vector2 ToScreen(World world, Vector3 worldPoint) => new Vector2(worldPoint.X, worldPoint.Y) + Size(world) / 2f;
 
     /// <summary>What an anchor side measures against: a rectangle's corners, the screen, or a point.</summary>
-    internal static Vector3[] SidesOf(Transform target)
+    internal static void WriteSidesOf(Transform target, Span<Vector3> corners)
     {
-        if (target.GameObject.GetComponent<UIRect>() is { } rect) return rect.WorldCorners;
-        if (target.GameObject.GetComponent<UIRoot>() is not null || target.GameObject.GetComponent<UICamera>() is not null)
-            return Corners(target.GameObject.World ?? World.Current);
-        var p = target.Position;
-        return [p, p, p, p];
+        if (target.GameObject.GetComponent<UIRect>() is { } rect) rect.WriteWorldCorners(corners);
+        else if (target.GameObject.GetComponent<UIRoot>() is not null || target.GameObject.GetComponent<UICamera>() is not null)
+            WriteCorners(target.GameObject.World ?? World.Current, corners);
+        else corners.Fill(target.Position);
     }
 }

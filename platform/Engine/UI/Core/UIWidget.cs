@@ -66,7 +66,7 @@ public class UIWidget : UIRect
         }
     }
 
-    public override Vector3[] WorldCorners => ToWorldCorners(LocalRect);
+    public override void WriteWorldCorners(Span<Vector3> corners) => WriteWorldCorners(LocalRect, corners);
 
     /// <summary>Is the world point inside the rectangle?</summary>
     public bool ContainsWorldPoint(Vector3 worldPoint)
