@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using Engine;
 using System.Numerics;
 using GameBackend.Battles;
 using GameBackend.Hosting;
 using GameBackend.Storage;
 using Microsoft.Extensions.DependencyInjection;
+using Realtime.Views;
+using Testing.Realtime;
 using Veltrona.Composition;
 using VeltronaBackend;
 
@@ -94,6 +97,52 @@ public sealed class RoomMasterBattleTests
         run.RunUntil(() => OnlineRun.ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu", Slow);
         Assert.Single(store.RoomsInState(RoomStates.Closed));
         Assert.Empty(store.RoomsInState(RoomStates.Reported));
+    }
+
+    // Only the player's link is lossy or dark; the room master keeps its own. A dead link is noticed within half a
+    // second, so the outage drops the player's connection and the rejoin is real.
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.1)]
+    public void After_a_second_without_network_in_a_battle_the_player_is_back_in_the_same_slot_with_one_tank(double loss)
+    {
+        using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
+        {
+            stack.RoomMaster = new LocalRoomMaster();
+            stack.ConfigureBackend = backend =>
+            {
+                backend.Matches.BotFillWaitSeconds = 0;
+                backend.Rules.Maps = ["Valley"];
+                backend.Rules.MapRules = [new MapRule { Map = "Valley", Mode = MapRule.Capture, TimeLimitSeconds = 300 }];
+            };
+        });
+        using var relay = new LossyRelay(run.Stack.Services.RealtimeEndpoint) { Drop = loss };
+        OnlineSettings.RealtimeHost = relay.Address.Host;
+        OnlineSettings.RealtimePort = relay.Address.Port;
+        var client = NetworkSession.Of(run.Host.World).Client;
+        client.DisconnectTimeoutMs = 500;
+        UnattendedBattle.Install();
+        run.ReachMainMenuAsGuest();
+        run.RunUntil(() => StartScript.Instance is { LocalPlayerUnitAbstract: { } u } && u && u.stateCount > 0
+            && StartScript.Instance.StartScriptFinalSM.CurrentState is StartScript.FSMStateBattle, "the player's tank in battle", Slow);
+        var controller = StartScript.Instance!;
+        var slot = client.LocalPlayer.Number;
+
+        relay.Blackout = true;
+        var outage = Stopwatch.StartNew();
+        run.RunUntil(() => outage.Elapsed >= TimeSpan.FromSeconds(1), "a second without network");
+        relay.Blackout = false;
+        Assert.True(controller.NetFail);
+        run.RunUntil(() => controller.StartScriptFinalSM.CurrentState is StartScript.FSMStateBattle && !controller.NetFail
+            && controller.LocalPlayerUnitAbstract is { } u && u, "the battle state again", Slow);
+
+        Assert.Equal(slot, client.LocalPlayer.Number);
+        var tank = controller.LocalPlayerUnitAbstract!;
+        var states = tank.stateCount;
+        run.RunUntil(() => tank.stateCount > states, "the master's states of the tank again");
+        var units = World.Current.FindObjectsOfType<UnitAbstract>();
+        Assert.Single(units, u => u.OwnerUserID == UserProfile.GetUserProfile.Result.UserID);
+        Assert.Equal(units.Length, units.Select(u => u.GetComponent<NetworkView>()!.ViewId).Distinct().Count());
     }
 
     /// <summary>The local room master, which a test can stop in the middle of its battles.</summary>
