@@ -99,6 +99,35 @@ public sealed class RoomMasterBattleTests
         Assert.Empty(store.RoomsInState(RoomStates.Reported));
     }
 
+    // The realtime server goes mid-battle: the player sees the reconnection window and keeps trying; once the backend
+    // closes the room at its run time-out, the next try finds the battle over and the player ends in the menu.
+    [Fact]
+    public void A_realtime_server_that_goes_mid_battle_leaves_the_player_reconnecting_until_the_room_closes_then_in_the_menu()
+    {
+        using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
+        {
+            stack.RoomMaster = new LocalRoomMaster();
+            stack.ConfigureBackend = backend =>
+            {
+                backend.Matches.BotFillWaitSeconds = 0;
+                backend.Matches.RunMarginSeconds = 5;
+                backend.Rules.Maps = ["Valley"];
+                backend.Rules.MapRules = [new MapRule { Map = "Valley", Mode = MapRule.Capture, TimeLimitSeconds = TimeLimitSeconds }];
+            };
+        });
+        UnattendedBattle.Install();
+        run.ReachMainMenuAsGuest();
+        run.RunUntil(() => StartScript.Instance is { LocalPlayerUnitAbstract: { } u } && u && u.stateCount > 0, "the player's tank", Slow);
+
+        run.Stack.Realtime.Stop();
+
+        run.RunUntil(() => OnlineRun.Texts().Contains(StartScript.ReconnectText), "the reconnection window");
+        var store = run.Stack.Backend.Services.GetRequiredService<IGameStore>();
+        Assert.Empty(store.RoomsInState(RoomStates.Closed));
+        run.RunUntil(() => OnlineRun.ActiveScene == Hollowmere.SimpleLoader.LoadMainMenuNewStep.MainMenuSceneName, "the main menu", Slow);
+        Assert.Single(store.RoomsInState(RoomStates.Closed));
+    }
+
     // Only the player's link is lossy or dark; the room master keeps its own. A dead link is noticed within half a
     // second, so the outage drops the player's connection and the rejoin is real.
     [Theory]

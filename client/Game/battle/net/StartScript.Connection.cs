@@ -74,8 +74,14 @@ public partial class StartScript : IRealtimeReceiver
 
     void IRealtimeReceiver.OnJoinRoomFailed(short code, string message)
     {
-        if (code != RoomDoesNotExist) return;
+        if (code == RoomDoesNotExist) LeaveForLoader();
+    }
+
+    // The battle is over for this player: the loader takes him on to its results or the menu.
+    private void LeaveForLoader()
+    {
         NetFail = false;
+        _reconnectWanted = false;
         Client.LeaveRoom(becomeInactive: true);
         Client.Disconnect();
         ProgressWindow.OpenOnLoad(LoaderSceneName, LoaderText);
@@ -112,6 +118,15 @@ public partial class StartScript : IRealtimeReceiver
         {
             _reconnectWanted = false;
             yield return Wait.RealSeconds(ReconnectDelaySeconds);
+            // A room the backend has ended (its game server or room master gone) never takes the player back.
+            // Asked once, without retry: an unreachable backend must not hold up the reconnection.
+            var roomState = BattleLog.GetRoomState.Start().SetRoom(BattleLog.CurrentSessionState.Result.GameID).SwitchOffAutoRetry().Do();
+            yield return Wait.Until(() => roomState.IsDone);
+            if (!roomState.IsFailed && BattleLog.GetRoomState.Result?.State is ResultController.ReportedRoomState or ResultController.ClosedRoomState)
+            {
+                LeaveForLoader();
+                yield break;
+            }
             RealtimeIdentity.ApplyProfile();
             Client.Connect(new ServerAddress(OnlineSettings.RealtimeHost, OnlineSettings.RealtimePort), GlobalScript.CurrentPhotonVersion ?? "");
             yield return Wait.While(() => Client.State == ConnectionState.Connecting);
