@@ -118,18 +118,18 @@ public partial class StartScript : IRealtimeReceiver
         {
             _reconnectWanted = false;
             yield return Wait.RealSeconds(ReconnectDelaySeconds);
-            // A room the backend has ended (its game server or room master gone) never takes the player back.
-            // Asked once, without retry: an unreachable backend must not hold up the reconnection.
-            var roomState = BattleLog.GetRoomState.Start().SetRoom(BattleLog.CurrentSessionState.Result.GameID).SwitchOffAutoRetry().Do();
-            yield return Wait.Until(() => roomState.IsDone);
-            if (!roomState.IsFailed && BattleLog.GetRoomState.Result?.State is ResultController.ReportedRoomState or ResultController.ClosedRoomState)
+            // Asked beside the attempt, once and without retry, so a slow or unreachable backend holds nothing up:
+            // a room the backend has ended (its game server or room master gone) never takes the player back.
+            var gameId = BattleLog.CurrentSessionState.Result.GameID;
+            var roomState = string.IsNullOrEmpty(gameId) ? null : BattleLog.GetRoomState.Start().SetRoom(gameId).SwitchOffAutoRetry().Do();
+            RealtimeIdentity.ApplyProfile();
+            Client.Connect(new ServerAddress(OnlineSettings.RealtimeHost, OnlineSettings.RealtimePort), GlobalScript.CurrentPhotonVersion ?? "");
+            yield return Wait.While(() => Client.State == ConnectionState.Connecting);
+            if (roomState is { IsDone: true, IsFailed: false } && BattleLog.GetRoomState.Result?.State is ResultController.ReportedRoomState or ResultController.ClosedRoomState)
             {
                 LeaveForLoader();
                 yield break;
             }
-            RealtimeIdentity.ApplyProfile();
-            Client.Connect(new ServerAddress(OnlineSettings.RealtimeHost, OnlineSettings.RealtimePort), GlobalScript.CurrentPhotonVersion ?? "");
-            yield return Wait.While(() => Client.State == ConnectionState.Connecting);
         }
     }
 
