@@ -44,6 +44,22 @@ public sealed class HeliMoothCamera : Behaviour
     public float d;
     public UnitAbstract? Unit;
 
+    /// <summary>Takes a unit's camera view from its tuning, its side angle turned by <paramref name="angleYOffset"/>.</summary>
+    public void TakeView(UnitAbstract.UnitCameraSetting view, float angleYOffset = 0)
+    {
+        AngleLerpAmmount = view.AngleLerpAmmount;
+        Distance = view.Distance;
+        AngleY = view.AngleY + angleYOffset;
+        AngleX = view.AngleX;
+        EnabledSmooth = view.EnabledSmooth;
+        CenterTargetOffset = view.CenterOffset;
+        MinAngleX = view.MinAngleX;
+        MaxAngleX = view.MaxAngleX;
+        MinAngleY = view.MinAngleY;
+        MaxAngleY = view.MaxAngleY;
+        RayCast = view.RayCast;
+    }
+
     /// <summary>One step: marks what lies under the crosshair, then places the camera (the weapon view keeps it still).</summary>
     public void UpdateCamera()
     {

@@ -293,17 +293,7 @@ public sealed class rotorcontrolscript : UnitAbstract, IStreamObserver
         follow.Target = Transform;
         if (view.FOV > 0) camera.FieldOfView = view.FOV;
         else Log.Warning($"{UnitName}: camera view with field of view {view.FOV} ignored.");
-        follow.AngleLerpAmmount = view.AngleLerpAmmount;
-        follow.Distance = view.Distance;
-        follow.AngleY = view.AngleY;
-        follow.AngleX = view.AngleX;
-        follow.EnabledSmooth = view.EnabledSmooth;
-        follow.CenterTargetOffset = view.CenterOffset;
-        follow.MinAngleX = view.MinAngleX;
-        follow.MaxAngleX = view.MaxAngleX;
-        follow.MinAngleY = view.MinAngleY;
-        follow.MaxAngleY = view.MaxAngleY;
-        follow.RayCast = view.RayCast;
+        follow.TakeView(view);
     }
 
     public override void ChangeViewClick()

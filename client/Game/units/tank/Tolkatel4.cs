@@ -135,19 +135,9 @@ public sealed class Tolkatel4 : UnitAbstract
         follow.CurrentTargetPoint = HeliMoothCamera.UseTargetPoint.TargetPoint1;
         follow.Target = Transform;
         SetFieldOfView(camera, view.FOV);
-        follow.AngleLerpAmmount = view.AngleLerpAmmount;
-        follow.Distance = view.Distance;
         var yaw = Transform.EulerAngles.Y * 0.017453292f;
         Log.Info("Tank yaw: " + yaw);
-        follow.AngleY = view.AngleY + yaw;
-        follow.AngleX = view.AngleX;
-        follow.EnabledSmooth = view.EnabledSmooth;
-        follow.CenterTargetOffset = view.CenterOffset;
-        follow.MinAngleX = view.MinAngleX;
-        follow.MaxAngleX = view.MaxAngleX;
-        follow.MinAngleY = view.MinAngleY;
-        follow.MaxAngleY = view.MaxAngleY;
-        follow.RayCast = view.RayCast;
+        follow.TakeView(view, yaw);
         follow.UpdateCamera();
     }
 
