@@ -70,9 +70,12 @@ public sealed class RoomMasterBattleTests
     }
 
     // The room master stops mid-battle: its connection goes, the master role passes to the player, who leaves for the
-    // results; the backend closes the room at its run time-out, and the results send the player back to the menu.
-    [Fact]
-    public void A_room_master_that_stops_mid_battle_leaves_a_closed_room_and_the_player_back_in_the_menu()
+    // results (in both modes: nobody else would end the battle); the backend closes the room at its run time-out, and
+    // the results send the player back to the menu.
+    [Theory]
+    [InlineData("Valley", MapRule.Capture)]
+    [InlineData("Crossing", MapRule.PlayersOnly)]
+    public void A_room_master_that_stops_mid_battle_leaves_a_closed_room_and_the_player_back_in_the_menu(string map, string mode)
     {
         var master = new StoppableRoomMaster();
         using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
@@ -82,8 +85,8 @@ public sealed class RoomMasterBattleTests
             {
                 backend.Matches.BotFillWaitSeconds = 0;
                 backend.Matches.RunMarginSeconds = 5;
-                backend.Rules.Maps = ["Valley"];
-                backend.Rules.MapRules = [new MapRule { Map = "Valley", Mode = MapRule.Capture, TimeLimitSeconds = TimeLimitSeconds }];
+                backend.Rules.Maps = [map];
+                backend.Rules.MapRules = [new MapRule { Map = map, Mode = mode, TimeLimitSeconds = TimeLimitSeconds }];
             };
         });
         UnattendedBattle.Install();

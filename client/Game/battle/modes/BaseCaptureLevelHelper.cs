@@ -11,11 +11,9 @@ using VeltronaBackend;
 /// and sends them with the points' states. This side shows them, turns the master's calls into
 /// status lines and the round-end banner, and leaves for the results when the master says so.
 /// </summary>
-public sealed class BaseCaptureLevelHelper : LevelHelper, IStreamObserver, IRealtimeReceiver
+public sealed class BaseCaptureLevelHelper : LevelHelper, IStreamObserver
 {
     public const float FullBar = 125f;
-    public const string ResultSceneName = "Result";
-    public const string ResultLoadingText = "Загрузка результатов боя";
     public const string CaptureText = "Захват точки ";
     public const string OwnCapturedText = "[00A33F]Ваша команда получила контроль над точкой[-]";
     public const string EnemyCapturedText = "[FF0000]Команда противника получила контроль над точкой[-]";
@@ -26,8 +24,6 @@ public sealed class BaseCaptureLevelHelper : LevelHelper, IStreamObserver, IReal
 
     public float TeamOneScores = 120f;
     public float TeamTwoScores = 120f;
-
-    private bool _leftForResults;
 
     public event Action<KeyPointControllerAbstract>? OnBaseCaptured;
 
@@ -129,24 +125,7 @@ public sealed class BaseCaptureLevelHelper : LevelHelper, IStreamObserver, IReal
         if (FromMaster(info)) GlobalScript.NeedReauth();
     }
 
-    void IRealtimeReceiver.OnMasterClientSwitched(RoomActor newMaster)
-    {
-        if (newMaster.Number == Session.Client.LocalPlayer.Number) LeaveForResults();
-    }
-
     private bool FromMaster(MessageInfo info) => info.SenderActor == Session.Client.Room?.MasterActorNumber;
-
-    // Once, whatever repeats: a second finalize or a master switch after it.
-    private void LeaveForResults()
-    {
-        if (_leftForResults) return;
-        _leftForResults = true;
-        StartScript.Instance!.NetFail = false;
-        var client = Session.Client;
-        client.LeaveRoom(becomeInactive: true);
-        client.Disconnect();
-        ProgressWindow.OpenOnLoad(ResultSceneName, ResultLoadingText);
-    }
 
     private static void Status(string line) => StartScript.Instance!.AddLineToStatusQueue(new StartScript.StatusLineEnum { LineString = line });
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Assets;
 using Engine.Diagnostics;
+using Realtime.Client;
 using Realtime.Views;
 using VeltronaBackend;
 
@@ -9,8 +10,11 @@ using VeltronaBackend;
 /// Base of the battle modes: the map's respawn points, key points and bot walk points, and the two
 /// team lists the units fill. The authoring operations build the respawn lists from marker units.
 /// </summary>
-public abstract class LevelHelper : NetworkBehaviour
+public abstract class LevelHelper : NetworkBehaviour, IRealtimeReceiver
 {
+    public const string ResultSceneName = "Result";
+    public const string ResultLoadingText = "Загрузка результатов боя";
+
     public const string RespawnPointName = "RespawnPoint";
     public const string RedMarkerPath = "assets/tanksresources/tanksprefabs/t-72-prefab.prefab";
     public const string BlueMarkerPath = "assets/tanksresources/tanksprefabs/m60a1_v2-prefab2.prefab";
@@ -26,6 +30,8 @@ public abstract class LevelHelper : NetworkBehaviour
     public KeyPointController[] KeyPoints = [];
     public List<UnitAbstract> RedPlayers = new();
     public List<UnitAbstract> BluePlayers = new();
+
+    private bool _leftForResults;
 
     /// <summary>A place where a unit may enter the battle.</summary>
     [Serialized]
@@ -104,6 +110,27 @@ public abstract class LevelHelper : NetworkBehaviour
     [RemoteCall]
     public void RemoteFightButtonClick(long UserID, long UnitID)
     {
+    }
+
+    /// <summary>
+    /// The room master holds the master role for the whole battle; when it comes to this player the
+    /// room master is gone and nobody will end the battle, so the player leaves for the results.
+    /// </summary>
+    void IRealtimeReceiver.OnMasterClientSwitched(RoomActor newMaster)
+    {
+        if (newMaster.Number == Session.Client.LocalPlayer.Number) LeaveForResults();
+    }
+
+    // Once, whatever repeats: a second finalize or a master switch after it.
+    protected void LeaveForResults()
+    {
+        if (_leftForResults) return;
+        _leftForResults = true;
+        StartScript.Instance!.NetFail = false;
+        var client = Session.Client;
+        client.LeaveRoom(becomeInactive: true);
+        client.Disconnect();
+        ProgressWindow.OpenOnLoad(ResultSceneName, ResultLoadingText);
     }
 
     private static RespawnPoint PointOf(UnitAbstract unit) => new() { Position = unit.Transform.Position, Rotation = unit.Transform.WorldRotation };
