@@ -44,7 +44,8 @@ public static class BattleView
         var levels = AssetBundle.LoadFromFile(Path.Combine(bundles, BattleContent.LevelsBundleName));
         var json = System.Text.Encoding.UTF8.GetString(levels.ReadBytes(MapName) ?? throw new InvalidOperationException($"No map {MapName}."));
         var reader = new DocumentReader(BattleContent.Types, new BundleResolver(levels));
-        foreach (var root in reader.ReadRoots(MapName, json)) Templates.Instantiate(root).Name = root.Name;
+        // Adopted, not copied root by root: a copy would leave references between roots (the controller's minimap in the HUD) on the template.
+        foreach (var root in reader.ReadRoots(MapName, json)) World.Current.Adopt(root);
 
         var terrain = Engine.Rendering.Terrain.Active ?? throw new InvalidOperationException($"{MapName} has no terrain.");
         var camera = GameObject.Find("Main Camera")!.GetComponent<Camera>()!;
@@ -54,6 +55,10 @@ public static class BattleView
         look.Y = terrain.SampleHeight(look);
         camera.Transform.Position = look + new Vector3(0, 14, -45);
         camera.Transform.LookAt(look + new Vector3(0, 2, 0));
+        // Without a unit of its own the battle controller holds the camera at the team's waiting pose: that pose is the bench's view.
+        var controller = World.Current.FindObjectOfType<StartScript>()!;
+        foreach (var wait in new[] { controller.TeamOneStartCameraPosition!, controller.TeamTwoStartCameraPosition! })
+            wait.SetPositionAndRotation(camera.Transform.Position, camera.Transform.WorldRotation);
         camera.CullingMask = LayerMask.Everything.Without(HeatLayer);
 
         var placed = new List<GameObject>();
