@@ -12,19 +12,21 @@ namespace LocalStack;
 
 /// <summary>
 /// The game's services in this process, on 127.0.0.1 with free ports: the backend (with its account
-/// service and content network) and the realtime server, started with one set of fresh keys that the
-/// stand-ins get too; the room master when a launcher is given. Disposing stops them all.
+/// service and content network) and the realtime server (or the one a launcher starts), started with one
+/// set of fresh keys that the stand-ins get too; the room master when a launcher is given. Disposing stops them all.
 /// </summary>
 public sealed class LocalStackHost : IAsyncDisposable
 {
     private const string Loopback = "127.0.0.1";
 
+    private readonly IAsyncDisposable? _launchedRealtime;
     private IAsyncDisposable? _roomMaster;
 
-    private LocalStackHost(BackendHost backend, RealtimeServer realtime, LocalServices services)
+    private LocalStackHost(BackendHost backend, RealtimeServer? realtime, IAsyncDisposable? launchedRealtime, LocalServices services)
     {
         Backend = backend;
         Realtime = realtime;
+        _launchedRealtime = launchedRealtime;
         Services = services;
     }
 
@@ -32,7 +34,8 @@ public sealed class LocalStackHost : IAsyncDisposable
 
     public BackendHost Backend { get; }
 
-    public RealtimeServer Realtime { get; }
+    /// <summary>The embedded realtime server; none when <see cref="LocalStackSettings.Realtime"/> started another.</summary>
+    public RealtimeServer? Realtime { get; }
 
     public static async Task<LocalStackHost> StartAsync(LocalStackSettings settings, CancellationToken cancellation = default)
     {
@@ -49,20 +52,32 @@ public sealed class LocalStackHost : IAsyncDisposable
         Bundles.Provide(backendSettings.ContentRoot, rules.SupportedVersions.Select(v => v.BundleVersion), rules.LevelsBundle2Version, rules.AssetsBundle2Version, settings.BundleBuilder);
 
         var realtimeVersions = rules.SupportedVersions.Select(v => v.VersionPhoton).Where(v => v.Length > 0).Distinct(StringComparer.Ordinal).ToList();
-        var realtime = new RealtimeServer(new RealtimeServerSettings
+        var realtimeSettings = new RealtimeServerSettings
         {
             BindAddress = Loopback,
             Port = 0,
             TicketKey = keys.RealtimeTicketKey,
             ServiceKey = keys.ServiceKey,
             AcceptedVersions = realtimeVersions,
-        });
+        };
+        RealtimeServer? embedded = null;
+        StartedRealtime? launched = null;
         BackendHost? backend = null;
         try
         {
-            var endpoint = new ServerAddress(Loopback, realtime.Start());
+            ServerAddress endpoint;
+            if (settings.Realtime is { } realtimeLauncher)
+            {
+                launched = await realtimeLauncher.StartAsync(realtimeSettings, cancellation);
+                endpoint = launched.Endpoint;
+            }
+            else
+            {
+                embedded = new RealtimeServer(realtimeSettings);
+                endpoint = new ServerAddress(Loopback, embedded.Start());
+            }
             backend = await BackendHost.StartAsync(backendSettings, cancellation: cancellation);
-            var host = new LocalStackHost(backend, realtime, Addresses(backend.Address, endpoint, keys));
+            var host = new LocalStackHost(backend, embedded, launched?.Server, Addresses(backend.Address, endpoint, keys));
             if (settings.RoomMaster is { } launcher)
             {
                 var levels = Path.Combine(backendSettings.ContentRoot, rules.SupportedVersions.Select(v => v.BundleVersion).FirstOrDefault() ?? "", Bundles.LevelsFileName);
@@ -78,7 +93,8 @@ public sealed class LocalStackHost : IAsyncDisposable
         }
         catch
         {
-            realtime.Dispose();
+            embedded?.Dispose();
+            if (launched is not null) await launched.Server.DisposeAsync();
             if (backend is not null) await backend.DisposeAsync();
             throw;
         }
@@ -91,7 +107,8 @@ public sealed class LocalStackHost : IAsyncDisposable
             _roomMaster = null;
             await roomMaster.DisposeAsync();
         }
-        Realtime.Dispose();
+        Realtime?.Dispose();
+        if (_launchedRealtime is not null) await _launchedRealtime.DisposeAsync();
         await Backend.DisposeAsync();
     }
 

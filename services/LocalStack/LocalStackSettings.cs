@@ -10,6 +10,9 @@ public sealed class LocalStackSettings
     /// <summary>Writes the real bundles; without it, empty bundles stand in so that the start-up's download works.</summary>
     public IBundleBuilder? BundleBuilder { get; set; }
 
+    /// <summary>Starts the realtime server; without it the embedded one runs in this process.</summary>
+    public IRealtimeLauncher? Realtime { get; set; }
+
     /// <summary>Starts the room master once backend and realtime server run; without it no battle room opens.</summary>
     public IRoomMasterLauncher? RoomMaster { get; set; }
 

@@ -122,7 +122,7 @@ public sealed class RoomMasterBattleTests
         run.ReachMainMenuAsGuest();
         run.RunUntil(() => StartScript.Instance is { LocalPlayerUnitAbstract: { } u } && u && u.stateCount > 0, "the player's tank", Slow);
 
-        run.Stack.Realtime.Stop();
+        run.Stack.Realtime!.Stop();
 
         run.RunUntil(() => OnlineRun.Texts().Contains(StartScript.ReconnectText), "the reconnection window");
         var store = run.Stack.Backend.Services.GetRequiredService<IGameStore>();

@@ -1,4 +1,3 @@
-using Realtime.Tests.Support;
 using Testing.Realtime;
 
 namespace Realtime.Tests.Master;
@@ -13,10 +12,10 @@ public class MasterNodeProgramTests
         {
             var settings = Path.Combine(folder.FullName, "settings.json");
             File.WriteAllText(settings, $$"""{ "BindAddress": "127.0.0.1", "AcceptedVersions": ["{{LoopbackServer.Version}}"] }""");
-            using var master = new ServerProgram("--settings", settings, "--master-node", "--port", "0");
+            using var master = RealtimeProgram.Start(LoopbackServer.TicketKey, LoopbackServer.ServiceKey, "--settings", settings, "--master-node", "--port", "0");
             var masterPort = master.AwaitListeningPort();
-            using var first = new ServerProgram("--settings", settings, "--port", "0", "--register-with", $"127.0.0.1:{masterPort}", "--advertise", "127.0.0.1");
-            using var second = new ServerProgram("--settings", settings, "--port", "0", "--register-with", $"127.0.0.1:{masterPort}", "--advertise", "127.0.0.1");
+            using var first = RealtimeProgram.Start(LoopbackServer.TicketKey, LoopbackServer.ServiceKey, "--settings", settings, "--port", "0", "--register-with", $"127.0.0.1:{masterPort}", "--advertise", "127.0.0.1");
+            using var second = RealtimeProgram.Start(LoopbackServer.TicketKey, LoopbackServer.ServiceKey, "--settings", settings, "--port", "0", "--register-with", $"127.0.0.1:{masterPort}", "--advertise", "127.0.0.1");
             var ports = new[] { first, second }.Select(g => g.AwaitListeningPort()).ToArray();
 
             foreach (var port in ports)

@@ -1,4 +1,3 @@
-using Realtime.Tests.Support;
 using Testing.Realtime;
 
 namespace Realtime.Tests.Server;
@@ -13,7 +12,7 @@ public class ShutdownTests
         {
             var settings = Path.Combine(folder.FullName, "settings.json");
             File.WriteAllText(settings, $$"""{ "BindAddress": "127.0.0.1", "AcceptedVersions": ["{{LoopbackServer.Version}}"] }""");
-            using var server = new ServerProgram("--settings", settings, "--port", "0");
+            using var server = RealtimeProgram.Start(LoopbackServer.TicketKey, LoopbackServer.ServiceKey, "--settings", settings, "--port", "0");
             server.AwaitListeningPort();
 
             Assert.True(server.Terminate(), "the server to exit");
