@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using GameBackend.Hosting;
@@ -23,16 +22,16 @@ public sealed class KilledBackendTests
     {
         var folder = Path.Combine(Path.GetTempPath(), "gamebackend-tests", Guid.NewGuid().ToString("N"));
         using var schema = kind == StoreKind.Postgres ? new PostgresTestSchema() : null;
-        string[] settings =
-        [
-            "--Backend:DataFolder=" + folder, "--Backend:PostgresConnectionString=" + (schema?.ConnectionString ?? ""),
-            "--Backend:Secrets:RealtimeTicketKey=ticket-key", "--Backend:Secrets:ApiKeySecret=api-secret",
-            "--Backend:Secrets:ServiceKey=service-key", "--Backend:Secrets:AdCallbackKey=ad-key",
-        ];
-        var backend = BackendProcess.Start([.. settings, "--Backend:Url=http://127.0.0.1:0"]);
+        string[] settings = ["--Backend:DataFolder=" + folder, "--Backend:PostgresConnectionString=" + (schema?.ConnectionString ?? "")];
+        var keys = new Dictionary<string, string>
+        {
+            ["Backend__Secrets__RealtimeTicketKey"] = "ticket-key", ["Backend__Secrets__ApiKeySecret"] = "api-secret",
+            ["Backend__Secrets__ServiceKey"] = "service-key", ["Backend__Secrets__AdCallbackKey"] = "ad-key",
+        };
+        var backend = BackendProcess.Start([.. settings, "--Backend:Url=http://127.0.0.1:0"], keys);
         try
         {
-            var address = await BackendProcess.ListeningAddressAsync(backend);
+            var address = backend.AwaitListeningAddress();
             using var http = new HttpClient { BaseAddress = address, Timeout = TimeSpan.FromSeconds(30) };
             var receiver = await LoadClient.LoginAsync(http, "receiver");
             var clients = new List<LoadClient>();
@@ -51,15 +50,13 @@ public sealed class KilledBackendTests
 
             await WaitUntilAsync(() => Volatile.Read(ref acknowledged) >= Clients * MessagesPerClient / 3);
             backend.Kill(); // SIGKILL: no shutdown, no flush
-            await backend.WaitForExitAsync();
             backend.Dispose();
-            backend = BackendProcess.Start([.. settings, "--Backend:Url=" + address]);
-            await BackendProcess.ListeningAddressAsync(backend);
+            backend = BackendProcess.Start([.. settings, "--Backend:Url=" + address], keys);
+            backend.AwaitListeningAddress();
             await Task.WhenAll(load);
             Assert.True(clients.Sum(c => c.Resent) > 0, "the kill fell where no command was under way");
 
             backend.Kill();
-            await backend.WaitForExitAsync();
             IGameStore store = kind == StoreKind.Postgres
                 ? PostgresGameStore.Open(schema!.ConnectionString)
                 : SqliteGameStore.Open(Path.Combine(folder, new BackendSettings().DatabaseFileName));
@@ -72,8 +69,6 @@ public sealed class KilledBackendTests
         }
         finally
         {
-            if (!backend.HasExited)
-                backend.Kill();
             backend.Dispose();
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try

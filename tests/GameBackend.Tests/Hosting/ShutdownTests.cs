@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
-using System.Runtime.InteropServices;
 using System.Text;
 using GameBackend.Hosting;
 using GameBackend.Storage.Sqlite;
@@ -11,18 +10,14 @@ namespace GameBackend.Tests.Hosting;
 
 public sealed class ShutdownTests
 {
-    private const int SigTerm = 15;
-
     [Fact]
     public async Task On_SIGTERM_the_backend_stops_taking_requests_finishes_the_one_in_flight_and_exits_0()
     {
-        if (!OperatingSystem.IsLinux())
-            return; // the signal is sent through libc
         var folder = Path.Combine(Path.GetTempPath(), "gamebackend-tests", Guid.NewGuid().ToString("N"));
-        using var backend = BackendProcess.Start("--Backend:Url=http://127.0.0.1:0", "--Backend:DataFolder=" + folder);
+        using var backend = BackendProcess.Start(["--Backend:Url=http://127.0.0.1:0", "--Backend:DataFolder=" + folder]);
         try
         {
-            var address = await BackendProcess.ListeningAddressAsync(backend);
+            var address = backend.AwaitListeningAddress();
             using var http = new HttpClient(new SocketsHttpHandler { Expect100ContinueTimeout = TimeSpan.FromSeconds(60) })
             {
                 BaseAddress = address,
@@ -36,14 +31,14 @@ public sealed class ShutdownTests
             var inFlight = http.SendAsync(request);
             await body.Asked.WaitAsync(TimeSpan.FromSeconds(30));
 
-            Assert.Equal(0, kill(backend.Id, SigTerm));
+            backend.AskToStop();
             await WaitUntilRefusedAsync(address);
             body.Release();
 
             using var reply = await inFlight;
             Assert.Equal(HttpStatusCode.OK, reply.StatusCode);
             var gamerId = long.Parse(await reply.Content.ReadAsStringAsync(), CultureInfo.InvariantCulture);
-            Assert.True(backend.WaitForExit(30_000), "the backend did not exit");
+            Assert.True(backend.WaitForExit(), "the backend did not exit");
             Assert.Equal(0, backend.ExitCode);
 
             // The in-flight write is in the file the stopped backend left.
@@ -52,8 +47,6 @@ public sealed class ShutdownTests
         }
         finally
         {
-            if (!backend.HasExited)
-                backend.Kill();
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
             try
             {
@@ -85,9 +78,6 @@ public sealed class ShutdownTests
         }
         throw new TimeoutException("the backend still takes connections after SIGTERM");
     }
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int kill(int pid, int signal);
 
     /// <summary>A form body that is written only once the test releases it.</summary>
     private sealed class HeldBackForm : HttpContent

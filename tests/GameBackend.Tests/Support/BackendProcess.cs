@@ -1,38 +1,18 @@
-using System.Diagnostics;
 using GameBackend.Hosting;
+using Testing;
 
 namespace GameBackend.Tests.Support;
 
-/// <summary>The backend program as its own process, told its settings on the command line.</summary>
+/// <summary>The backend program as its own process: settings on the command line, keys in its environment.</summary>
 public static class BackendProcess
 {
-    public static Process Start(params string[] settings)
+    public static ChildProgram Start(IEnumerable<string> settings, IReadOnlyDictionary<string, string>? keys = null)
     {
-        var dll = typeof(BackendHost).Assembly.Location;
-        // The SDK names the dotnet host it runs the tests with.
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(dll);
-        foreach (var setting in settings)
-            start.ArgumentList.Add(setting);
-        start.Environment["DOTNET_gcServer"] = "0";
-        return Process.Start(start)!;
+        var environment = new Dictionary<string, string>(keys ?? new Dictionary<string, string>()) { ["DOTNET_gcServer"] = "0" };
+        return new ChildProgram(Path.GetFileName(typeof(BackendHost).Assembly.Location), settings, environment);
     }
 
     /// <summary>The address the backend printed once it listens.</summary>
-    public static async Task<Uri> ListeningAddressAsync(Process backend)
-    {
-        const string Prefix = "Backend listening on ";
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
-        while (await backend.StandardOutput.ReadLineAsync(timeout.Token) is { } line)
-        {
-            if (line.StartsWith(Prefix, StringComparison.Ordinal))
-                return new Uri(line[Prefix.Length..]);
-        }
-        throw new InvalidOperationException("the backend ended before listening: " + await backend.StandardError.ReadToEndAsync());
-    }
+    public static Uri AwaitListeningAddress(this ChildProgram backend) =>
+        new(backend.AwaitLog(@"Backend listening on (\S+)", "the backend to listen").Groups[1].Value);
 }

@@ -64,8 +64,20 @@ public sealed class ChildProgram : IDisposable, IAsyncDisposable
     /// <summary>SIGTERM, as the host's service manager stops it; true when it exited in time.</summary>
     public bool Terminate()
     {
+        AskToStop();
+        return WaitForExit();
+    }
+
+    /// <summary>SIGTERM without waiting: the program finishes what it is doing first.</summary>
+    public void AskToStop()
+    {
         using var kill = Process.Start("kill", ["-TERM", _process.Id.ToString(CultureInfo.InvariantCulture)])!;
         kill.WaitForExit();
+    }
+
+    /// <summary>True when the program ended within the start bound.</summary>
+    public bool WaitForExit()
+    {
         if (!_process.WaitForExit(StartBound)) return false;
         // The wait without a bound also drains the redirected output into the log.
         _process.WaitForExit();
