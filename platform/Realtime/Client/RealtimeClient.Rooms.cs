@@ -13,6 +13,8 @@ public sealed partial class RealtimeClient
     private SlotSequence? _slotSequence;
     // Set once the master node has sent this connection on to a game server: a second redirect is refused.
     private bool _followedRedirect;
+    // The content of a custom event, written here before it is sent.
+    private readonly WireWriter _content = new();
 
     public RealtimeRoom? Room { get; private set; }
 
@@ -143,6 +145,15 @@ public sealed partial class RealtimeClient
 
     /// <summary>As <see cref="RaiseEvent"/> with the value already in its wire form, as <see cref="ValueCodec"/> writes it.</summary>
     public bool RaiseEncodedEvent(byte code, ReadOnlySpan<byte> content, EventOptions? options = null) => Raise(code, new EventContent(content), options);
+
+    /// <summary>As <see cref="RaiseEvent"/> with a value of a fixed-size custom type, written without boxing it.</summary>
+    public bool RaiseCustomEvent<T>(byte code, in T content, EventOptions? options = null) where T : struct
+    {
+        if (!InRoom) return false;
+        _content.Reset();
+        CustomTypes.Write(_content, content);
+        return Raise(code, new EventContent(_content.Written), options);
+    }
 
     private bool Raise(byte code, EventContent content, EventOptions? options)
     {

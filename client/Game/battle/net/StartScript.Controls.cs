@@ -25,7 +25,7 @@ public partial class StartScript
         while (!(LevelHelper?.ClientRoundEnded ?? false))
         {
             yield return Wait.Seconds(ControlInterval);
-            if (LocalPlayerUnitAbstract && Client.InRoom && Client.IsConnected) Client.RaiseEvent(ControlEventCode, ControlRecord(), ControlEventOptions);
+            if (LocalPlayerUnitAbstract && Client.InRoom && Client.IsConnected) Client.RaiseCustomEvent(ControlEventCode, ControlRecord(), ControlEventOptions);
         }
     }
 
