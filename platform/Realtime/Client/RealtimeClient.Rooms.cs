@@ -161,11 +161,7 @@ public sealed partial class RealtimeClient
         if (!InRoom) return false;
         if (Room!.IsOffline)
         {
-            if (ReachesLocal(options))
-            {
-                var bytes = content.ToArray(CustomTypes);
-                Enqueue(_generation, () => DeliverEvent(code, OfflineActorNumber, bytes));
-            }
+            if (ReachesLocal(options)) DeliverOffline(code, content.ToArray(CustomTypes));
             return true;
         }
         _writer.Reset();
@@ -177,6 +173,9 @@ public sealed partial class RealtimeClient
         else Send(_writer, options.Delivery, options.Channel);
         return true;
     }
+
+    // Apart from the raise, so an event that is sent builds no closure.
+    private void DeliverOffline(byte code, byte[] bytes) => Enqueue(_generation, () => DeliverEvent(code, OfflineActorNumber, bytes));
 
     // An event's value: given as it is, or already encoded.
     private readonly ref struct EventContent
