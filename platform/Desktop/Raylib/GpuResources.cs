@@ -30,6 +30,8 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<EngineRenderTexture, RenderTexture2D> _targets = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(EngineRenderTexture Color, EngineRenderTexture Depth), RenderTexture2D> _splitTargets = new(SplitTargetComparer.Instance);
     private readonly Dictionary<UIImage, RayTexture> _images = new(ReferenceEqualityComparer.Instance);
+    // The destroyed images of one sweep, kept between frames.
+    private readonly List<(UIImage Image, RayTexture Texture)> _releasedImages = [];
 
     public RayTexture White { get; } = new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
@@ -42,7 +44,13 @@ internal sealed class GpuResources : IDisposable
     public RayMesh[][] Mesh(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var cached) && cached.Version == mesh.Version) return cached.SubMeshes;
-        if (cached.SubMeshes is not null) foreach (var piece in cached.SubMeshes.SelectMany(s => s)) UnloadMesh(piece);
+        return Reupload(mesh, cached.SubMeshes);
+    }
+
+    // Apart from the cached lookup, so a draw of an uploaded mesh makes no closure.
+    private RayMesh[][] Reupload(EngineMesh mesh, RayMesh[][]? old)
+    {
+        if (old is not null) foreach (var piece in old.SelectMany(s => s)) UnloadMesh(piece);
         var uploaded = Enumerable.Range(0, mesh.SubMeshCount).Select(i => Upload(mesh, mesh.GetTriangles(i))).ToArray();
         _meshes[mesh] = (mesh.Version, uploaded);
         return uploaded;
@@ -112,11 +120,14 @@ internal sealed class GpuResources : IDisposable
     /// <summary>Frees the GPU copies of UI images that have been released.</summary>
     public void DropReleasedImages()
     {
-        foreach (var (image, texture) in _images.Where(e => e.Key.IsDestroyed).ToArray())
+        foreach (var (image, texture) in _images)
+            if (image.IsDestroyed) _releasedImages.Add((image, texture));
+        foreach (var (image, texture) in _releasedImages)
         {
             if (texture.Id != 0) UnloadTexture(texture);
             _images.Remove(image);
         }
+        _releasedImages.Clear();
     }
 
     /// <summary>The framebuffer of a render texture: its colour, and a depth buffer only when it asks for one.</summary>

@@ -9,6 +9,8 @@ internal sealed class LoadedObjectCache<TKey> where TKey : notnull
 {
     private readonly Dictionary<TKey, EngineObject> _held = new();
     private readonly Dictionary<TKey, WeakReference<EngineObject>> _letGo = new();
+    // The keys one sweep drops, kept between sweeps.
+    private readonly List<TKey> _collected = [];
 
     public EngineObject? Find(TKey key)
     {
@@ -38,7 +40,10 @@ internal sealed class LoadedObjectCache<TKey> where TKey : notnull
 
     public void DropCollected()
     {
-        foreach (var key in _letGo.Where(e => !e.Value.TryGetTarget(out _)).Select(e => e.Key).ToArray()) _letGo.Remove(key);
+        foreach (var (key, weak) in _letGo)
+            if (!weak.TryGetTarget(out _)) _collected.Add(key);
+        foreach (var key in _collected) _letGo.Remove(key);
+        _collected.Clear();
     }
 
     /// <summary>Every object still alive, held or not; the cache is empty afterwards.</summary>

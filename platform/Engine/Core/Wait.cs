@@ -18,6 +18,9 @@ public static class Wait
     /// <summary>Unscaled time: ignores the time scale.</summary>
     public static object RealSeconds(float seconds) => new SecondsWait(seconds, scaled: false);
 
+    /// <summary>A game-time wait to keep and yield again and again through <see cref="SecondsWait.For"/>: a routine that waits in a loop then makes no garbage.</summary>
+    public static SecondsWait Kept() => new(0, scaled: true);
+
     public static object Until(Func<bool> condition) => new ConditionWait(condition, expected: true);
 
     public static object While(Func<bool> condition) => new ConditionWait(condition, expected: false);
@@ -26,10 +29,24 @@ public static class Wait
 
     internal sealed class EndOfFrameWait;
 
-    internal sealed class SecondsWait(float seconds, bool scaled)
+    public sealed class SecondsWait
     {
-        public float Seconds { get; } = seconds;
-        public bool Scaled { get; } = scaled;
+        internal SecondsWait(float seconds, bool scaled)
+        {
+            Seconds = seconds;
+            Scaled = scaled;
+        }
+
+        public float Seconds { get; private set; }
+
+        public bool Scaled { get; }
+
+        /// <summary>This wait with a new length; the routine reads the length when the wait is yielded, so an earlier yield keeps its own.</summary>
+        public SecondsWait For(float seconds)
+        {
+            Seconds = seconds;
+            return this;
+        }
     }
 
     internal sealed class ConditionWait(Func<bool> condition, bool expected)

@@ -77,8 +77,16 @@ public static class Log
         }
     }
 
-    private static void WriteToStandardError(LogEntry entry) =>
-        Console.Error.WriteLine($"{entry.TimeUtc:HH:mm:ss.fff} [{entry.Level}] {entry.Message}");
+    // The sinks run under the gate, so one kept buffer serves every line: a line logged makes no garbage.
+    private static char[] _line = new char[256];
+
+    private static void WriteToStandardError(LogEntry entry)
+    {
+        int written;
+        while (!_line.AsSpan().TryWrite($"{entry.TimeUtc:HH:mm:ss.fff} [{entry.Level}] {entry.Message}", out written))
+            _line = new char[_line.Length * 2];
+        Console.Error.WriteLine(_line.AsSpan(0, written));
+    }
 
     private sealed class SinkRegistration(Action<LogEntry> sink) : IDisposable
     {

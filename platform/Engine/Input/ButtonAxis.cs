@@ -13,12 +13,19 @@ internal sealed class ButtonAxis(KeyCode[] positive, KeyCode[] negative)
     public float Gravity { get; set; } = 3f;
     public float Value { get; private set; }
 
-    public float Raw(Func<KeyCode, bool> held)
+    public float Raw(HashSet<KeyCode> held)
     {
         var value = 0f;
-        if (positive.Any(held)) value += 1f;
-        if (negative.Any(held)) value -= 1f;
+        if (AnyHeld(positive, held)) value += 1f;
+        if (AnyHeld(negative, held)) value -= 1f;
         return value;
+    }
+
+    private static bool AnyHeld(KeyCode[] keys, HashSet<KeyCode> held)
+    {
+        foreach (var key in keys)
+            if (held.Contains(key)) return true;
+        return false;
     }
 
     public void Advance(float raw, float deltaSeconds)

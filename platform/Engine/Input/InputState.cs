@@ -152,8 +152,8 @@ public sealed class InputState
 
     public float GetAxisRaw(string name) => name switch
     {
-        "Horizontal" => _horizontal.Raw(GetKey),
-        "Vertical" => _vertical.Raw(GetKey),
+        "Horizontal" => _horizontal.Raw(_held),
+        "Vertical" => _vertical.Raw(_held),
         "Mouse X" => MouseDelta.X * MouseAxisScale,
         "Mouse Y" => MouseDelta.Y * MouseAxisScale,
         "Mouse ScrollWheel" => ScrollNotches * ScrollAxisScale,
@@ -166,8 +166,8 @@ public sealed class InputState
     {
         if (_axesAdvanced) return;
         _axesAdvanced = true;
-        _horizontal.Advance(_horizontal.Raw(GetKey), _frameDelta);
-        _vertical.Advance(_vertical.Raw(GetKey), _frameDelta);
+        _horizontal.Advance(_horizontal.Raw(_held), _frameDelta);
+        _vertical.Advance(_vertical.Raw(_held), _frameDelta);
     }
 
     private float ReadGamepadAxis(int axis)

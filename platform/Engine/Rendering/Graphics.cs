@@ -15,19 +15,33 @@ public static class Graphics
     /// One full-screen pass of material from source (set as the material's "_MainTex"; none leaves
     /// it as it is) into destination (none: the screen).
     /// </summary>
-    public static void Blit(RenderTexture? source, RenderTexture? destination, Material material, int pass = 0) =>
-        RenderCommands.Current.Record(new BlitCommand(source, destination, material, pass));
+    public static void Blit(RenderTexture? source, RenderTexture? destination, Material material, int pass = 0)
+    {
+        var commands = RenderCommands.Current;
+        commands.Record(commands.Previous() is BlitCommand same && ReferenceEquals(same.Source, source) && ReferenceEquals(same.Destination, destination)
+            && ReferenceEquals(same.Material, material) && same.Pass == pass
+            ? same
+            : new BlitCommand(source, destination, material, pass));
+    }
 
     /// <summary>Makes the targets active for later clears (see <see cref="RenderTexture.Active"/>); none is the screen.</summary>
     public static void SetRenderTarget(RenderTexture? color, RenderTexture? depth = null)
     {
         RenderTexture.Active = color;
-        RenderCommands.Current.Record(new SetTargetCommand(color, depth ?? color));
+        depth ??= color;
+        var commands = RenderCommands.Current;
+        commands.Record(commands.Previous() is SetTargetCommand same && ReferenceEquals(same.Color, color) && ReferenceEquals(same.Depth, depth) ? same : new SetTargetCommand(color, depth));
     }
 
     /// <summary>Clears the active target's colour and/or depth.</summary>
-    public static void Clear(bool clearDepth, bool clearColor, Color color) =>
-        RenderCommands.Current.Record(new ClearCommand(RenderTexture.Active, clearDepth, clearColor, color));
+    public static void Clear(bool clearDepth, bool clearColor, Color color)
+    {
+        var commands = RenderCommands.Current;
+        var target = RenderTexture.Active;
+        commands.Record(commands.Previous() is ClearCommand same && ReferenceEquals(same.Target, target) && same.Depth == clearDepth && same.Color == clearColor && same.Value == color
+            ? same
+            : new ClearCommand(target, clearDepth, clearColor, color));
+    }
 
     /// <summary>
     /// Until the scope ends, recorded commands run right after camera renders this frame (after its
@@ -69,6 +83,10 @@ public sealed record ClearCommand(RenderTexture? Target, bool Depth, bool Color,
 internal sealed class RenderCommands
 {
     private readonly List<RenderCommand> _commands = new();
+    // Every command of this frame in recording order, and the previous frame's: a command recorded
+    // again at the same place with the same values is taken from there, so a steady frame makes no garbage.
+    private List<RenderCommand> _recorded = new();
+    private List<RenderCommand> _previous = new();
     private readonly Dictionary<Camera, List<RenderCommand>> _afterCamera = new(ReferenceEqualityComparer.Instance);
     private Camera? _anchor;
     private int _frame = -1;
@@ -83,10 +101,17 @@ internal sealed class RenderCommands
         return previous;
     }
 
+    /// <summary>The command the previous frame recorded at the place the next one takes, if any.</summary>
+    public RenderCommand? Previous()
+    {
+        EnsureFrame();
+        return _recorded.Count < _previous.Count ? _previous[_recorded.Count] : null;
+    }
+
     public void Record(RenderCommand command)
     {
-        int frame = World.Current.Clock.FrameCount;
-        if (frame != _frame) StartFrame(frame);
+        EnsureFrame();
+        _recorded.Add(command);
         if (_anchor is null)
         {
             _commands.Add(command);
@@ -100,13 +125,21 @@ internal sealed class RenderCommands
         list.Add(command);
     }
 
-    public IReadOnlyList<RenderCommand> ForFrame(int frame) => frame == _frame ? _commands : [];
+    public IReadOnlyList<RenderCommand> ForFrame(int frame) => frame == _frame ? _commands : Array.Empty<RenderCommand>();
 
     public IReadOnlyList<RenderCommand> AfterCamera(Camera camera, int frame) =>
-        frame == _frame && _afterCamera.TryGetValue(camera, out var list) ? list : [];
+        frame == _frame && _afterCamera.TryGetValue(camera, out var list) ? list : Array.Empty<RenderCommand>();
+
+    private void EnsureFrame()
+    {
+        int frame = World.Current.Clock.FrameCount;
+        if (frame != _frame) StartFrame(frame);
+    }
 
     private void StartFrame(int frame)
     {
+        (_previous, _recorded) = (_recorded, _previous);
+        _recorded.Clear();
         _commands.Clear();
         foreach (var (camera, list) in _afterCamera)
         {

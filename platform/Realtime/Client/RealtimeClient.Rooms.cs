@@ -13,6 +13,8 @@ public sealed partial class RealtimeClient
     private SlotSequence? _slotSequence;
     // Set once the master node has sent this connection on to a game server: a second redirect is refused.
     private bool _followedRedirect;
+    // The content of a custom event, written here before it is sent.
+    private readonly WireWriter _content = new();
 
     public RealtimeRoom? Room { get; private set; }
 
@@ -139,27 +141,66 @@ public sealed partial class RealtimeClient
     }
 
     /// <summary>Sends an event with a byte code and one typed value to the room.</summary>
-    public bool RaiseEvent(byte code, object? content, EventOptions? options = null)
+    public bool RaiseEvent(byte code, object? content, EventOptions? options = null) => Raise(code, new EventContent(content), options);
+
+    /// <summary>As <see cref="RaiseEvent"/> with the value already in its wire form, as <see cref="ValueCodec"/> writes it.</summary>
+    public bool RaiseEncodedEvent(byte code, ReadOnlySpan<byte> content, EventOptions? options = null) => Raise(code, new EventContent(content), options);
+
+    /// <summary>As <see cref="RaiseEvent"/> with a value of a fixed-size custom type, written without boxing it.</summary>
+    public bool RaiseCustomEvent<T>(byte code, in T content, EventOptions? options = null) where T : struct
+    {
+        if (!InRoom) return false;
+        _content.Reset();
+        CustomTypes.Write(_content, content);
+        return Raise(code, new EventContent(_content.Written), options);
+    }
+
+    private bool Raise(byte code, EventContent content, EventOptions? options)
     {
         options ??= EventOptions.Default;
         if (!InRoom) return false;
         if (Room!.IsOffline)
         {
-            if (ReachesLocal(options))
-            {
-                var bytes = ValueCodec.Encode(content, CustomTypes);
-                Enqueue(_generation, () => DeliverEvent(code, OfflineActorNumber, bytes));
-            }
+            if (ReachesLocal(options)) DeliverOffline(code, content.ToArray(CustomTypes));
             return true;
         }
         _writer.Reset();
         var sequence = options.Delivery == Delivery.ReliableOrdered ? _sentLog.NextSequence() : 0;
         if (sequence > 0) SequencedEvent.WritePrefix(_writer, sequence);
         new RaiseEventHeader(code, options.Receivers, options.TargetActors, options.Cache, options.CacheKey, options.CacheOwner).Write(_writer);
-        ValueCodec.Write(_writer, content, CustomTypes);
-        if (sequence > 0) SendLogged(_writer, options.Channel, sequence, new UndeliveredEvent(code, content, options));
+        content.WriteTo(_writer, CustomTypes);
+        if (sequence > 0) SendLogged(_writer, options.Channel, sequence, new UndeliveredEvent(code, content.Value(CustomTypes), options));
         else Send(_writer, options.Delivery, options.Channel);
         return true;
+    }
+
+    // Apart from the raise, so an event that is sent builds no closure.
+    private void DeliverOffline(byte code, byte[] bytes) => Enqueue(_generation, () => DeliverEvent(code, OfflineActorNumber, bytes));
+
+    // An event's value: given as it is, or already encoded.
+    private readonly ref struct EventContent
+    {
+        private readonly object? _value;
+        private readonly ReadOnlySpan<byte> _encoded;
+        private readonly bool _isEncoded;
+
+        public EventContent(object? value) => _value = value;
+
+        public EventContent(ReadOnlySpan<byte> encoded)
+        {
+            _encoded = encoded;
+            _isEncoded = true;
+        }
+
+        public void WriteTo(WireWriter writer, CustomTypeRegistry custom)
+        {
+            if (_isEncoded) writer.WriteRaw(_encoded);
+            else ValueCodec.Write(writer, _value, custom);
+        }
+
+        public byte[] ToArray(CustomTypeRegistry custom) => _isEncoded ? _encoded.ToArray() : ValueCodec.Encode(_value, custom);
+
+        public object? Value(CustomTypeRegistry custom) => _isEncoded ? ValueCodec.Decode(_encoded.ToArray(), custom) : _value;
     }
 
     /// <summary>Removes cached events by code and/or key; only the master client removes other actors' events.</summary>

@@ -10,22 +10,49 @@ public sealed class CustomTypeRegistry
     private readonly Dictionary<byte, Entry> _byCode = new();
     private readonly Dictionary<Type, Entry> _byType = new();
 
-    private sealed record Entry(byte Code, Type Type, Func<object, byte[]> Serialize, Func<byte[], object> Deserialize);
+    // A fixed-size type also has its record writer and size, for writing it unboxed.
+    private sealed record Entry(byte Code, Type Type, Func<object, byte[]> Serialize, Func<byte[], object> Deserialize, Delegate? Record = null, int Size = 0);
+
+    /// <summary>Fills exactly the record's bytes from the value.</summary>
+    public delegate void RecordWriter<T>(Span<byte> bytes, in T value);
 
     public void Register(byte code, Type type, Func<object, byte[]> serialize, Func<byte[], object> deserialize)
     {
         ArgumentNullException.ThrowIfNull(type);
         ArgumentNullException.ThrowIfNull(serialize);
         ArgumentNullException.ThrowIfNull(deserialize);
-        if (_byCode.Remove(code, out var oldByCode)) _byType.Remove(oldByCode.Type);
-        if (_byType.Remove(type, out var oldByType)) _byCode.Remove(oldByType.Code);
-        var entry = new Entry(code, type, serialize, deserialize);
-        _byCode[code] = entry;
-        _byType[type] = entry;
+        Put(new Entry(code, type, serialize, deserialize));
+    }
+
+    /// <summary>A value type of a fixed record size, which <see cref="Write{T}"/> puts into a message without boxing it; boxed, it goes the same way.</summary>
+    public void Register<T>(byte code, int size, RecordWriter<T> write, Func<byte[], T> read) where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        ArgumentNullException.ThrowIfNull(read);
+        ArgumentOutOfRangeException.ThrowIfNegative(size);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(size, WireLimits.MaxCustomBytes);
+        byte[] Serialize(object value)
+        {
+            var bytes = new byte[size];
+            write(bytes, (T)value);
+            return bytes;
+        }
+        Put(new Entry(code, typeof(T), Serialize, b => read(b), write, size));
     }
 
     public void Register<T>(byte code, Func<T, byte[]> serialize, Func<byte[], T> deserialize) where T : notnull =>
         Register(code, typeof(T), o => serialize((T)o), b => deserialize(b));
+
+    /// <summary>The tagged value, as the value codec writes it boxed.</summary>
+    public void Write<T>(WireWriter writer, in T value) where T : struct
+    {
+        if (!_byType.TryGetValue(typeof(T), out var entry) || entry.Record is not RecordWriter<T> write)
+            throw new ArgumentException($"{typeof(T).Name} is not registered as a fixed-size custom type.");
+        writer.WriteByte((byte)ValueTag.Custom);
+        writer.WriteByte(entry.Code);
+        writer.WriteUInt16((ushort)entry.Size);
+        write(writer.Reserve(entry.Size), value);
+    }
 
     internal bool TryWrite(WireWriter writer, object value)
     {
@@ -36,6 +63,14 @@ public sealed class CustomTypeRegistry
         writer.WriteUInt16((ushort)bytes.Length);
         writer.WriteRaw(bytes);
         return true;
+    }
+
+    private void Put(Entry entry)
+    {
+        if (_byCode.Remove(entry.Code, out var oldByCode)) _byType.Remove(oldByCode.Type);
+        if (_byType.Remove(entry.Type, out var oldByType)) _byCode.Remove(oldByType.Code);
+        _byCode[entry.Code] = entry;
+        _byType[entry.Type] = entry;
     }
 
     internal object Read(byte code, byte[] bytes)

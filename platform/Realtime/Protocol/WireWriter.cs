@@ -65,6 +65,14 @@ public sealed class WireWriter(int capacity = 256)
 
     public void WriteRaw(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
 
+    /// <summary>The next bytes, zeroed, for the caller to fill.</summary>
+    public Span<byte> Reserve(int count)
+    {
+        var span = Take(count);
+        span.Clear();
+        return span;
+    }
+
     private Span<byte> Take(int count)
     {
         if (Length + count > _buffer.Length) Array.Resize(ref _buffer, Math.Max(_buffer.Length * 2, Length + count));

@@ -11,7 +11,12 @@ public sealed partial class NetworkSession
     // A stream's stamp after a step of the network clock back: just after the previous one.
     private const double StampStep = 0.001;
 
+    private static readonly EventOptions SequencedStreams = new() { Delivery = Delivery.Sequenced };
+
     private readonly ViewStreamWriter _streamWriter = new();
+    // The streamed views of one batch, and the batch; kept, so a frame's streams make no garbage.
+    private readonly WireWriter _streamViews = new();
+    private readonly WireWriter _streamBatch = new();
     private double _lastStreamStamp = double.NegativeInfinity;
 
     internal void SendCall(NetworkView view, string method, CallTarget target, int? actor, bool buffered, object?[] args)
@@ -61,13 +66,15 @@ public sealed partial class NetworkSession
     {
         // Receivers drop a state that is not newer than the last, so the stamps only rise, whatever the clock's corrections.
         var stamp = Math.Max(Client.NetworkTime, _lastStreamStamp + StampStep);
-        var batch = new List<object?> { stamp };
+        _streamViews.Reset();
+        var streamed = 0;
         foreach (var view in _views.Values)
         {
             if (view.ObservedComponents.Count == 0 || view.IsBeingDestroyed || !view.IsActiveAndEnabled || !IsMine(view)) continue;
             _streamWriter.Clear();
-            foreach (var observer in view.ObservedComponents.OfType<IStreamObserver>())
+            foreach (var component in view.ObservedComponents)
             {
+                if (component is not IStreamObserver observer) continue;
                 try
                 {
                     observer.OnStreamWrite(_streamWriter);
@@ -78,20 +85,20 @@ public sealed partial class NetworkSession
                 }
             }
             if (_streamWriter.Count == 0) continue;
-            batch.Add(view.ViewId);
-            batch.Add(_streamWriter.ToArray());
+            StreamBatch.WriteView(_streamViews, view.ViewId, _streamWriter);
+            streamed++;
         }
-        if (batch.Count == 1) return;
+        if (streamed == 0) return;
         _lastStreamStamp = stamp;
-        var content = batch.ToArray();
+        StreamBatch.Write(_streamBatch, stamp, streamed, _streamViews);
         try
         {
-            Client.RaiseEvent(ReservedEventCodes.Streams, content, new EventOptions { Delivery = Delivery.Sequenced });
+            Client.RaiseEncodedEvent(ReservedEventCodes.Streams, _streamBatch.Written, SequencedStreams);
         }
         catch (ArgumentException)
         {
             // Too big for one datagram: it goes reliably instead.
-            Client.RaiseEvent(ReservedEventCodes.Streams, content);
+            Client.RaiseEncodedEvent(ReservedEventCodes.Streams, _streamBatch.Written);
         }
     }
 

@@ -1,19 +1,60 @@
+using System.Numerics;
 using Realtime.Protocol;
 
 namespace Realtime.Views;
 
-/// <summary>A view's owner side of a periodic stream: typed values, in order.</summary>
+/// <summary>
+/// A view's owner side of a periodic stream: typed values, in order, written straight into their
+/// wire form (each value tagged, as the value codec writes it), so a stream boxes nothing.
+/// </summary>
 public sealed class ViewStreamWriter
 {
-    private readonly List<object?> _values = [];
+    private readonly WireWriter _values = new();
 
-    public int Count => _values.Count;
+    public int Count { get; private set; }
 
-    public void Write(object? value) => _values.Add(value);
+    /// <summary>The values as written, each with its tag.</summary>
+    internal ReadOnlySpan<byte> Written => _values.Written;
 
-    internal object?[] ToArray() => _values.ToArray();
+    public void Write(byte value) => Tag(ValueTag.Byte).WriteByte(value);
 
-    internal void Clear() => _values.Clear();
+    public void Write(bool value) => Tag(ValueTag.Bool).WriteBool(value);
+
+    public void Write(short value) => Tag(ValueTag.Short).WriteInt16(value);
+
+    public void Write(int value) => Tag(ValueTag.Int).WriteInt32(value);
+
+    public void Write(long value) => Tag(ValueTag.Long).WriteInt64(value);
+
+    public void Write(float value) => Tag(ValueTag.Float).WriteSingle(value);
+
+    public void Write(double value) => Tag(ValueTag.Double).WriteDouble(value);
+
+    public void Write(Vector3 value) => Tag(ValueTag.Vector3).WriteVector3(value);
+
+    public void Write(Quaternion value) => Tag(ValueTag.Quaternion).WriteQuaternion(value);
+
+    /// <summary>The values read back, in order.</summary>
+    internal object?[] ToArray()
+    {
+        var reader = new WireReader(_values.Written.ToArray());
+        var values = new object?[Count];
+        for (var i = 0; i < values.Length; i++) values[i] = ValueCodec.Read(reader);
+        return values;
+    }
+
+    internal void Clear()
+    {
+        _values.Reset();
+        Count = 0;
+    }
+
+    private WireWriter Tag(ValueTag tag)
+    {
+        _values.WriteByte((byte)tag);
+        Count++;
+        return _values;
+    }
 }
 
 /// <summary>The receiving side: values are read in the order written, each of its own type.</summary>

@@ -58,6 +58,23 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_kept_wait_yielded_again_waits_each_time_for_the_length_it_was_given_then()
+    {
+        var frames = new List<int>();
+        IEnumerator Body()
+        {
+            var wait = Wait.Kept();
+            yield return wait.For(0.5f);
+            frames.Add(World.Current.Clock.FrameCount);
+            yield return wait.For(0.2f);
+            frames.Add(World.Current.Clock.FrameCount);
+        }
+        NewRunner().StartRoutine(Body());
+        _host.RunUntil(() => frames.Count == 2, 40, "both waits to end");
+        Assert.Equal([5, 7], frames);
+    }
+
+    [Fact]
     public void Conditions_nested_routines_and_other_routines_can_be_awaited()
     {
         var flag = false;

@@ -165,6 +165,43 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_records_what_the_last_one_did_makes_no_garbage_and_a_change_is_a_new_command()
+    {
+        var camera = MakeCamera(false, Vector3.Zero, Vector3.Zero);
+        var target = RenderTexture.GetTemporary(Screen.Width, Screen.Height, 16);
+        camera.TargetTexture = target;
+        var replacement = Shader.Find("Depth");
+        var pass = new Material(Shader.Find("Vignette"));
+        void Record(int blitPass)
+        {
+            camera.RenderWithShader(replacement, "RenderType");
+            Graphics.SetRenderTarget(target);
+            Graphics.Clear(clearDepth: false, clearColor: true, Color.Black);
+            Graphics.SetRenderTarget(null);
+            Graphics.Blit(target, null, pass, blitPass);
+        }
+        _host.Step();
+        Record(0);
+        _host.Step();
+        Record(0);
+        var first = Graphics.FrameCommands(_host.World).ToArray();
+        _host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Record(0);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var second = Graphics.FrameCommands(_host.World).ToArray();
+        _host.Step();
+        Record(1);
+        var third = Graphics.FrameCommands(_host.World).ToArray();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(first, second);
+        Assert.Equal(first[..4], third[..4]);
+        Assert.Equal(new BlitCommand(target, null, pass, 1), third[4]);
+    }
+
+    [Fact]
     public void Released_temporary_textures_are_handed_out_again()
     {
         var first = RenderTexture.GetTemporary(64, 32, 16);

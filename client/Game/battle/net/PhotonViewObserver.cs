@@ -15,8 +15,13 @@ public sealed class PhotonViewObserver : NetworkBehaviour, IStreamObserver
     {
         var position = Transform.Position;
         var rotation = Transform.WorldRotation;
-        float[] values = [position.X, position.Y, position.Z, rotation.X, rotation.Y, rotation.Z, rotation.W];
-        foreach (var value in values) stream.Write(value);
+        stream.Write(position.X);
+        stream.Write(position.Y);
+        stream.Write(position.Z);
+        stream.Write(rotation.X);
+        stream.Write(rotation.Y);
+        stream.Write(rotation.Z);
+        stream.Write(rotation.W);
     }
 
     public void OnStreamRead(ViewStreamReader stream, MessageInfo info)

@@ -54,7 +54,7 @@ public static class RemoteControlManager
 
         internal static RemoteControlItem Read(ReadOnlySpan<byte> bytes)
         {
-            var flags = ConvertShortToBoolArray(BinaryPrimitives.ReadInt16BigEndian(bytes[50..]));
+            var flags = BinaryPrimitives.ReadInt16BigEndian(bytes[50..]);
             return new RemoteControlItem(
                 new Vector2(Single(bytes, 0), Single(bytes, 4)),
                 new Vector2(Single(bytes, 8), Single(bytes, 12)),
@@ -63,13 +63,13 @@ public static class RemoteControlManager
                 new Vector3(Single(bytes, 22), Single(bytes, 26), Single(bytes, 30)),
                 new Vector3(Single(bytes, 34), Single(bytes, 38), Single(bytes, 42)),
                 BinaryPrimitives.ReadInt32BigEndian(bytes[46..]),
-                flags[0], flags[1], flags[2]);
+                Flag(flags, 0), Flag(flags, 1), Flag(flags, 2));
         }
     }
 
     /// <summary>Registers the record as type 'w' with a realtime client's custom types.</summary>
     public static void Register(Realtime.Protocol.CustomTypeRegistry types) =>
-        types.Register(TypeCode, typeof(RemoteControlItem), Serialize, Deserialize);
+        types.Register<RemoteControlItem>(TypeCode, RecordSize, Write, Read);
 
     /// <summary>The 52 bytes of a <see cref="RemoteControlItem"/>; anything else is a type error.</summary>
     public static byte[] Serialize(object RemoteControlObject)
@@ -77,7 +77,13 @@ public static class RemoteControlManager
         if (RemoteControlObject is not RemoteControlItem item)
             throw new InvalidCastException($"Type 'w' writes a {nameof(RemoteControlItem)}, not {RemoteControlObject?.GetType().Name ?? "null"}.");
         var bytes = new byte[RecordSize];
-        var span = bytes.AsSpan();
+        Write(bytes, item);
+        return bytes;
+    }
+
+    /// <summary>The record into its 52 bytes.</summary>
+    public static void Write(Span<byte> span, in RemoteControlItem item)
+    {
         Single(span, 0, item.LeftCircle.X);
         Single(span, 4, item.LeftCircle.Y);
         Single(span, 8, item.RightCircle.X);
@@ -92,18 +98,19 @@ public static class RemoteControlManager
         Single(span, 42, item.CameraPosition.Z);
         BinaryPrimitives.WriteInt32BigEndian(span[46..], item.CameraSignedViewID);
         BinaryPrimitives.WriteInt16BigEndian(span[50..], ConvertBoolArrayToShort([item.FireButtonPressed, item.IsAutoFire, item.IsAutoAim]));
-        return bytes;
     }
 
     /// <summary>The record of exactly 52 bytes; any other length is refused, since its fields would be misread.</summary>
-    public static object Deserialize(byte[] bytes)
+    public static object Deserialize(byte[] bytes) => Read(bytes);
+
+    private static RemoteControlItem Read(byte[] bytes)
     {
         if (bytes.Length != RecordSize) throw new ArgumentException($"Type 'w' is {RecordSize} bytes, got {bytes.Length}.", nameof(bytes));
         return RemoteControlItem.Read(bytes);
     }
 
     /// <summary>Entry i sets bit 15 − i, so the first entry is the highest bit.</summary>
-    public static short ConvertBoolArrayToShort(bool[] source)
+    public static short ConvertBoolArrayToShort(ReadOnlySpan<bool> source)
     {
         if (source.Length > FlagCount) throw new ArgumentException($"At most {FlagCount} flags fit in a short, got {source.Length}.", nameof(source));
         var bits = 0;
@@ -116,9 +123,11 @@ public static class RemoteControlManager
     public static bool[] ConvertShortToBoolArray(short b)
     {
         var flags = new bool[FlagCount];
-        for (var i = 0; i < FlagCount; i++) flags[i] = (b & (1 << (FlagCount - 1 - i))) != 0;
+        for (var i = 0; i < FlagCount; i++) flags[i] = Flag(b, i);
         return flags;
     }
+
+    private static bool Flag(short bits, int i) => (bits & (1 << (FlagCount - 1 - i))) != 0;
 
     private static float Single(ReadOnlySpan<byte> bytes, int offset) => BinaryPrimitives.ReadSingleBigEndian(bytes[offset..]);
 

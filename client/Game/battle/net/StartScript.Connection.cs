@@ -150,9 +150,10 @@ public partial class StartScript : IRealtimeReceiver
     private static IEnumerator CollectGC(float seconds)
     {
         yield return null;
+        var wait = Wait.RealSeconds(seconds);
         while (true)
         {
-            yield return Wait.RealSeconds(seconds);
+            yield return wait;
             Resources.UnloadUnused();
             GC.Collect();
         }
@@ -160,20 +161,22 @@ public partial class StartScript : IRealtimeReceiver
 
     private IEnumerator UpdateUserListInUI(float seconds)
     {
+        var wait = Wait.RealSeconds(seconds);
         while (true)
         {
             Client.SetLocalProperties(new Dictionary<string, object?> { ["Ping"] = Client.RoundTripTimeMs });
-            yield return Wait.RealSeconds(seconds);
+            yield return wait;
         }
     }
 
     private IEnumerator UpdateFpsAndPingFirebase(float seconds)
     {
+        var wait = Wait.RealSeconds(seconds);
         while (true)
         {
             ClientPlatform.Analytics?.LogEvent("CurrentFPS", "FPS", ((double)HUDFPS.fps).ToString(CultureInfo.InvariantCulture));
             ClientPlatform.Analytics?.LogEvent("CurrentPing", "PING", Client.RoundTripTimeMs.ToString(CultureInfo.InvariantCulture));
-            yield return Wait.RealSeconds(seconds);
+            yield return wait;
         }
     }
 

@@ -22,10 +22,11 @@ public partial class StartScript
     // Sends the player's input 15 times a second of game time while the unit and the room are there; ends with the round.
     private IEnumerator SendControlsToServer()
     {
+        var wait = Wait.Seconds(ControlInterval);
         while (!(LevelHelper?.ClientRoundEnded ?? false))
         {
-            yield return Wait.Seconds(ControlInterval);
-            if (LocalPlayerUnitAbstract && Client.InRoom && Client.IsConnected) Client.RaiseEvent(ControlEventCode, ControlRecord(), ControlEventOptions);
+            yield return wait;
+            if (LocalPlayerUnitAbstract && Client.InRoom && Client.IsConnected) Client.RaiseCustomEvent(ControlEventCode, ControlRecord(), ControlEventOptions);
         }
     }
 

@@ -143,9 +143,10 @@ public abstract partial class UnitAbstract
     /// <summary>Keeps the map mark every 0.2 to 0.4 s, drawn afresh each time.</summary>
     public IEnumerator MapSignUpdate()
     {
+        var wait = Wait.Kept();
         while (true)
         {
-            yield return Wait.Seconds(0.2f + Random.Shared.NextSingle() * 0.2f);
+            yield return wait.For(0.2f + Random.Shared.NextSingle() * 0.2f);
             MapSignStep();
         }
     }

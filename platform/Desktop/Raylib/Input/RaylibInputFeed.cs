@@ -79,11 +79,14 @@ internal sealed class RaylibInputFeed : IInputFeed
         var pads = _pads;
         pads.Clear();
         for (int pad = 0; pad < InputTables.MaxGamepads; pad++)
-        {
-            if (!IsGamepadAvailable(pad)) continue;
-            var axes = Axes.ToDictionary(a => a, a => GetGamepadAxisMovement(pad, a));
-            var held = InputTables.GamepadButtons.Select(b => b.Raylib).Where(b => IsGamepadButtonDown(pad, b)).ToHashSet();
-            pads.Add(new GamepadSnapshot(pad, GetGamepadName_(pad) ?? $"Gamepad {pad + 1}", axes, held));
-        }
+            if (IsGamepadAvailable(pad)) pads.Add(Snapshot(pad));
+    }
+
+    // Apart from the loop, so a frame without gamepads builds no closure.
+    private static GamepadSnapshot Snapshot(int pad)
+    {
+        var axes = Axes.ToDictionary(a => a, a => GetGamepadAxisMovement(pad, a));
+        var held = InputTables.GamepadButtons.Select(b => b.Raylib).Where(b => IsGamepadButtonDown(pad, b)).ToHashSet();
+        return new GamepadSnapshot(pad, GetGamepadName_(pad) ?? $"Gamepad {pad + 1}", axes, held);
     }
 }

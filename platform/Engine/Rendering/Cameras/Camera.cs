@@ -137,12 +137,20 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Asks the host to render this camera now into its target (enabled or not).</summary>
-    public void Render() =>
-        RenderCommands.Current.Record(new CameraRenderCommand(this, TargetTexture, TargetDepthTexture ?? TargetTexture, ReplacementShader, ReplacementTag));
+    public void Render() => RecordRender(ReplacementShader, ReplacementTag);
 
     /// <summary>As <see cref="Render"/>, drawing each object with the sub-shader of shader that matches its shader's tag.</summary>
-    public void RenderWithShader(Shader shader, string tag) =>
-        RenderCommands.Current.Record(new CameraRenderCommand(this, TargetTexture, TargetDepthTexture ?? TargetTexture, shader, tag ?? ""));
+    public void RenderWithShader(Shader shader, string tag) => RecordRender(shader, tag ?? "");
+
+    private void RecordRender(Shader? replacement, string tag)
+    {
+        var commands = RenderCommands.Current;
+        var (color, depth) = (TargetTexture, TargetDepthTexture ?? TargetTexture);
+        commands.Record(commands.Previous() is CameraRenderCommand same && ReferenceEquals(same.Camera, this) && ReferenceEquals(same.Color, color)
+            && ReferenceEquals(same.Depth, depth) && ReferenceEquals(same.Replacement, replacement) && same.ReplacementTag == tag
+            ? same
+            : new CameraRenderCommand(this, color, depth, replacement, tag));
+    }
 
     public Matrix4x4 WorldToCameraMatrix => Projection.View(Transform.Position, Transform.WorldRotation);
 

@@ -61,6 +61,27 @@ public sealed class RemoteControlManagerTests
         StaticSettings.ResetSettings();
     }
 
+    [Fact]
+    public void The_record_written_unboxed_has_the_boxed_encoding_and_makes_no_garbage()
+    {
+        var types = new CustomTypeRegistry();
+        RemoteControlManager.Register(types);
+        var item = Golden();
+        var writer = new WireWriter();
+        types.Write(writer, item);
+        Assert.Equal(ValueCodec.Encode(item, types), writer.ToArray());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            writer.Reset();
+            types.Write(writer, item);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        StaticSettings.ResetSettings();
+    }
+
     public static TheoryData<KeyCode[], float, float, bool, Vector2> LeftCircleCases => new()
     {
         // Keys win over the pad and the stick; Down with the reverse option mirrors x.
