@@ -4,9 +4,9 @@ using Engine.Rendering;
 
 /// <summary>
 /// On every pooled battle object: restarts its particles and sound when the pool hands it out,
-/// and gives it back to its pool entry when its lifetime is over. The entry keeps every return,
-/// beyond <see cref="StartScript.PoolManagerItem.PoolItemPrewarmCount"/> too: a copy destroyed
-/// there would only be made again at the next busy moment.
+/// and gives it back to its pool entry when its lifetime is over. The entry keeps at most
+/// <see cref="StartScript.PoolManagerItem.PoolItemPrewarmCount"/> + 1 idle objects; a return
+/// beyond that destroys the object.
 /// </summary>
 public sealed class PoolItemController : Behaviour
 {
@@ -57,13 +57,19 @@ public sealed class PoolItemController : Behaviour
         if (CurTimer >= ReturnToPoolAfter) ReturnToPool();
     }
 
-    /// <summary>Ends this use: back into the idle list, inactive, under the battle controller.</summary>
+    /// <summary>Ends this use: back into the idle list, inactive, under the battle controller; or destroyed when the list is full.</summary>
     public void ReturnToPool()
     {
         OnReturnToPool?.Invoke();
         CurTimer = 0;
         var owner = StartScript!;
-        owner.PoolManagerItems[PrefabID].PoolItemInstances.Add(GameObject);
+        var entry = owner.PoolManagerItems[PrefabID];
+        if (entry.PoolItemInstances.Count > entry.PoolItemPrewarmCount)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        entry.PoolItemInstances.Add(GameObject);
         GameObject.SetActive(false);
         Transform.SetParent(owner.Transform);
     }

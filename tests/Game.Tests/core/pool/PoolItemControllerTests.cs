@@ -28,20 +28,20 @@ public sealed class PoolItemControllerTests : IDisposable
     }
 
     [Fact]
-    public void Every_return_is_kept_idle_beyond_the_prewarm_count_too()
+    public void Returns_are_kept_up_to_one_more_than_the_prewarm_count_then_destroyed()
     {
         var items = Enumerable.Range(0, 5).Select(i => Pooled("Explosion-" + i)).ToArray();
 
         foreach (var item in items) item.ReturnToPool();
         _run.Host.Step();
 
-        Assert.Equal(items.Select(i => i.GameObject), _entry.PoolItemInstances);
-        Assert.All(items, item =>
+        Assert.Equal(items.Take(4).Select(i => i.GameObject), _entry.PoolItemInstances);
+        Assert.All(items.Take(4), item =>
         {
-            Assert.True(item);
             Assert.False(item.GameObject.ActiveSelf);
             Assert.Same(_battle.Transform, item.Transform.Parent);
         });
+        Assert.False(items[4]);
     }
 
     [Fact]
