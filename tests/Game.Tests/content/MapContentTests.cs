@@ -73,6 +73,22 @@ public sealed class MapContentTests : IDisposable
         Assert.All(controller.PoolManagerItems, p => Assert.IsType<GameObject>(GlobalScript.ResourceCache(p.PoolItemPrefabName)));
     }
 
+    // A prewarmed copy that ran would give itself back a second time once its lifetime passed, and the full pool would destroy the rest.
+    [Fact]
+    public void The_prewarmed_pool_stays_idle_whole_past_every_lifetime()
+    {
+        var controller = Load("Valley");
+
+        Host.RunFrames(6 * 60);
+
+        Assert.All(controller.PoolManagerItems, entry =>
+        {
+            Assert.Equal(entry.PoolItemPrewarmCount, entry.PoolItemInstances.Count(o => o));
+            Assert.Equal(entry.PoolItemInstances.Count, entry.PoolItemInstances.Distinct().Count());
+            Assert.All(entry.PoolItemInstances, o => Assert.False(o.ActiveSelf));
+        });
+    }
+
     [Theory]
     [InlineData("Valley", true)]
     [InlineData("Ridge", false)]
@@ -155,6 +171,8 @@ public sealed class MapContentTests : IDisposable
         Assert.IsType<TutorialLevelHelper>(TutorialLevelHelper.LevelStateController.parent);
         Assert.False(World.Current.FindObjectOfType<ActivateOnEvent>()!.Girl!.ActiveSelf);
     }
+
+    private Engine.Hosting.HeadlessHost Host => _run.Host;
 
     private StartScript Load(string name)
     {

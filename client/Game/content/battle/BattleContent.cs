@@ -11,7 +11,7 @@ using Engine.UI;
 public static class BattleContent
 {
     /// <summary>Raise it with every change of the content: a new version makes clients download the bundles again.</summary>
-    public const int Version = 5;
+    public const int Version = 6;
 
     public const string LevelsBundleName = "android_levelsbundle2";
     public const string ModelsBundleName = "android_tanksbundle2";

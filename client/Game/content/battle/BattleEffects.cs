@@ -20,8 +20,8 @@ public static class BattleEffects
     /// <summary>Every pooled name with the number of instances made at scene start.</summary>
     public static readonly (string Name, int Prewarm)[] PoolEntries =
     [
-        (Explosion, 6), (TankShellTrailEffect, 8), (CannonFireSmoke, 4), (FireSmoke, 4), (DustEffect, 4),
-        (TankShell, 8), (MGBullet, 16), (HeliBullet, 16), (HeliRocket, 4),
+        (Explosion, 32), (TankShellTrailEffect, 8), (CannonFireSmoke, 12), (FireSmoke, 4), (DustEffect, 4),
+        (TankShell, 8), (MGBullet, 64), (HeliBullet, 48), (HeliRocket, 4),
     ];
 
     public static void AddTo(ContentLibrary library, BattleSounds sounds)
@@ -86,10 +86,13 @@ public static class BattleEffects
         p.EmissionRate = rate;
     }
 
+    // Stored inactive: a prewarmed copy waits idle in the pool; an active one would count its lifetime
+    // from the scene's start and give itself back a second time, and the full pool would destroy the rest.
     private static GameObject Pooled(string name, float lifetime)
     {
         var root = GameObject.CreateTemplate(name);
         root.AddComponent<PoolItemController>().ReturnToPoolAfter = lifetime;
+        root.SetActive(false);
         return root;
     }
 
