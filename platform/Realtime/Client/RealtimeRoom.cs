@@ -23,6 +23,9 @@ public sealed class RealtimeRoom
 
     public IReadOnlyDictionary<int, RoomActor> Actors => _actors;
 
+    /// <summary>The actors in number order, for a walk every frame: its enumerator is not boxed.</summary>
+    public SortedDictionary<int, RoomActor>.ValueCollection ActorsInOrder => _actors.Values;
+
     public RoomActor? MasterClient => _actors.GetValueOrDefault(MasterActorNumber);
 
     public RoomActor? Find(int number) => _actors.GetValueOrDefault(number);

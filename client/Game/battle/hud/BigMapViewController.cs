@@ -22,6 +22,10 @@ public sealed class BigMapViewController : Behaviour
     public GameObject? BigMapPlaceholder;
     public GameObject? MiniMapPlaceholder;
 
+    private static readonly List<BattleLog.RoomInfo.UserItemInRoomInfoItem> NoUsers = [];
+
+    private readonly HashSet<long> _inRoom = [];
+
     protected override void OnEnable()
     {
         MoveMapPanelUnder(BigMapPlaceholder);
@@ -45,22 +49,25 @@ public sealed class BigMapViewController : Behaviour
         ClearLists();
     }
 
+    // Every frame while open: walks kept lists only, so it makes no garbage.
     protected override void OnFrame()
     {
-        var players = RealtimeIdentity.Client.Room?.Actors.Values;
+        _inRoom.Clear();
+        if (RealtimeIdentity.Client.Room is { } room)
+            foreach (var player in room.ActorsInOrder)
+                if (long.TryParse(player.UserId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) _inRoom.Add(id);
         var ownColour = ConnectionQuality.Colour(ConnectionQuality.RoundTripMs);
         foreach (var user in Users)
         {
             // A user who came after the opening has no row yet.
             if (!UsersPingSprites.TryGetValue(user.UserID, out var sprite) || !sprite) continue;
-            var id = user.UserID.ToString(CultureInfo.InvariantCulture);
             sprite.Color = user.IsBot ? ConnectionQuality.Green
-                : players?.Any(p => p.UserId == id) == true ? ownColour
+                : _inRoom.Contains(user.UserID) ? ownColour
                 : ConnectionQuality.Grey;
         }
     }
 
-    private static IEnumerable<BattleLog.RoomInfo.UserItemInRoomInfoItem> Users => BattleLog.RoomInfo.Result.Users ?? [];
+    private static List<BattleLog.RoomInfo.UserItemInRoomInfoItem> Users => BattleLog.RoomInfo.Result.Users ?? NoUsers;
 
     private UISprite AddRow(Transform list, BattleLog.RoomInfo.UserItemInRoomInfoItem user, bool own)
     {

@@ -139,9 +139,10 @@ public sealed class BaseCaptureLevelHelper : LevelHelper, IStreamObserver
     private IEnumerator UpdateClientScoresUI()
     {
         yield return null;
+        var second = Wait.Seconds(1);
         while (true)
         {
-            yield return Wait.Seconds(1);
+            yield return second;
             var controller = StartScript.Instance!;
             if (OwnTeam == 1)
             {
@@ -163,15 +164,21 @@ public sealed class BaseCaptureLevelHelper : LevelHelper, IStreamObserver
     }
 
     // The indicator shows the first point the player's live unit stands in.
+    // Every frame: a loop, so no closure is made.
+    private KeyPointController? PointAround(Vector3 position)
+    {
+        foreach (var point in KeyPoints)
+            if (Vector3.Distance(point.Transform.Position, position) < point.Radius) return point;
+        return null;
+    }
+
     private void UpdateCaptureIndicator()
     {
         var controller = StartScript.Instance!;
         var slider = controller.KPCaptureIndicatorSlider;
         if (!slider) return;
         var unit = controller.LocalPlayerUnitAbstract;
-        KeyPointController? shown = null;
-        if (unit && unit!.IsLive)
-            shown = KeyPoints.FirstOrDefault(p => Vector3.Distance(p.Transform.Position, unit.Transform.Position) < p.Radius);
+        var shown = unit && unit!.IsLive ? PointAround(unit.Transform.Position) : null;
         if (shown is null)
         {
             if (slider!.GameObject.ActiveSelf) slider.GameObject.SetActive(false);
