@@ -196,11 +196,15 @@ internal sealed class SceneRenderer
     {
         var settings = RenderSettingsState.Of(world);
         var light = Light.MainOf(world);
-        // Without a published map a white texel means no shadow.
-        var shadow = EngineShader.Globals.GetTexture("_ShadowTex") is { } map ? _gpu.Texture(map).Id : Rlgl.GetTextureIdDefault();
-        Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rlgl.EnableTexture(shadow);
-        Rlgl.ActiveTextureSlot(0);
+        // The shader reads the map only once its scale is published too.
+        var map = EngineShader.Globals.GetTexture("_ShadowTex");
+        _programs.ShadowMap = map is not null && EngineShader.Globals.GetFloat("_farplaneScale") > 0;
+        if (_programs.ShadowMap)
+        {
+            Rlgl.ActiveTextureSlot(ShadowSlot);
+            Rlgl.EnableTexture(_gpu.Texture(map).Id);
+            Rlgl.ActiveTextureSlot(0);
+        }
         foreach (var program in _programs.LitPrograms)
         {
             _programs.Set(program, "_ShadowTex", ShadowSlot);

@@ -11,7 +11,7 @@ using RayShader = Raylib_cs.Shader;
 namespace Engine.Desktop.Raylib;
 
 /// <summary>
-/// The GLSL 330 programs kept in this project: the lit shader (also instanced), the terrain shader, the widget shader, and full-screen
+/// The GLSL 330 programs kept in this project: the lit shader (also instanced), the terrain shader (each with and without the shadow map), the widget shader, and full-screen
 /// effects found by shader name (Shaders/Effects/NAME.fs.glsl, or Shaders/Overlays/NAME.fs.glsl for
 /// one that only lays colour over the picture; '/' written as '_'). Uniforms are
 /// looked up by name once and set from engine properties of the same name.
@@ -23,35 +23,55 @@ internal sealed partial class ShaderPrograms : IDisposable
     private readonly Dictionary<string, RayShader?> _replacements = new();
     private readonly Dictionary<(uint Program, string Name), int> _locations = new();
     private readonly HashSet<string> _missingWarned = new();
-    private readonly RayShader[] _terrain;
+    private readonly LitSet _shadowed;
+    private readonly LitSet _unshadowed;
 
     public ShaderPrograms()
     {
-        var vertex = Source("lit.vs.glsl");
-        Lit = LoadShaderFromMemory(vertex, Source("lit.fs.glsl"));
-        LitInstanced = LoadShaderFromMemory(Source("lit_instanced.vs.glsl"), Source("lit.fs.glsl"));
-        // Raylib feeds instance transforms to the attribute at the model-matrix slot.
-        unsafe { LitInstanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(LitInstanced, "instanceTransform"); }
-        var terrain = Source("terrain.fs.glsl");
-        _terrain = Enumerable.Range(1, MaxSplatLayers).Select(layers => LoadShaderFromMemory(vertex, WithLayers(terrain, layers))).ToArray();
-        LitPrograms = [Lit, LitInstanced, .. _terrain];
+        _shadowed = LoadLitSet("#define SHADOW_MAP\n");
+        _unshadowed = LoadLitSet("");
         Widgets = LoadShaderFromMemory(null, Source("widgets.fs.glsl"));
         Copy = LoadEffect("Copy") ?? throw new InvalidOperationException("The copy shader is missing from the build.");
     }
 
-    public RayShader Lit { get; }
+    /// <summary>
+    /// Whether the lit programs below sample the local unit's shadow map. Without a published map
+    /// (the cheap path, or before the first map) the programs without it spare the software
+    /// rasteriser a shadow coordinate at every vertex and a texture read at every pixel.
+    /// </summary>
+    public bool ShadowMap { get; set; }
+
+    private LitSet Current => ShadowMap ? _shadowed : _unshadowed;
+
+    public RayShader Lit => Current.Lit;
 
     /// <summary>The lit shader for instanced draws: per-instance transforms with the tint in their free bottom row.</summary>
-    public RayShader LitInstanced { get; }
+    public RayShader LitInstanced => Current.LitInstanced;
 
     /// <summary>The most splat layers a terrain is drawn with.</summary>
     public const int MaxSplatLayers = 4;
 
     /// <summary>The terrain program that blends that many splat layers (1 to <see cref="MaxSplatLayers"/>).</summary>
-    public RayShader Terrain(int layers) => _terrain[Math.Clamp(layers, 1, MaxSplatLayers) - 1];
+    public RayShader Terrain(int layers) => Current.Terrain[Math.Clamp(layers, 1, MaxSplatLayers) - 1];
 
     /// <summary>Every program lit by the scene's light and fogged by its settings.</summary>
-    public RayShader[] LitPrograms { get; }
+    public RayShader[] LitPrograms => Current.All;
+
+    /// <summary>The lit, instanced and terrain programs built with the same defines.</summary>
+    private sealed record LitSet(RayShader Lit, RayShader LitInstanced, RayShader[] Terrain, RayShader[] All);
+
+    private static LitSet LoadLitSet(string defines)
+    {
+        var vertex = WithDefines(Source("lit.vs.glsl"), defines);
+        var fragment = WithDefines(Source("lit.fs.glsl"), defines);
+        var lit = LoadShaderFromMemory(vertex, fragment);
+        var instanced = LoadShaderFromMemory(WithDefines(Source("lit_instanced.vs.glsl"), defines), fragment);
+        // Raylib feeds instance transforms to the attribute at the model-matrix slot.
+        unsafe { instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = GetShaderLocationAttrib(instanced, "instanceTransform"); }
+        var terrain = Source("terrain.fs.glsl");
+        var terrains = Enumerable.Range(1, MaxSplatLayers).Select(layers => LoadShaderFromMemory(vertex, WithDefines(terrain, defines + $"#define LAYERS {layers}\n"))).ToArray();
+        return new LitSet(lit, instanced, terrains, [lit, instanced, .. terrains]);
+    }
 
     /// <summary>Raylib's 2D drawing with a clip region whose border fades.</summary>
     public RayShader Widgets { get; }
@@ -142,9 +162,7 @@ internal sealed partial class ShaderPrograms : IDisposable
         foreach (var program in _effects.Values.Distinct()) UnloadShader(program);
         foreach (var program in _overlays.Values) if (program is { } loaded) UnloadShader(loaded);
         foreach (var program in _replacements.Values) if (program is { } loaded) UnloadShader(loaded);
-        UnloadShader(Lit);
-        UnloadShader(LitInstanced);
-        foreach (var program in _terrain) UnloadShader(program);
+        foreach (var program in _shadowed.All.Concat(_unshadowed.All)) UnloadShader(program);
         UnloadShader(Widgets);
     }
 
@@ -158,11 +176,11 @@ internal sealed partial class ShaderPrograms : IDisposable
         return IsShaderValid(program) ? program : null;
     }
 
-    /// <summary>The terrain shader with LAYERS defined just after its #version line.</summary>
-    private static string WithLayers(string source, int layers)
+    /// <summary>The shader with the #define lines just after its #version line.</summary>
+    private static string WithDefines(string source, string defines)
     {
         int afterVersion = source.IndexOf('\n') + 1;
-        return source.Insert(afterVersion, $"#define LAYERS {layers}\n");
+        return source.Insert(afterVersion, defines);
     }
 
     private static string Source(string file) => TrySource(file) ?? throw new InvalidOperationException($"Shader file {file} is missing from the build.");

@@ -25,8 +25,8 @@ float fogVisibility(vec3 position)
     return exp(-pow(fogDensity * distance, 2.0));
 }
 
-// The local unit's shadow map: _depthVPBias takes a world point to its texel (xy) and its depth
-// along the light (z, 0..1); _farplaneScale stays 0 until a map is published.
+// The local unit's shadow map (programs built with SHADOW_MAP): _depthVPBias takes a world point
+// to its texel (xy) and its depth along the light (z, 0..1); _farplaneScale stays 0 until a map is published.
 uniform mat4 _depthVPBias;
 uniform float _farplaneScale;
 

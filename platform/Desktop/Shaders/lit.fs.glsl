@@ -2,7 +2,6 @@
 in vec2 fragTexCoord;
 in vec4 fragColor;
 in float fragFog;
-in vec3 fragShadow;
 
 uniform sampler2D texture0;
 uniform vec4 colDiffuse;
@@ -16,6 +15,6 @@ out vec4 finalColor;
 void main()
 {
     vec4 colour = texture(texture0, fragTexCoord * textureTransform.xy + textureTransform.zw) * colDiffuse * fragColor;
-    colour.rgb *= shadowAt(fragShadow);
+    colour.rgb *= shadowFactor();
     finalColor = vec4(mix(fogColor, colour.rgb, fragFog), colour.a);
 }

@@ -11,7 +11,9 @@ uniform mat4 matNormal;
 out vec2 fragTexCoord;
 out vec4 fragColor;   // the vertex colour with the light already on it
 out float fragFog;
+#ifdef SHADOW_MAP
 out vec3 fragShadow;  // where the point falls in the shadow map
+#endif
 
 #include "lighting.glsl"
 
@@ -22,6 +24,8 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragColor = vec4(vertexColor.rgb * lightAt(normal), vertexColor.a);
     fragFog = fogVisibility(position);
+#ifdef SHADOW_MAP
     fragShadow = shadowCoordAt(position);
+#endif
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

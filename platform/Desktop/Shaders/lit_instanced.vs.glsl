@@ -10,7 +10,9 @@ uniform mat4 mvp;
 out vec2 fragTexCoord;
 out vec4 fragColor;   // the vertex colour with the tint and the light already on it
 out float fragFog;
+#ifdef SHADOW_MAP
 out vec3 fragShadow;  // where the point falls in the shadow map
+#endif
 
 #include "lighting.glsl"
 
@@ -29,6 +31,8 @@ void main()
     vec3 normal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
     fragColor = vec4(vertexColor.rgb * tint * lightAt(normal), vertexColor.a);
     fragFog = fogVisibility(world.xyz);
+#ifdef SHADOW_MAP
     fragShadow = shadowCoordAt(world.xyz);
+#endif
     gl_Position = mvp * world;
 }

@@ -3,7 +3,6 @@
 in vec2 fragTexCoord;
 in vec4 fragColor;    // the light at the vertices
 in float fragFog;
-in vec3 fragShadow;
 
 uniform sampler2D texture0;   // splat weights: layer i in channel i
 uniform sampler2D layer0;
@@ -34,5 +33,5 @@ void main()
 #if LAYERS > 3
     albedo += texture(layer3, world / tileSizes23.zw).rgb * weights.a;
 #endif
-    finalColor = vec4(mix(fogColor, albedo * colDiffuse.rgb * fragColor.rgb * shadowAt(fragShadow), fragFog), 1.0);
+    finalColor = vec4(mix(fogColor, albedo * colDiffuse.rgb * fragColor.rgb * shadowFactor(), fragFog), 1.0);
 }

@@ -65,6 +65,21 @@ public sealed class BattleGraphicsWindowTests
     }
 
     [WindowFact]
+    public async Task Heat_moves_the_view_behind_it_by_a_few_pixels_only()
+    {
+        var plain = await ScreenshotAsync(View.Shadow);
+        var heat = await ScreenshotAsync(View.Heat);
+
+        // A haze: each pixel over the source is one of the plain view's within a few pixels of it.
+        var (open, _) = HeatRegions();
+        int total = (int)open.Width * (int)open.Height, farOff = FarOffPixels(plain, heat, open, HazeReach);
+        Assert.True(farOff < total / 100, $"{farOff} of {total} pixels over the heat source show the view from further than {HazeReach} pixels away");
+    }
+
+    /// <summary>The farthest the heat haze may move the picture behind it, in pixels.</summary>
+    private const int HazeReach = 8;
+
+    [WindowFact]
     public async Task Below_the_full_shader_level_the_view_has_no_unit_shadow_but_keeps_its_vignette()
     {
         var cheap = await ScreenshotAsync(View.Shadow, "--shader-level", "29");
@@ -131,6 +146,31 @@ public sealed class BattleGraphicsWindowTests
                 int i = ((a.Height - 1 - y) * a.Width + x) * 4, difference = 0;
                 for (int k = 0; k < 3; k++) difference += Math.Abs(a.Rgba[i + k] - b.Rgba[i + k]);
                 if (difference > 30) count++;
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Pixels of the region in b that match no pixel of a within reach of them.</summary>
+    private static int FarOffPixels((int Width, int Height, byte[] Rgba) a, (int Width, int Height, byte[] Rgba) b, Rect region, int reach)
+    {
+        int count = 0;
+        for (int y = (int)region.Y; y < (int)(region.Y + region.Height); y++)
+        {
+            for (int x = (int)region.X; x < (int)(region.X + region.Width); x++)
+            {
+                int i = ((b.Height - 1 - y) * b.Width + x) * 4;
+                bool near = false;
+                for (int dy = -reach; dy <= reach && !near; dy++)
+                {
+                    for (int dx = -reach; dx <= reach && !near; dx++)
+                    {
+                        int j = ((a.Height - 1 - Math.Clamp(y + dy, 0, a.Height - 1)) * a.Width + Math.Clamp(x + dx, 0, a.Width - 1)) * 4, difference = 0;
+                        for (int k = 0; k < 3; k++) difference += Math.Abs(a.Rgba[j + k] - b.Rgba[i + k]);
+                        near = difference <= 30;
+                    }
+                }
+                if (!near) count++;
             }
         }
         return count;

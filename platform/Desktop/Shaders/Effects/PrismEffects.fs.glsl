@@ -13,7 +13,9 @@ void main()
 {
     // The pass has no source, so its coordinates run top down; render targets hold their rows bottom up.
     vec2 uv = vec2(fragTexCoord.x, 1.0 - fragTexCoord.y);
-    vec2 shift = (texture(_HeatTex, uv).rg - 0.5) * _Strength;
+    // The shift is a fraction of the view's height both ways, so a source moves the picture as far across as up.
+    vec2 size = vec2(textureSize(_ScreenTex, 0));
+    vec2 shift = (texture(_HeatTex, uv).rg - 0.5) * _Strength * vec2(size.y / size.x, 1.0);
     vec3 picture = texture(_ScreenTex, uv + shift).rgb;
     float edge = smoothstep(0.45, 0.9, distance(fragTexCoord, vec2(0.5))) * _VignetteIntensity;
     finalColor = vec4(mix(picture, _VignetteColor.rgb, edge), 1.0);
