@@ -72,12 +72,6 @@ public sealed class KilledBattleServiceTests
     private static OnlineRun BattleOnValley(Action<LocalStackSettings> services) => OnlineRun.OnLocalStack(new BuiltContent(), stack =>
     {
         services(stack);
-        stack.ConfigureBackend = backend =>
-        {
-            backend.Matches.BotFillWaitSeconds = 0;
-            backend.Matches.RunMarginSeconds = 5;
-            backend.Rules.Maps = ["Valley"];
-            backend.Rules.MapRules = [new MapRule { Map = "Valley", Mode = MapRule.Capture, TimeLimitSeconds = 20 }];
-        };
+        stack.BattlesOn("Valley", MapRule.Capture, timeLimitSeconds: 20, runMarginSeconds: 5);
     });
 }

@@ -31,12 +31,7 @@ public sealed class RoomMasterBattleTests
         using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
         {
             stack.RoomMaster = new LocalRoomMaster();
-            stack.ConfigureBackend = backend =>
-            {
-                backend.Matches.BotFillWaitSeconds = 0;
-                backend.Rules.Maps = [map];
-                backend.Rules.MapRules = [new MapRule { Map = map, Mode = mode, TimeLimitSeconds = TimeLimitSeconds }];
-            };
+            stack.BattlesOn(map, mode, TimeLimitSeconds);
         });
         run.ReachMainMenuAsGuest();
         // Below the maximum bonus the battle button first offers a video; the offer's own button goes on into the queue.
@@ -81,13 +76,7 @@ public sealed class RoomMasterBattleTests
         using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
         {
             stack.RoomMaster = master;
-            stack.ConfigureBackend = backend =>
-            {
-                backend.Matches.BotFillWaitSeconds = 0;
-                backend.Matches.RunMarginSeconds = 5;
-                backend.Rules.Maps = [map];
-                backend.Rules.MapRules = [new MapRule { Map = map, Mode = mode, TimeLimitSeconds = TimeLimitSeconds }];
-            };
+            stack.BattlesOn(map, mode, TimeLimitSeconds, runMarginSeconds: 5);
         });
         UnattendedBattle.Install();
         run.ReachMainMenuAsGuest();
@@ -110,13 +99,7 @@ public sealed class RoomMasterBattleTests
         using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
         {
             stack.RoomMaster = new LocalRoomMaster();
-            stack.ConfigureBackend = backend =>
-            {
-                backend.Matches.BotFillWaitSeconds = 0;
-                backend.Matches.RunMarginSeconds = 5;
-                backend.Rules.Maps = ["Valley"];
-                backend.Rules.MapRules = [new MapRule { Map = "Valley", Mode = MapRule.Capture, TimeLimitSeconds = TimeLimitSeconds }];
-            };
+            stack.BattlesOn("Valley", MapRule.Capture, TimeLimitSeconds, runMarginSeconds: 5);
         });
         UnattendedBattle.Install();
         run.ReachMainMenuAsGuest();
@@ -141,12 +124,7 @@ public sealed class RoomMasterBattleTests
         using var run = OnlineRun.OnLocalStack(new BuiltContent(), stack =>
         {
             stack.RoomMaster = new LocalRoomMaster();
-            stack.ConfigureBackend = backend =>
-            {
-                backend.Matches.BotFillWaitSeconds = 0;
-                backend.Rules.Maps = ["Valley"];
-                backend.Rules.MapRules = [new MapRule { Map = "Valley", Mode = MapRule.Capture, TimeLimitSeconds = 300 }];
-            };
+            stack.BattlesOn("Valley", MapRule.Capture, 300);
         });
         using var relay = new LossyRelay(run.Stack.Services.RealtimeEndpoint) { Drop = loss };
         OnlineSettings.RealtimeHost = relay.Address.Host;
